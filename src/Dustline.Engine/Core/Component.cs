@@ -1,0 +1,160 @@
+using System.Collections;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Physics;
+using Dustline.Engine.Routines;
+using Dustline.Engine.UI;
+
+namespace Dustline.Engine.Core;
+
+/// <summary>
+/// A piece of behaviour on a game object. The engine calls <see cref="Awake"/> when the component
+/// comes to life, <see cref="OnEnable"/> on each activation, <see cref="Start"/> once before its first
+/// <see cref="Update"/>, then <see cref="Update"/> every frame and <see cref="FixedUpdate"/> every
+/// physics step, and <see cref="OnDisable"/> and <see cref="OnDestroy"/> on the way out.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? gameObject;
+    private bool enabled = true;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public string Name => GameObject.Name;
+
+    public string Tag => GameObject.Tag;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            World.Current.Lifecycle.OnEnabledChanged(this);
+        }
+    }
+
+    /// <summary>True while the component is enabled on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => IsLive;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool HasAwoken { get; set; }
+
+    internal bool HasStarted { get; set; }
+
+    internal bool IsLive { get; set; }
+
+    internal int UpdateSlot { get; set; } = -1;
+
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>()
+        where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Removes this component at the end of the frame.</summary>
+    public void DestroySelf() => World.Current.Lifecycle.QueueDestroy(this);
+
+    /// <summary>Starts a routine owned by this component; it stops when the component is disabled or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator steps) => World.Current.Routines.Start(this, steps);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => World.Current.Routines.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> once, <paramref name="delay"/> seconds of game time from now, under <paramref name="name"/>.</summary>
+    public void Invoke(string name, Action action, float delay) => World.Current.Scheduler.Schedule(this, name, action, delay, 0f);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds, then every <paramref name="interval"/> seconds of game time.</summary>
+    public void InvokeRepeating(string name, Action action, float delay, float interval)
+    {
+        if (interval <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(interval), "A repeating call needs a positive interval.");
+        }
+
+        World.Current.Scheduler.Schedule(this, name, action, delay, interval);
+    }
+
+    public void CancelInvoke(string name) => World.Current.Scheduler.Cancel(this, name);
+
+    public void CancelInvoke() => World.Current.Scheduler.CancelAll(this);
+
+    public bool IsInvoking(string name) => World.Current.Scheduler.IsScheduled(this, name);
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    protected internal virtual void OnPointerDown(PointerEvent pointer)
+    {
+    }
+
+    protected internal virtual void OnPointerUp(PointerEvent pointer)
+    {
+    }
+
+    protected internal virtual void OnPointerEnter(PointerEvent pointer)
+    {
+    }
+
+    protected internal virtual void OnPointerExit(PointerEvent pointer)
+    {
+    }
+
+    protected internal virtual void OnPointerDrag(PointerEvent pointer)
+    {
+    }
+
+    internal void Bind(GameObject owner) => gameObject = owner;
+}

@@ -1,0 +1,7 @@
+namespace Dustline.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

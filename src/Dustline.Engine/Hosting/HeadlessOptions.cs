@@ -1,0 +1,27 @@
+using Dustline.Engine.Platform;
+using Dustline.Engine.Settings;
+
+namespace Dustline.Engine.Hosting;
+
+/// <summary>How a headless run is set up: frame time, seed, settings store, platform fakes.</summary>
+public sealed class HeadlessOptions
+{
+    /// <summary>Seconds each frame advances the clock by.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    public int RandomSeed { get; init; } = 1;
+
+    /// <summary>The store to use; an in-memory one when absent.</summary>
+    public SettingsStore? Settings { get; init; }
+
+    /// <summary>The platform to use; an offline one when absent.</summary>
+    public PlatformServices? Platform { get; init; }
+
+    public bool ShufflePhases { get; init; }
+
+    /// <summary>Component faults are thrown out of the frame unless this is cleared.</summary>
+    public bool RethrowFaults { get; init; } = true;
+
+    /// <summary>Resets the game's own static state before the world is made.</summary>
+    public Action? ResetStatics { get; init; }
+}

@@ -1,0 +1,138 @@
+using Dustline.Engine.Audio;
+using Dustline.Engine.Core;
+using Dustline.Engine.Input;
+using Dustline.Engine.Physics;
+using Dustline.Engine.Platform;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.Routines;
+using Dustline.Engine.Scenes;
+using Dustline.Engine.Settings;
+using Dustline.Engine.Timing;
+using Dustline.Engine.UI;
+
+namespace Dustline.Engine.Hosting;
+
+/// <summary>
+/// One running game: its clock, scenes, components and engine services. A host makes one, feeds
+/// it input and frame times, and draws it. Making a new world replaces every engine singleton.
+/// </summary>
+public sealed class World
+{
+    private static World? current;
+
+    public World(WorldOptions options)
+    {
+        RethrowFaults = options.RethrowFaults;
+        ShufflePhases = options.ShufflePhases;
+        Random = new GameRandom(options.RandomSeed);
+        Clock = new GameClock();
+        Scheduler = new Scheduler(Clock);
+        Routines = new RoutineRunner(Clock) { RethrowFaults = options.RethrowFaults };
+        Lifecycle = new ComponentLifecycle(this);
+        Settings = options.Settings ?? SettingsStore.InMemory();
+        Platform = options.Platform ?? PlatformServices.Offline();
+        current = this;
+        Scenes = new SceneManager(this);
+        foreach (var definition in options.BuildList)
+        {
+            Scenes.AddToBuildList(definition);
+        }
+    }
+
+    /// <summary>The world the main thread is running.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    public static bool HasCurrent => current != null;
+
+    public GameClock Clock { get; }
+
+    public SceneManager Scenes { get; }
+
+    public InputState Input { get; } = new();
+
+    public PhysicsWorld Physics { get; } = new();
+
+    public AudioMixer Audio { get; } = new();
+
+    public UISystem UI { get; } = new();
+
+    public SettingsStore Settings { get; }
+
+    public PlatformServices Platform { get; }
+
+    public RenderSettings Render { get; } = new();
+
+    public QualitySettings Quality { get; } = new();
+
+    public ScreenSettings Screen { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    public bool RethrowFaults { get; }
+
+    public bool ShufflePhases { get; }
+
+    /// <summary>Set by <see cref="Application.Quit"/>; the host ends the run after the frame.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    internal List<Camera> Cameras { get; } = new();
+
+    internal ComponentLifecycle Lifecycle { get; }
+
+    internal Scheduler Scheduler { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>Makes this world the current one again (a test holding two hosts switches between them).</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// Runs everything of a frame up to drawing: deliveries from other threads, starts, physics
+    /// steps, pointer calls, updates, scheduled calls, routines and late updates.
+    /// </summary>
+    public void Update(float realSeconds)
+    {
+        current = this;
+        Clock.BeginFrame(realSeconds);
+        MainThread.Drain(RethrowFaults);
+        Lifecycle.RunStarts();
+
+        var steps = 0;
+        while (Clock.TryTakeFixedStep(ref steps))
+        {
+            Clock.InFixedStep = true;
+            Lifecycle.RunFixedUpdate();
+            Physics.Step(Clock.FixedDeltaTime);
+            Clock.InFixedStep = false;
+        }
+
+        UI.ProcessPointer(Input);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdate();
+        Scheduler.RunDue(RethrowFaults);
+        Routines.RunFrame();
+        Lifecycle.RunLateUpdate();
+    }
+
+    /// <summary>Runs what comes after drawing: end-of-frame routines, deferred destroys, a due scene load and the save of changed settings.</summary>
+    public void EndFrame()
+    {
+        Routines.RunEndOfFrame();
+        Lifecycle.FlushDestroys();
+        Scenes.ProcessPendingLoad();
+        Input.EndFrame();
+        Settings.SaveIfDirty();
+    }
+
+    /// <summary>Runs a whole frame with nothing drawn.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        Update(realSeconds);
+        EndFrame();
+    }
+
+    /// <summary>Saves what is unsaved; called when the host shuts down.</summary>
+    public void Shutdown() => Settings.SaveIfDirty();
+}

@@ -1,0 +1,9 @@
+namespace Dustline.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+    Count,
+}

@@ -1,0 +1,18 @@
+using Dustline.Engine.Core;
+
+namespace Dustline.Engine.Rendering;
+
+/// <summary>Draws a built-in mesh with the object's transform, in a colour or with a texture. Models are objects composed of several.</summary>
+public sealed class MeshRenderer : Component
+{
+    public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Cube;
+
+    public Color Color { get; set; } = Color.White;
+
+    public Texture? Texture { get; set; }
+
+    /// <summary>Glowing parts (muzzle flashes, lamps) ignore the light and the fog.</summary>
+    public bool Unlit { get; set; }
+
+    public bool CastsShadow { get; set; } = true;
+}

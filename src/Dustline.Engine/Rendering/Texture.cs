@@ -1,0 +1,62 @@
+namespace Dustline.Engine.Rendering;
+
+/// <summary>An RGBA picture held in memory; the renderer uploads it when it first draws it, and again after <see cref="MarkChanged"/>.</summary>
+public sealed class Texture
+{
+    public Texture(int width, int height, byte[]? pixels = null)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        }
+
+        Width = width;
+        Height = height;
+        Pixels = pixels ?? new byte[width * height * 4];
+        if (Pixels.Length != width * height * 4)
+        {
+            throw new ArgumentException("The pixel buffer does not match the texture's size.", nameof(pixels));
+        }
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Rows from the top, four bytes a pixel: red, green, blue, alpha.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Raised on every change so the renderer knows to upload again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The renderer's own handle for the uploaded copy.</summary>
+    public object? RendererHandle { get; set; }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        var i = ((y * Width) + x) * 4;
+        Pixels[i] = color.R;
+        Pixels[i + 1] = color.G;
+        Pixels[i + 2] = color.B;
+        Pixels[i + 3] = color.A;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = ((y * Width) + x) * 4;
+        return new Color(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void Fill(Color color)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                SetPixel(x, y, color);
+            }
+        }
+    }
+
+    public void MarkChanged() => Version++;
+}

@@ -1,0 +1,36 @@
+using Dustline.Engine.Core;
+
+namespace Dustline.Engine.Scenes;
+
+/// <summary>A loaded scene: its name, its place in the build list and its root objects.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Index in the build list, or -1 for the scene that holds objects kept across loads.</summary>
+    public int BuildIndex { get; }
+
+    public bool IsLoaded { get; internal set; }
+
+    public IReadOnlyList<GameObject> RootObjects => roots;
+
+    internal void AddRoot(GameObject root)
+    {
+        if (!roots.Contains(root))
+        {
+            roots.Add(root);
+        }
+    }
+
+    internal void RemoveRoot(GameObject root) => roots.Remove(root);
+
+    public override string ToString() => Name;
+}

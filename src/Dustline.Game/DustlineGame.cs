@@ -1,0 +1,39 @@
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Scenes;
+using Dustline.Game.Scenes;
+
+namespace Dustline.Game;
+
+/// <summary>The game as the hosts see it: its build list and the reset of its shared static state.</summary>
+public static class DustlineGame
+{
+    public const string Title = "Dustline";
+
+    /// <summary>The scenes in build order: index 0 is the start-up scene, index 1 the menu.</summary>
+    public static IReadOnlyList<SceneDefinition> BuildList { get; } =
+    [
+        new SceneDefinition(SplashScene.Name, SplashScene.Build),
+        new SceneDefinition(MenuScene.Name, MenuScene.Build),
+    ];
+
+    /// <summary>Puts the run-wide shared state back to its initial values, as at the start of a run.</summary>
+    public static void ResetStatics()
+    {
+    }
+
+    /// <summary>A headless host on the game's build list, with the shared state reset first.</summary>
+    public static HeadlessHost CreateHeadlessHost(HeadlessOptions? options = null)
+    {
+        options ??= new HeadlessOptions();
+        return new HeadlessHost(BuildList, new HeadlessOptions
+        {
+            FrameTime = options.FrameTime,
+            RandomSeed = options.RandomSeed,
+            Settings = options.Settings,
+            Platform = options.Platform,
+            ShufflePhases = options.ShufflePhases,
+            RethrowFaults = options.RethrowFaults,
+            ResetStatics = ResetStatics,
+        });
+    }
+}
