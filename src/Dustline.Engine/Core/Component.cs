@@ -7,7 +7,8 @@ using Dustline.Engine.UI;
 namespace Dustline.Engine.Core;
 
 /// <summary>
-/// A piece of behaviour on a game object. The engine calls <see cref="Awake"/> when the component
+/// A piece of behaviour on a game object. The engine calls the protected lifecycle methods; a
+/// component overrides the ones it needs. The engine calls <see cref="Awake"/> when the component
 /// comes to life, <see cref="OnEnable"/> on each activation, <see cref="Start"/> once before its first
 /// <see cref="Update"/>, then <see cref="Update"/> every frame and <see cref="FixedUpdate"/> every
 /// physics step, and <see cref="OnDisable"/> and <see cref="OnDestroy"/> on the way out.
@@ -44,6 +45,8 @@ public abstract class Component
     public bool IsActiveAndEnabled => IsLive;
 
     public bool IsDestroyed { get; internal set; }
+
+    internal bool IsAttached => gameObject != null;
 
     internal bool HasAwoken { get; set; }
 
@@ -92,69 +95,102 @@ public abstract class Component
 
     public bool IsInvoking(string name) => World.Current.Scheduler.IsScheduled(this, name);
 
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
-    protected internal virtual void OnTriggerEnter(Collider other)
+    protected virtual void OnTriggerEnter(Collider other)
     {
     }
 
-    protected internal virtual void OnTriggerStay(Collider other)
+    protected virtual void OnTriggerStay(Collider other)
     {
     }
 
-    protected internal virtual void OnTriggerExit(Collider other)
+    protected virtual void OnTriggerExit(Collider other)
     {
     }
 
-    protected internal virtual void OnPointerDown(PointerEvent pointer)
+    protected virtual void OnPointerDown(PointerEvent pointer)
     {
     }
 
-    protected internal virtual void OnPointerUp(PointerEvent pointer)
+    protected virtual void OnPointerUp(PointerEvent pointer)
     {
     }
 
-    protected internal virtual void OnPointerEnter(PointerEvent pointer)
+    protected virtual void OnPointerEnter(PointerEvent pointer)
     {
     }
 
-    protected internal virtual void OnPointerExit(PointerEvent pointer)
+    protected virtual void OnPointerExit(PointerEvent pointer)
     {
     }
 
-    protected internal virtual void OnPointerDrag(PointerEvent pointer)
+    protected virtual void OnPointerDrag(PointerEvent pointer)
     {
     }
+
+    // The engine drives the lifecycle through these; game code only overrides the protected calls.
+    internal void RunAwake() => Awake();
+
+    internal void RunOnEnable() => OnEnable();
+
+    internal void RunStart() => Start();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunOnDisable() => OnDisable();
+
+    internal void RunOnDestroy() => OnDestroy();
+
+    internal void RunOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void RunOnTriggerStay(Collider other) => OnTriggerStay(other);
+
+    internal void RunOnTriggerExit(Collider other) => OnTriggerExit(other);
+
+    internal void RunOnPointerDown(PointerEvent pointer) => OnPointerDown(pointer);
+
+    internal void RunOnPointerUp(PointerEvent pointer) => OnPointerUp(pointer);
+
+    internal void RunOnPointerEnter(PointerEvent pointer) => OnPointerEnter(pointer);
+
+    internal void RunOnPointerExit(PointerEvent pointer) => OnPointerExit(pointer);
+
+    internal void RunOnPointerDrag(PointerEvent pointer) => OnPointerDrag(pointer);
 
     internal void Bind(GameObject owner) => gameObject = owner;
 }

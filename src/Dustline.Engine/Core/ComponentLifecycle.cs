@@ -46,7 +46,7 @@ internal sealed class ComponentLifecycle
             if (!component.IsDestroyed && !component.HasAwoken && component.GameObject.ActiveInHierarchy)
             {
                 component.HasAwoken = true;
-                Call(component, static c => c.Awake());
+                Call(component, static c => c.RunAwake());
             }
         }
 
@@ -96,7 +96,7 @@ internal sealed class ComponentLifecycle
         if (!component.HasAwoken)
         {
             component.HasAwoken = true;
-            Call(component, static c => c.Awake());
+            Call(component, static c => c.RunAwake());
         }
 
         if (component.Enabled && !component.IsLive && component.GameObject.ActiveInHierarchy && !component.IsDestroyed)
@@ -147,7 +147,7 @@ internal sealed class ComponentLifecycle
             if (component.IsLive && !component.HasStarted)
             {
                 component.HasStarted = true;
-                Call(component, static c => c.Start());
+                Call(component, static c => c.RunStart());
             }
         }
 
@@ -161,7 +161,7 @@ internal sealed class ComponentLifecycle
             var component = live[i];
             if (component != null && component.HasStarted)
             {
-                Call(component, static c => c.FixedUpdate());
+                Call(component, static c => c.RunFixedUpdate());
             }
         }
 
@@ -175,7 +175,7 @@ internal sealed class ComponentLifecycle
             var component = live[i];
             if (component != null && component.HasStarted)
             {
-                Call(component, static c => c.Update());
+                Call(component, static c => c.RunUpdate());
             }
         }
 
@@ -189,7 +189,7 @@ internal sealed class ComponentLifecycle
             var component = live[i];
             if (component != null && component.HasStarted)
             {
-                Call(component, static c => c.LateUpdate());
+                Call(component, static c => c.RunLateUpdate());
             }
         }
 
@@ -289,7 +289,7 @@ internal sealed class ComponentLifecycle
         world.Scheduler.CancelAll(component);
         if (component.HasAwoken)
         {
-            Call(component, static c => c.OnDestroy());
+            Call(component, static c => c.RunOnDestroy());
         }
     }
 
@@ -303,7 +303,7 @@ internal sealed class ComponentLifecycle
             pendingStart.Add(component);
         }
 
-        Call(component, static c => c.OnEnable());
+        Call(component, static c => c.RunOnEnable());
     }
 
     private void Disable(Component component)
@@ -317,7 +317,7 @@ internal sealed class ComponentLifecycle
         }
 
         world.Routines.StopAll(component);
-        Call(component, static c => c.OnDisable());
+        Call(component, static c => c.RunOnDisable());
     }
 
     private void Compact()

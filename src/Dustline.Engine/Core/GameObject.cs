@@ -251,7 +251,7 @@ public sealed class GameObject
 
     private void Attach(Component component)
     {
-        if (component.GameObject != null)
+        if (component.IsAttached)
         {
             throw new InvalidOperationException("A component belongs to one object only.");
         }

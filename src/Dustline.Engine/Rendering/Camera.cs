@@ -34,7 +34,7 @@ public sealed class Camera : Component
         }
     }
 
-    protected internal override void OnEnable() => World.Current.Cameras.Add(this);
+    protected override void OnEnable() => World.Current.Cameras.Add(this);
 
-    protected internal override void OnDisable() => World.Current.Cameras.Remove(this);
+    protected override void OnDisable() => World.Current.Cameras.Remove(this);
 }
