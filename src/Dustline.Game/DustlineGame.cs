@@ -1,6 +1,7 @@
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Scenes;
+using Dustline.Game.State;
 
 namespace Dustline.Game;
 
@@ -19,6 +20,7 @@ public static class DustlineGame
     /// <summary>Puts the run-wide shared state back to its initial values, as at the start of a run.</summary>
     public static void ResetStatics()
     {
+        GlobalConstant.ResetToInitial();
     }
 
     /// <summary>A headless host on the game's build list, with the shared state reset first.</summary>

@@ -1,8 +1,46 @@
 namespace Dustline.Engine.Platform;
 
-/// <summary>Downloads, ping, reachability, the web-address opener and the app's identity.</summary>
-public sealed class PlatformServices
+/// <summary>
+/// Downloads, ping, reachability, the web-address opener and the app's identity. Nothing here
+/// blocks the main thread: results come back through the world's main-thread queue.
+/// </summary>
+public sealed class PlatformServices : IDisposable
 {
+    private readonly HttpWebTransport? ownedTransport;
+
+    public PlatformServices(PlatformOptions? options = null)
+    {
+        options ??= new PlatformOptions();
+        App = new AppIdentity(options.PackageIdentifier, options.PersistentDataPath);
+
+        IWebTransport? transport = null;
+        IPinger? pinger = null;
+        if (!options.Offline)
+        {
+            ownedTransport = options.WebTransport == null ? new HttpWebTransport(options.HttpTimeout) : null;
+            transport = options.WebTransport ?? ownedTransport;
+            pinger = options.Pinger ?? new TcpPinger(options.PingTimeout);
+        }
+
+        Web = new WebService(transport, options.HttpTimeout, options.MaxResponseBytes);
+        Ping = new PingService(pinger);
+        Reachability = new ReachabilityService(options.Offline);
+        UrlOpener = new UrlOpener(options.ProcessLauncher ?? SystemProcessLauncher.Instance, options.UrlOpenerProgram);
+    }
+
+    public WebService Web { get; }
+
+    public PingService Ping { get; }
+
+    public ReachabilityService Reachability { get; }
+
+    public UrlOpener UrlOpener { get; }
+
+    public AppIdentity App { get; }
+
     /// <summary>Services for a machine with no network.</summary>
-    public static PlatformServices Offline() => new();
+    public static PlatformServices Offline() => new(new PlatformOptions { Offline = true });
+
+    /// <summary>Closes the pooled connections of the real HTTP client, if this made one.</summary>
+    public void Dispose() => ownedTransport?.Dispose();
 }

@@ -1,12 +1,209 @@
+using Dustline.Engine.Diagnostics;
+
 namespace Dustline.Engine.Settings;
 
-/// <summary>The persistent key-value store of typed values (int, float, string), kept in one file.</summary>
-public sealed class SettingsStore
+/// <summary>
+/// The persistent key-value store of typed values (int, float, string), kept in one file. Keys are
+/// exact, case-sensitive strings and each holds one value; a read of another type than the stored
+/// one gets the caller's default. Changes are written at the end of the frame, atomically. Main
+/// thread only.
+/// </summary>
+public sealed class SettingsStore : IDisposable
 {
-    /// <summary>A store that keeps its values in memory only.</summary>
-    public static SettingsStore InMemory() => new();
+    public const string FileName = "settings.json";
 
+    public const string LockFileName = "settings.lock";
+
+    private readonly Dictionary<string, SettingValue> values;
+    private readonly FileStream? lockFile;
+    private string? path;
+    private bool dirty;
+    private bool unsaved;
+    private bool failureReported;
+
+    private SettingsStore(Dictionary<string, SettingValue> values, string? path, FileStream? lockFile, bool isReadOnly)
+    {
+        this.values = values;
+        this.path = path;
+        this.lockFile = lockFile;
+        IsReadOnly = isReadOnly;
+    }
+
+    /// <summary>True when another copy of the game owns the folder: changes work in memory but are never written.</summary>
+    public bool IsReadOnly { get; }
+
+    /// <summary>True while changes reach the disk: the store has its file and holds the folder's lock.</summary>
+    public bool IsPersistent => path != null;
+
+    /// <summary>A store that keeps its values in memory only.</summary>
+    public static SettingsStore InMemory() => new(NewValues(), null, null, isReadOnly: false);
+
+    /// <summary>
+    /// Opens the store kept in <see cref="FileName"/> inside the folder, creating the folder. A folder
+    /// that cannot be used gives an in-memory store; a folder locked by another copy gives a read-only one.
+    /// </summary>
+    public static SettingsStore Open(string dataDirectory)
+    {
+        string directory;
+        FileStream? lockFile;
+        try
+        {
+            directory = Path.GetFullPath(dataDirectory);
+            CreatePrivateDirectory(directory);
+            lockFile = TryLock(Path.Combine(directory, LockFileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            ConsoleLog.Error("Cannot use the data directory " + dataDirectory + " (" + e.Message + "); settings are kept in memory and will not be saved.");
+            return InMemory();
+        }
+
+        var owner = lockFile != null;
+        if (!owner)
+        {
+            ConsoleLog.Info("The data directory " + directory + " is in use by another copy of the game; settings changes will not be saved.");
+        }
+
+        var file = Path.Combine(directory, FileName);
+        var loaded = SettingsLoader.Load(file, owner, out var fromBackup);
+        return new SettingsStore(loaded, owner ? file : null, lockFile, isReadOnly: !owner)
+        {
+            // Restored from the backup: write the main file again at the first frame end.
+            dirty = owner && fromBackup,
+            unsaved = owner && fromBackup,
+        };
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var value) && value.Kind == SettingKind.Int ? value.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var value) && value.Kind == SettingKind.Float ? value.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var value) && value.Kind == SettingKind.String ? value.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, SettingValue.Of(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            MarkChanged();
+        }
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count > 0)
+        {
+            values.Clear();
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Writes unsaved changes now. A failure is reported once and the values stay in memory.</summary>
+    public void Save()
+    {
+        dirty = false;
+        if (!unsaved || path == null)
+        {
+            return;
+        }
+
+        try
+        {
+            AtomicFile.Write(path, SettingsFormat.Serialize(values));
+            unsaved = false;
+            failureReported = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            if (!failureReported)
+            {
+                failureReported = true;
+                ConsoleLog.Error("Cannot save settings to " + path + " (" + e.Message + "); changes are kept in memory.");
+            }
+        }
+    }
+
+    /// <summary>Saves what is unsaved and releases the folder's lock; later changes stay in memory.</summary>
+    public void Dispose()
+    {
+        Save();
+        path = null;
+        lockFile?.Dispose();
+    }
+
+    /// <summary>
+    /// Called at every frame end: writes only if something changed since the last attempt, so a
+    /// failing disk is retried on the next change, not every frame.
+    /// </summary>
     internal void SaveIfDirty()
     {
+        if (dirty)
+        {
+            Save();
+        }
+    }
+
+    private static Dictionary<string, SettingValue> NewValues() => new(StringComparer.Ordinal);
+
+    private static void CreatePrivateDirectory(string directory)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(directory);
+        }
+        else
+        {
+            Directory.CreateDirectory(directory, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    /// <summary>Takes the folder's lock for the store's life; null when another copy holds it.</summary>
+    private static FileStream? TryLock(string lockPath)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = AtomicFile.PrivateFile;
+        }
+
+        try
+        {
+            return new FileStream(lockPath, options);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    private void Set(string key, SettingValue value)
+    {
+        if (values.TryGetValue(key, out var old) && old.Equals(value))
+        {
+            return;
+        }
+
+        values[key] = value;
+        MarkChanged();
+    }
+
+    private void MarkChanged()
+    {
+        dirty = true;
+        unsaved = true;
     }
 }

@@ -1,0 +1,9 @@
+namespace Dustline.Engine.Audio;
+
+/// <summary>A read-only look at one sounding voice of the mixer.</summary>
+/// <param name="Clip">What the voice plays.</param>
+/// <param name="Source">The source that started it; its volume applies.</param>
+/// <param name="VolumeScale">The scale a one-shot was started with; 1 for the source's own clip.</param>
+/// <param name="IsOneShot">True for a one-shot, false for the source's own clip.</param>
+/// <param name="Time">Seconds into the clip.</param>
+public readonly record struct AudioVoiceInfo(AudioClip Clip, AudioSource Source, float VolumeScale, bool IsOneShot, float Time);

@@ -1,0 +1,7 @@
+namespace Dustline.Engine.Platform;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaLocalAreaNetwork,
+}

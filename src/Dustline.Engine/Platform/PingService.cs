@@ -1,0 +1,44 @@
+using Dustline.Engine.Hosting;
+
+namespace Dustline.Engine.Platform;
+
+/// <summary>Starts pings off the main thread and hands their times back to it.</summary>
+public sealed class PingService
+{
+    private readonly IPinger? pinger;
+
+    /// <summary>With no pinger the machine is offline and every ping fails on the next frame.</summary>
+    internal PingService(IPinger? pinger) => this.pinger = pinger;
+
+    /// <summary>Pings "host" or "host:port"; a failure of any kind is a time of -1.</summary>
+    public PingOperation Start(string address)
+    {
+        var queue = World.Current.MainThread;
+        var operation = new PingOperation(address);
+        if (pinger == null)
+        {
+            queue.Post(() => operation.Finish(-1));
+        }
+        else
+        {
+            _ = Task.Run(() => RunAsync(pinger, operation, queue));
+        }
+
+        return operation;
+    }
+
+    private static async Task RunAsync(IPinger pinger, PingOperation operation, MainThreadQueue queue)
+    {
+        int milliseconds;
+        try
+        {
+            milliseconds = Math.Max(-1, await pinger.PingAsync(operation.Address));
+        }
+        catch (Exception)
+        {
+            milliseconds = -1;
+        }
+
+        queue.Post(() => operation.Finish(milliseconds));
+    }
+}

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Hosting;
+
+namespace Dustline.Engine.Platform;
+
+/// <summary>
+/// Opens a web address in the desktop's browser. Only plain http(s) addresses pass, and they go to
+/// the opener program as its one argument with no shell in between, so a crafted "address" can
+/// neither run a program nor smuggle in options.
+/// </summary>
+public sealed class UrlOpener
+{
+    public const int MaxLength = 2048;
+
+    private const int ExcerptLength = 120;
+
+    private readonly IProcessLauncher launcher;
+    private readonly string program;
+
+    internal UrlOpener(IProcessLauncher launcher, string program)
+    {
+        this.launcher = launcher;
+        this.program = program;
+    }
+
+    /// <summary>Hands the address to the browser in the background; false, with an error line, when it is refused.</summary>
+    public bool Open(string text)
+    {
+        if (!TryAccept(text, out var address))
+        {
+            ConsoleLog.Error("Refused to open " + Excerpt(text));
+            return false;
+        }
+
+        var url = address.AbsoluteUri;
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        var queue = World.Current.MainThread;
+        _ = Task.Run(() => LaunchAsync(start, url, queue));
+        return true;
+    }
+
+    internal static bool TryAccept(string? text, [NotNullWhen(true)] out Uri? address)
+    {
+        if (text is not { Length: <= MaxLength }
+            || !WebAddress.TryParse(text, out address)
+            || address.UserInfo.Length > 0
+            || address.AbsoluteUri.Length > MaxLength)
+        {
+            address = null;
+            return false;
+        }
+
+        return true;
+    }
+
+    // Keeps a refused text from flooding the log or breaking its lines.
+    private static string Excerpt(string? text)
+    {
+        if (text == null)
+        {
+            return "(nothing)";
+        }
+
+        var shown = new StringBuilder(Math.Min(text.Length, ExcerptLength) + 5);
+        shown.Append('"');
+        for (var i = 0; i < text.Length && i < ExcerptLength; i++)
+        {
+            shown.Append(char.IsControl(text[i]) ? '?' : text[i]);
+        }
+
+        shown.Append(text.Length > ExcerptLength ? "...\"" : "\"");
+        return shown.ToString();
+    }
+
+    private async Task LaunchAsync(ProcessStartInfo start, string url, MainThreadQueue queue)
+    {
+        string? problem;
+        try
+        {
+            var exitCode = await launcher.RunAsync(start);
+            problem = exitCode == 0 ? null : program + " exited with code " + exitCode;
+        }
+        catch (Exception e)
+        {
+            problem = e.Message;
+        }
+
+        if (problem != null)
+        {
+            queue.Post(() => ConsoleLog.Error("Cannot open " + url + ": " + problem));
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Text;
+using Dustline.Engine.Hosting;
+
+namespace Dustline.Engine.Platform;
+
+/// <summary>
+/// Downloads over http(s) off the main thread. The answer is checked here whatever the transport:
+/// the timeout, a non-2xx status, the size cap; and any exception becomes the download's error text.
+/// </summary>
+public sealed class WebService
+{
+    private readonly IWebTransport? transport;
+    private readonly TimeSpan timeout;
+    private readonly long maxBytes;
+
+    /// <summary>With no transport the machine is offline and every download fails on the next frame.</summary>
+    internal WebService(IWebTransport? transport, TimeSpan timeout, long maxBytes)
+    {
+        this.transport = transport;
+        this.timeout = timeout;
+        this.maxBytes = maxBytes;
+    }
+
+    /// <summary>Downloads the address and reads the body as UTF-8 text.</summary>
+    public WebDownload GetText(string url) => Start(url, true);
+
+    public WebDownload GetBytes(string url) => Start(url, false);
+
+    private static string Decode(byte[] body)
+    {
+        ReadOnlySpan<byte> bytes = body;
+        return Encoding.UTF8.GetString(bytes.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes);
+    }
+
+    private WebDownload Start(string url, bool asText)
+    {
+        var queue = World.Current.MainThread;
+        var download = new WebDownload(url);
+        if (!WebAddress.TryParse(url, out var address))
+        {
+            queue.Post(() => download.Finish(0, [], "", WebErrors.NotWebAddress));
+        }
+        else if (transport == null)
+        {
+            queue.Post(() => download.Finish(0, [], "", WebErrors.Offline));
+        }
+        else
+        {
+            _ = Task.Run(() => FetchAsync(transport, address, download, asText, queue));
+        }
+
+        return download;
+    }
+
+    private async Task FetchAsync(IWebTransport sender, Uri address, WebDownload download, bool asText, MainThreadQueue queue)
+    {
+        var status = 0;
+        byte[] body = [];
+        var text = "";
+        string? error;
+        try
+        {
+            using var deadline = new CancellationTokenSource(timeout);
+            var response = await sender.SendAsync(address, maxBytes, deadline.Token);
+            status = response.StatusCode;
+            error = Check(response);
+            if (error == null)
+            {
+                body = response.Body;
+                text = asText ? Decode(body) : "";
+            }
+        }
+        catch (Exception e)
+        {
+            error = WebErrors.Describe(e, timeout);
+        }
+
+        queue.Post(() => download.Finish(status, body, text, error));
+    }
+
+    private string? Check(WebResponse response)
+    {
+        if (response.Error != null)
+        {
+            return response.Error;
+        }
+
+        if (response.StatusCode is < 200 or > 299)
+        {
+            return WebErrors.Status(response.StatusCode, response.ReasonPhrase);
+        }
+
+        return response.Body.LongLength > maxBytes ? WebErrors.TooLarge(maxBytes) : null;
+    }
+}

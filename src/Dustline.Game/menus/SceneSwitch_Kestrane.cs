@@ -1,0 +1,26 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
+
+namespace Dustline.Game.Menus;
+
+/// <summary>The start-up scene's switcher: optionally wipes every saved value, waits, then loads the scene at build index 1.</summary>
+public sealed class SceneSwitch_Kestrane : Component
+{
+    /// <summary>Seconds to wait before switching.</summary>
+    public int time;
+
+    /// <summary>When set, every key of the settings store is deleted at start-up.</summary>
+    public bool isClearPref;
+
+    public void Switch() => World.Current.Scenes.LoadScene(1);
+
+    protected override void Start()
+    {
+        if (isClearPref)
+        {
+            World.Current.Settings.DeleteAll();
+        }
+
+        Invoke(nameof(Switch), Switch, time);
+    }
+}

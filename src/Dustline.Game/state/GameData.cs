@@ -1,0 +1,103 @@
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Settings;
+
+namespace Dustline.Game.State;
+
+/// <summary>
+/// The single front for the player's saved data. It holds nothing itself: every getter reads the
+/// current world's settings store and every setter writes it at once, so no value goes stale.
+/// </summary>
+public sealed class GameData
+{
+    private static GameData? instance;
+
+    private GameData()
+    {
+    }
+
+    public static GameData Instance => instance ??= new GameData();
+
+    private static SettingsStore Store => World.Current.Settings;
+
+    public int GetCoins() => Store.GetInt(SaveKeys.Coins, SaveKeys.CoinsDefault);
+
+    public void SetCoins(int coins) => Store.SetInt(SaveKeys.Coins, coins);
+
+    public int[] GetPurchaseItemList() =>
+        IntArrayCodec.Load(SaveKeys.PurchasedItem, SaveKeys.PurchasedItemDefaultValue, SaveKeys.PurchasedItemDefaultSize);
+
+    public void SetPurchasedItemList(int[] items) => IntArrayCodec.Save(SaveKeys.PurchasedItem, items);
+
+    public int GetCurrentGunIndex() => Store.GetInt(SaveKeys.CurrentGun, SaveKeys.CurrentGunDefault);
+
+    public void SetCurrentGunIndex(int gunIdex) => Store.SetInt(SaveKeys.CurrentGun, gunIdex);
+
+    public int GetSelectedGun() => Store.GetInt(SaveKeys.SelectedGun, SaveKeys.SelectedGunDefault);
+
+    public void SetSelectedGun(int num) => Store.SetInt(SaveKeys.SelectedGun, num);
+
+    public int GetDefultGun() => Store.GetInt(SaveKeys.GunDefult, SaveKeys.GunDefultDefault);
+
+    public void SetDefultGun(int gun) => Store.SetInt(SaveKeys.GunDefult, gun);
+
+    public int GetGuns() => Store.GetInt(SaveKeys.Guns, SaveKeys.GunsDefault);
+
+    public void SetGuns(int GunIndex) => Store.SetInt(SaveKeys.Guns, GunIndex);
+
+    public int GetGraphicLevel() => Store.GetInt(SaveKeys.GraphicSetting, SaveKeys.GraphicSettingDefault);
+
+    public void SetGraphicLevel(int num) => Store.SetInt(SaveKeys.GraphicSetting, num);
+
+    public float GetVolum() => Store.GetFloat(SaveKeys.SoundVolume, SaveKeys.SoundVolumeDefault);
+
+    public void SetVolum(float num) => Store.SetFloat(SaveKeys.SoundVolume, num);
+
+    public float GetSenstivty() => Store.GetFloat(SaveKeys.Senstivity, SaveKeys.SenstivityDefault);
+
+    public void SetSenstivty(float value) => Store.SetFloat(SaveKeys.Senstivity, value);
+
+    public int GetWatchVideo1() => Store.GetInt(SaveKeys.WatchVideo1, SaveKeys.WatchVideoDefault);
+
+    public void SetWatchVideo1(int value) => Store.SetInt(SaveKeys.WatchVideo1, value);
+
+    public int GetWatchVideo2() => Store.GetInt(SaveKeys.WatchVideo2, SaveKeys.WatchVideoDefault);
+
+    public void SetWatchVideo2(int value) => Store.SetInt(SaveKeys.WatchVideo2, value);
+
+    public int GetWatchVideo3() => Store.GetInt(SaveKeys.WatchVideo3, SaveKeys.WatchVideoDefault);
+
+    public void SetWatchVideo3(int value) => Store.SetInt(SaveKeys.WatchVideo3, value);
+
+    public int GetWatchVideo4() => Store.GetInt(SaveKeys.WatchVideo4, SaveKeys.WatchVideoDefault);
+
+    public void SetWatchVideo4(int value) => Store.SetInt(SaveKeys.WatchVideo4, value);
+
+    public int GetPlayer() => Store.GetInt(SaveKeys.Player, SaveKeys.PlayerDefault);
+
+    public void SetPlayer(int playerIndex) => Store.SetInt(SaveKeys.Player, playerIndex);
+
+    public int GetPurchasedPlayer() => Store.GetInt(SaveKeys.PurchaseItem, SaveKeys.PurchaseItemDefault);
+
+    public void SetPurchasedPlayer(int itemId) => Store.SetInt(SaveKeys.PurchaseItem, itemId);
+
+    public int getAmmo() => Store.GetInt(SaveKeys.Ammo, SaveKeys.AmmoDefault);
+
+    public void SetAmmo(int ammo) => Store.SetInt(SaveKeys.Ammo, ammo);
+
+    public int GetFirestTimeRun() => Store.GetInt(SaveKeys.IsFirstTimeRun, SaveKeys.IsFirstTimeRunDefault);
+
+    public void SetFirstTimeRun(int value) => Store.SetInt(SaveKeys.IsFirstTimeRun, value);
+
+    public int GetToutial() => Store.GetInt(SaveKeys.Toturial, SaveKeys.ToturialDefault);
+
+    public void SetToutial(int num) => Store.SetInt(SaveKeys.Toturial, num);
+
+    /// <summary>Resets the coin balance and the owned guns; every other saved value stays.</summary>
+    public void DeleteData()
+    {
+        Store.DeleteKey(SaveKeys.Coins);
+        Store.DeleteKey(SaveKeys.Guns);
+        Store.DeleteKey(SaveKeys.PurchasedItem);
+        Store.DeleteKey(SaveKeys.Ammo);
+    }
+}
