@@ -2,5 +2,11 @@ namespace Dustline.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var results = new List<BenchResult>();
+        results.AddRange(EngineFrameBench.Run());
+        ResultTable.Print(results, Console.Out);
+        return 0;
+    }
 }

@@ -1,9 +1,36 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Physics;
 
-/// <summary>A shape that other things collide with, or, as a trigger, pass through and are told of.</summary>
+/// <summary>
+/// A shape that other things collide with, or, as a trigger, pass through and are told of. Its
+/// world shape follows the object's position, rotation and lossy scale.
+/// </summary>
 public abstract class Collider : Component
 {
+    private ColliderShape shape;
+
     public bool IsTrigger { get; set; }
+
+    /// <summary>Names one registration; a collider that is disabled and enabled again gets a new id, so its old contacts end.</summary>
+    internal int Id { get; set; }
+
+    internal bool IsRegistered => Id != 0;
+
+    internal ref readonly ColliderShape Shape => ref shape;
+
+    /// <summary>The body that moves this collider (on its object or a parent), as found at the last physics step.</summary>
+    internal IPhysicsBody? Body { get; set; }
+
+    /// <summary>The body this collider pushes out of solid colliders: a non-kinematic one on its own object.</summary>
+    internal Rigidbody? DynamicBody { get; set; }
+
+    internal void RefreshShape() => shape = ComputeShape();
+
+    internal abstract ColliderShape ComputeShape();
+
+    protected override void OnEnable() => World.Current.Physics.Register(this);
+
+    protected override void OnDisable() => World.Current.Physics.Unregister(this);
 }

@@ -1,9 +1,200 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+
 namespace Dustline.Engine.Physics;
 
-/// <summary>Bodies, colliders, the character mover, raycasts and trigger contacts, stepped on the fixed step.</summary>
+/// <summary>
+/// Bodies, colliders, raycasts and trigger contacts. Each fixed step moves the bodies, pushes
+/// dynamic ones out of solid colliders and tells objects about the triggers they touch. Queries
+/// read the transforms as they are at the call, so they see moves made earlier in the frame.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    private readonly List<Collider> colliders = new(256);
+    private readonly List<Rigidbody> bodies = new(64);
+    private readonly List<Rigidbody2D> bodies2D = new(16);
+    private readonly List<ColliderPair> solidPairs = new(256);
+    private readonly List<ColliderPair> triggerPairs = new(256);
+    private readonly List<Collider> moveCandidates = new(64);
+    private readonly TriggerTracker triggers = new();
+    private int nextId = 1;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Finds the nearest collider along the ray, skipping <paramref name="ignore"/> and, unless asked, triggers.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool hitTriggers = false, Collider? ignore = null) =>
+        RaycastCore(origin, direction, maxDistance, out hit, hitTriggers, ignore, null);
+
+    /// <summary>Finds the nearest collider along the ray that is not on <paramref name="ignoreRoot"/> or its children (a shooter's own colliders).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, GameObject? ignoreRoot, bool hitTriggers = false) =>
+        RaycastCore(origin, direction, maxDistance, out hit, hitTriggers, null, ignoreRoot);
+
+    /// <summary>Replaces the contents of <paramref name="results"/> with the colliders that reach into the sphere; returns how many.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, bool hitTriggers = false)
+    {
+        results.Clear();
+        var sphere = ColliderShape.Segment(center, center, radius);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.IsTrigger && !hitTriggers)
+            {
+                continue;
+            }
+
+            collider.RefreshShape();
+            if (ShapeOverlap.Overlaps(collider.Shape, sphere))
+            {
+                results.Add(collider);
+            }
+        }
+
+        return results.Count;
+    }
+
+    internal static bool IsWithin(Transform transform, GameObject root)
+    {
+        for (var t = transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void Register(Collider collider)
+    {
+        collider.Id = nextId++;
+        collider.RefreshShape();
+        colliders.Add(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        colliders.Remove(collider);
+        collider.Id = 0;
+        collider.Body = null;
+        collider.DynamicBody = null;
+    }
+
+    internal void Register(Rigidbody body) => bodies.Add(body);
+
+    internal void Unregister(Rigidbody body) => bodies.Remove(body);
+
+    internal void Register(Rigidbody2D body) => bodies2D.Add(body);
+
+    internal void Unregister(Rigidbody2D body) => bodies2D.Remove(body);
+
     internal void Step(float deltaTime)
     {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].Integrate(deltaTime, Gravity);
+        }
+
+        for (var i = 0; i < bodies2D.Count; i++)
+        {
+            bodies2D[i].Integrate(deltaTime, Gravity);
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            Refresh(colliders[i]);
+        }
+
+        SweepAndPrune.FindPairs(colliders, solidPairs, triggerPairs);
+        ContactSolver.Resolve(solidPairs);
+        triggers.Update(triggerPairs);
+    }
+
+    /// <summary>The solid colliders, other than the mover's own, whose bounds reach the space a move may sweep through.</summary>
+    internal List<Collider> SolidsNear(CharacterMover mover, in ColliderShape shape, Vector3 delta)
+    {
+        moveCandidates.Clear();
+        var margin = new Vector3(shape.Radius + mover.StepOffset);
+        var min = Vector3.Min(shape.Min, shape.Min + delta) - margin;
+        var max = Vector3.Max(shape.Max, shape.Max + delta) + margin;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.IsTrigger || collider == mover)
+            {
+                continue;
+            }
+
+            collider.RefreshShape();
+            if (collider.Shape.BoundsOverlap(min, max) && !IsWithin(collider.Transform, mover.GameObject))
+            {
+                moveCandidates.Add(collider);
+            }
+        }
+
+        return moveCandidates;
+    }
+
+    private static void Refresh(Collider collider)
+    {
+        collider.RefreshShape();
+        collider.Body = FindBody(collider.Transform);
+        collider.DynamicBody = !collider.IsTrigger && collider.Body is Rigidbody { IsKinematic: false } body && body.GameObject == collider.GameObject ? body : null;
+    }
+
+    private static IPhysicsBody? FindBody(Transform transform)
+    {
+        for (var t = transform; t != null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IPhysicsBody body && components[i].IsLive)
+                {
+                    return body;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private bool RaycastCore(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool hitTriggers, Collider? ignore, GameObject? ignoreRoot)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (length < 1e-8f || maxDistance < 0f)
+        {
+            return false;
+        }
+
+        direction /= length;
+        var nearest = maxDistance;
+        Collider? struck = null;
+        var normal = Vector3.Zero;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if ((collider.IsTrigger && !hitTriggers) || collider == ignore || (ignoreRoot != null && IsWithin(collider.Transform, ignoreRoot)))
+            {
+                continue;
+            }
+
+            collider.RefreshShape();
+            if (ShapeRaycast.Intersect(collider.Shape, origin, direction, nearest, out var distance, out var surface))
+            {
+                nearest = distance;
+                struck = collider;
+                normal = surface;
+            }
+        }
+
+        if (struck == null)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(struck, origin + (direction * nearest), normal, nearest);
+        return true;
     }
 }

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Dustline.Engine.Physics;
+
+namespace Dustline.Engine.Tests.Physics;
+
+[Collection("World")]
+public sealed class RigidbodyTests
+{
+    private const float Step = 0.02f;
+
+    [Theory]
+    [InlineData(TestShape.Box, 0.5f)]
+    [InlineData(TestShape.Sphere, 0.5f)]
+    [InlineData(TestShape.Capsule, 1f)]
+    public void ABodyDroppedOnTheGroundComesToRestOnIt(TestShape shape, float restHeight)
+    {
+        Rigidbody body = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            PhysicsScene.Block("ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            var dropped = PhysicsScene.Object("dropped", new Vector3(0f, 4f, 0f));
+            PhysicsScene.AddShape(dropped, shape);
+            body = dropped.AddComponent<Rigidbody>();
+        });
+
+        host.RunSeconds(3f);
+
+        Assert.Equal(restHeight, body.Transform.Position.Y, 0.01f);
+        Assert.True(body.Velocity.Length() < 0.01f, body.Velocity.ToString());
+    }
+
+    [Fact]
+    public void ABoxDroppedOnABoxComesToRestOnTop()
+    {
+        Rigidbody lower = null!;
+        Rigidbody upper = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            PhysicsScene.Block("ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            lower = PhysicsScene.Block("lower", new Vector3(0f, 0.5f, 0f), Vector3.One).GameObject.AddComponent<Rigidbody>();
+            upper = PhysicsScene.Block("upper", new Vector3(0.2f, 3f, 0f), Vector3.One).GameObject.AddComponent<Rigidbody>();
+        });
+
+        host.RunSeconds(3f);
+
+        Assert.Equal(0.5f, lower.Transform.Position.Y, 0.02f);
+        Assert.Equal(1.5f, upper.Transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
+    public void FrictionStopsABodyPushedAlongTheGround()
+    {
+        Rigidbody body = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            PhysicsScene.Block("ground", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
+            body = PhysicsScene.Block("crate", new Vector3(0f, 0.5f, 0f), Vector3.One).GameObject.AddComponent<Rigidbody>();
+        });
+        host.RunFrames(5);
+
+        body.AddImpulse(new Vector3(4f, 0f, 0f));
+        host.RunSeconds(3f);
+
+        // 4 m/s braked by half of gravity stops in about 0.8 s, after about 1.6 m.
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.InRange(body.Transform.Position.X, 1.4f, 1.8f);
+    }
+
+    [Fact]
+    public void AnImpulseChangesVelocityAtOnceAndAForceActsForOneStep()
+    {
+        Rigidbody body = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            body = PhysicsScene.Object("probe", Vector3.Zero).AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.Mass = 2f;
+        });
+
+        body.AddImpulse(new Vector3(10f, 0f, 0f));
+        Assert.Equal(new Vector3(5f, 0f, 0f), body.Velocity);
+
+        body.AddForce(new Vector3(0f, 0f, 100f));
+        host.RunFrames(10);
+
+        Assert.Equal(100f / 2f * Step, body.Velocity.Z, 0.0001f);
+        Assert.Equal(5f, body.Velocity.X);
+    }
+
+    [Fact]
+    public void AKinematicBodyIsNeitherPulledNorPushed()
+    {
+        Rigidbody body = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            PhysicsScene.Block("ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            body = PhysicsScene.Mover("platform", new Vector3(0f, 0.2f, 0f), TestShape.Box).GetComponent<Rigidbody>()!;
+        });
+
+        host.RunSeconds(1f);
+
+        Assert.Equal(new Vector3(0f, 0.2f, 0f), body.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void ARigidbody2DMovesInXAndYEachStep(float gravityScale)
+    {
+        Rigidbody2D body = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            body = PhysicsScene.Object("card", new Vector3(0f, 0f, 3f)).AddComponent<Rigidbody2D>();
+            body.Velocity = new Vector2(1f, 2f);
+            body.GravityScale = gravityScale;
+        });
+
+        host.RunSeconds(1f);
+
+        var steps = (int)MathF.Round(host.World.Clock.FixedTime / Step);
+        Assert.Equal(1f, body.Velocity.X);
+        Assert.Equal(2f - (9.81f * gravityScale * steps * Step), body.Velocity.Y, 0.001f);
+        Assert.Equal(steps * Step, body.Transform.Position.X, 0.001f);
+        Assert.Equal(3f, body.Transform.Position.Z);
+    }
+}
