@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Dustline.Desktop.Hosting;
+
+/// <summary>The flags the desktop game understands, parsed from its arguments.</summary>
+internal sealed class CommandLine
+{
+    public const string Usage =
+        """
+        Usage: Dustline.Desktop [options]
+
+          --help              print this text and exit
+          --data-dir DIR      keep saves in DIR instead of the default folder
+          --scene NAME        start in a scene of the build list
+          --frames N          run N frames, print frame statistics and exit
+          --screenshot FILE   with --frames: save a PNG of the last frame
+          --fullscreen        start in full screen
+          --offline           run with no network
+        """;
+
+    public bool ShowHelp { get; private set; }
+
+    public string? DataDirectory { get; private set; }
+
+    public string? SceneName { get; private set; }
+
+    /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
+    public int Frames { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public bool FullScreen { get; private set; }
+
+    public bool Offline { get; private set; }
+
+    /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var options = new CommandLine();
+        error = string.Empty;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            switch (flag)
+            {
+                case "--help" or "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--fullscreen":
+                    options.FullScreen = true;
+                    break;
+                case "--offline":
+                    options.Offline = true;
+                    break;
+                case "--data-dir":
+                    options.DataDirectory = TakeValue(args, ref i, ref error);
+                    break;
+                case "--scene":
+                    options.SceneName = TakeValue(args, ref i, ref error);
+                    break;
+                case "--screenshot":
+                    options.ScreenshotPath = TakeValue(args, ref i, ref error);
+                    break;
+                case "--frames":
+                    options.Frames = ParseFrames(TakeValue(args, ref i, ref error), ref error);
+                    break;
+                default:
+                    error = "Unknown option " + flag + ".";
+                    break;
+            }
+
+            if (error.Length > 0)
+            {
+                return null;
+            }
+        }
+
+        error = options.Validate();
+        return error.Length > 0 ? null : options;
+    }
+
+    private static string? TakeValue(IReadOnlyList<string> args, ref int i, ref string error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = args[i] + " needs a value.";
+            return null;
+        }
+
+        i++;
+        return args[i];
+    }
+
+    private static int ParseFrames(string? text, ref string error)
+    {
+        if (text == null)
+        {
+            return 0;
+        }
+
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+        {
+            error = "--frames needs a positive whole number, not " + text + ".";
+        }
+
+        return frames;
+    }
+
+    private string Validate()
+    {
+        if (ScreenshotPath == null)
+        {
+            return string.Empty;
+        }
+
+        if (Frames == 0)
+        {
+            return "--screenshot needs --frames.";
+        }
+
+        return ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? string.Empty
+            : "--screenshot needs a file name ending in .png.";
+    }
+}

@@ -1,0 +1,87 @@
+using Dustline.Engine.Rendering;
+using Raylib_cs;
+
+namespace Dustline.Desktop.Hosting;
+
+/// <summary>The game's one window: created resizable at 1280 × 720, full screen on F11 or when the game asks.</summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+
+    private DesktopWindow()
+    {
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Minimised, or squeezed to nothing: there is nowhere to draw.</summary>
+    public bool IsHidden => Raylib.IsWindowMinimized() || Width <= 0 || Height <= 0;
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>False on Linux when neither an X nor a Wayland display is named.</summary>
+    public static bool DisplayAvailable()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    /// <summary>Opens the window; null when the display refuses it.</summary>
+    public static DesktopWindow? Open(string title, bool antiAliasing, bool waitForVerticalSync)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (antiAliasing)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (waitForVerticalSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(StartWidth, StartHeight, title);
+        if (!Raylib.IsWindowReady())
+        {
+            return null;
+        }
+
+        // Escape belongs to the game (pause, releasing the mouse), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        return new DesktopWindow();
+    }
+
+    /// <summary>Applies F11 and the game's full-screen wish, and tells the game the window's size.</summary>
+    public void Update(ScreenSettings screen)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            screen.FullScreen = !screen.FullScreen;
+        }
+
+        // Borderless full screen keeps the desktop's mode, so switching is quick and safe.
+        if (screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (!IsHidden)
+        {
+            screen.Width = Width;
+            screen.Height = Height;
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Dustline.Engine.Rendering.Camera;
+
+namespace Dustline.Desktop.Rendering;
+
+/// <summary>Draws the loaded scenes from the main camera: lit meshes, then 3D text over them.</summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly MeshLibrary meshes = new();
+    private readonly LightingShader lighting = new();
+    private readonly RenderList list = new();
+
+    public bool IsReady => lighting.IsValid;
+
+    public void Draw(World world, int screenHeight)
+    {
+        var camera = EngineCamera.Main;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        list.Gather(world.Scenes);
+        var render = world.Render;
+
+        // A sunlit scene is outdoors and shows the sky; any other shows its camera's own backdrop.
+        Raylib.ClearBackground((list.Sun != null ? render.SkyColor : camera.ClearColor).ToWindow());
+        var view = new ViewPoint(camera, world.Quality.Current.DrawDistance);
+        PrepareLighting(render, view);
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        Raylib.BeginMode3D(view.Camera);
+
+        // Opaque first, so see-through parts blend over what stands behind them.
+        DrawMeshes(view, translucent: false);
+        DrawMeshes(view, translucent: true);
+        Raylib.EndMode3D();
+        TextMeshPainter.Draw(list.Texts, view, render, screenHeight);
+    }
+
+    public void Dispose()
+    {
+        lighting.Dispose();
+        meshes.Dispose();
+    }
+
+    private void PrepareLighting(RenderSettings render, in ViewPoint view)
+    {
+        var sun = list.Sun;
+        if (sun == null)
+        {
+            lighting.SetSun(-Vector3.UnitY, Vector3.Zero);
+        }
+        else
+        {
+            lighting.SetSun(Vector3.Normalize(sun.Transform.Forward), sun.Color.ToRgb() * MathF.Max(sun.Intensity, 0f));
+        }
+
+        lighting.SetAmbient(render.AmbientColor.ToRgb(), view.Eye);
+        lighting.SetFog(render.FogEnabled, render.FogColor.ToRgb(), render.FogStart, render.FogEnd);
+    }
+
+    private void DrawMeshes(in ViewPoint view, bool translucent)
+    {
+        var renderers = list.Meshes;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var color = renderer.Color;
+            if ((color.A < 255) != translucent || color.A == 0)
+            {
+                continue;
+            }
+
+            var world = renderer.Transform.LocalToWorld;
+            if (!view.CanSee(world.Translation, BoundingRadius(world)))
+            {
+                continue;
+            }
+
+            Texture2D? texture = renderer.Texture == null ? null : TextureCache.Get(renderer.Texture);
+            var parts = meshes.PartsOf(renderer.Mesh);
+            for (var p = 0; p < parts.Length; p++)
+            {
+                lighting.Draw(parts[p].Mesh, parts[p].Local * world, color.ToWindow(), texture, renderer.Unlit);
+            }
+        }
+    }
+
+    /// <summary>Half the diagonal of the transformed unit cube, which holds every primitive.</summary>
+    private static float BoundingRadius(in Matrix4x4 world)
+    {
+        var x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var y = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var z = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        return 0.5f * MathF.Sqrt(x + y + z);
+    }
+}

@@ -1,0 +1,68 @@
+using Dustline.Engine.Rendering;
+using Raylib_cs;
+using Color = Dustline.Engine.Rendering.Color;
+
+namespace Dustline.Desktop.Rendering;
+
+/// <summary>3D text as camera-facing lettering: drawn flat at the projected point, sized by its distance.</summary>
+internal static class TextMeshPainter
+{
+    private const int SmallestFont = 6;
+    private const int LargestFont = 400;
+
+    public static void Draw(List<TextMesh3D> texts, in ViewPoint view, RenderSettings render, int screenHeight)
+    {
+        var halfHeight = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var text = texts[i];
+            var label = text.Text;
+            var position = text.Transform.Position;
+            var depth = view.DepthOf(position);
+            if (label.Length == 0 || depth <= view.Near || depth > view.Far)
+            {
+                continue;
+            }
+
+            var pixelsPerUnit = screenHeight / (2f * depth * halfHeight);
+            var size = (int)(text.CharacterSize * pixelsPerUnit);
+            if (size < SmallestFont)
+            {
+                continue;
+            }
+
+            size = Math.Min(size, LargestFont);
+            var centre = Raylib.GetWorldToScreen(position, view.Camera);
+            var width = Raylib.MeasureText(label, size);
+            var height = size * LineCount(label);
+            var color = Fogged(text.Color, render, depth);
+            Raylib.DrawText(label, (int)centre.X - (width / 2), (int)centre.Y - (height / 2), size, color.ToWindow());
+        }
+    }
+
+    private static Color Fogged(Color color, RenderSettings render, float distance)
+    {
+        if (!render.FogEnabled)
+        {
+            return color;
+        }
+
+        var span = MathF.Max(render.FogEnd - render.FogStart, 0.01f);
+        var fog = render.FogColor with { A = color.A };
+        return Color.Lerp(fog, color, (render.FogEnd - distance) / span);
+    }
+
+    private static int LineCount(string text)
+    {
+        var lines = 1;
+        foreach (var c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+            }
+        }
+
+        return lines;
+    }
+}

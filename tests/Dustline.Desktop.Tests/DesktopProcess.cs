@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Dustline.Desktop.Tests;
+
+/// <summary>Runs the built desktop host as a child process, on the display or under xvfb-run.</summary>
+public static class DesktopProcess
+{
+    /// <summary>A run that hangs is killed after this; the tests then fail with what it printed.</summary>
+    private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(3);
+
+    public static string HostAssembly { get; } = FindHostAssembly();
+
+    /// <summary>How a window can be opened here: "display", "xvfb-run", or null when it cannot.</summary>
+    public static string? WindowMode
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux() || HasValue("DISPLAY") || HasValue("WAYLAND_DISPLAY"))
+            {
+                return "display";
+            }
+
+            return FindOnPath("xvfb-run") != null ? "xvfb-run" : null;
+        }
+    }
+
+    public static bool DisplayRequired => Environment.GetEnvironmentVariable("DUSTLINE_REQUIRE_DISPLAY") == "1";
+
+    /// <summary>Runs the host with a window: directly on a display, otherwise inside a private Xvfb server.</summary>
+    public static DesktopRun RunWithWindow(string stateFolder, params string[] args)
+    {
+        if (WindowMode == "xvfb-run")
+        {
+            string[] wrapper = ["-a", "-s", "-screen 0 1920x1080x24", DotnetHost, HostAssembly];
+            return Run("xvfb-run", [.. wrapper, .. args], stateFolder, removeDisplay: false);
+        }
+
+        return Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay: false);
+    }
+
+    /// <summary>Runs the host directly, with <paramref name="removeDisplay"/> clearing DISPLAY and WAYLAND_DISPLAY.</summary>
+    public static DesktopRun RunPlain(string stateFolder, bool removeDisplay, params string[] args) =>
+        Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay);
+
+    private static string DotnetHost
+    {
+        get
+        {
+            var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+            if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli))
+            {
+                return fromCli;
+            }
+
+            // The runtime lives in <dotnet root>/shared/Microsoft.NETCore.App/<version>/.
+            var besideRuntime = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", "..", "dotnet"));
+            return File.Exists(besideRuntime) ? besideRuntime : "dotnet";
+        }
+    }
+
+    private static DesktopRun Run(string program, string[] args, string stateFolder, bool removeDisplay)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        // The log goes to the test's own folder, not to the user's state directory.
+        start.Environment["XDG_STATE_HOME"] = stateFolder;
+        start.Environment["XDG_DATA_HOME"] = stateFolder;
+        if (removeDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start " + program);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return new DesktopRun(-1, output.GetAwaiter().GetResult(), "killed after hanging\n" + error.GetAwaiter().GetResult());
+        }
+
+        process.WaitForExit();
+        return new DesktopRun(process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
+    }
+
+    private static string FindHostAssembly()
+    {
+        foreach (var metadata in typeof(DesktopProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
+        {
+            if (metadata.Key == "DesktopHostAssembly" && !string.IsNullOrEmpty(metadata.Value) && File.Exists(metadata.Value))
+            {
+                return metadata.Value;
+            }
+        }
+
+        throw new FileNotFoundException("The desktop host was not built beside the tests.");
+    }
+
+    private static bool HasValue(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(folder, program);
+            if (folder.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}
