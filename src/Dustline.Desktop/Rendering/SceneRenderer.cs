@@ -28,7 +28,7 @@ internal sealed class SceneRenderer : IDisposable
         var render = world.Render;
 
         // A sunlit scene is outdoors and shows the sky; any other shows its camera's own backdrop.
-        Raylib.ClearBackground((list.Sun != null ? render.SkyColor : camera.ClearColor).ToWindow());
+        Raylib.ClearBackground((camera.ClearColor ?? render.SkyColor).ToWindow());
         var view = new ViewPoint(camera, world.Quality.Current.DrawDistance);
         PrepareLighting(render, view);
         Rlgl.SetClipPlanes(view.Near, view.Far);

@@ -12,7 +12,8 @@ public sealed class Camera : Component
 
     public float FarClip { get; set; } = 400f;
 
-    public Color ClearColor { get; set; } = new(120, 150, 180);
+    /// <summary>A solid background; when absent the camera shows the scene's sky colour.</summary>
+    public Color? ClearColor { get; set; }
 
     /// <summary>Marks the camera the renderer draws from.</summary>
     public bool IsMain { get; set; } = true;

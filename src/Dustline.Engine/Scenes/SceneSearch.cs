@@ -6,6 +6,9 @@ namespace Dustline.Engine.Scenes;
 /// <summary>Searches of the loaded scenes: first active component of a kind, objects by tag or by name.</summary>
 public static class SceneSearch
 {
+    private static readonly Func<GameObject, string, bool> HasTag = static (target, tag) => target.Tag == tag;
+    private static readonly Func<GameObject, string, bool> HasName = static (target, name) => target.Name == name;
+
     public static T? FindFirst<T>()
         where T : class
     {
@@ -13,25 +16,25 @@ public static class SceneSearch
         return FindIn<T>(scenes.ActiveScene) ?? FindIn<T>(scenes.PersistentScene);
     }
 
-    public static GameObject? FindWithTag(string tag)
-    {
-        var scenes = World.Current.Scenes;
-        return FindTagIn(scenes.ActiveScene.RootObjects, tag) ?? FindTagIn(scenes.PersistentScene.RootObjects, tag);
-    }
+    /// <summary>The first active object with the tag, anywhere in the hierarchy.</summary>
+    public static GameObject? FindWithTag(string tag) => FindObject(HasTag, tag);
+
+    /// <summary>The first active object with the name, anywhere in the hierarchy.</summary>
+    public static GameObject? FindByName(string name) => FindObject(HasName, name);
 
     /// <summary>Fills <paramref name="results"/> with every active object with the tag.</summary>
     public static void FindAllWithTag(string tag, List<GameObject> results)
     {
         var scenes = World.Current.Scenes;
-        CollectTag(scenes.ActiveScene.RootObjects, tag, results);
-        CollectTag(scenes.PersistentScene.RootObjects, tag, results);
-    }
+        foreach (var root in scenes.ActiveScene.RootObjects)
+        {
+            CollectTag(root, tag, results);
+        }
 
-    /// <summary>The first active object with the name, anywhere in the hierarchy.</summary>
-    public static GameObject? FindByName(string name)
-    {
-        var scenes = World.Current.Scenes;
-        return FindNameIn(scenes.ActiveScene.RootObjects, name) ?? FindNameIn(scenes.PersistentScene.RootObjects, name);
+        foreach (var root in scenes.PersistentScene.RootObjects)
+        {
+            CollectTag(root, tag, results);
+        }
     }
 
     private static T? FindIn<T>(Scene scene)
@@ -77,11 +80,17 @@ public static class SceneSearch
         return null;
     }
 
-    private static GameObject? FindTagIn(IReadOnlyList<GameObject> objects, string tag)
+    private static GameObject? FindObject(Func<GameObject, string, bool> match, string key)
+    {
+        var scenes = World.Current.Scenes;
+        return FindObjectIn(scenes.ActiveScene.RootObjects, match, key) ?? FindObjectIn(scenes.PersistentScene.RootObjects, match, key);
+    }
+
+    private static GameObject? FindObjectIn(IReadOnlyList<GameObject> objects, Func<GameObject, string, bool> match, string key)
     {
         foreach (var target in objects)
         {
-            var found = FindTagIn(target, tag);
+            var found = FindObjectIn(target, match, key);
             if (found != null)
             {
                 return found;
@@ -91,21 +100,21 @@ public static class SceneSearch
         return null;
     }
 
-    private static GameObject? FindTagIn(GameObject target, string tag)
+    private static GameObject? FindObjectIn(GameObject target, Func<GameObject, string, bool> match, string key)
     {
         if (!target.ActiveInHierarchy || target.IsDestroyed)
         {
             return null;
         }
 
-        if (target.Tag == tag)
+        if (match(target, key))
         {
             return target;
         }
 
         for (var i = 0; i < target.Transform.ChildCount; i++)
         {
-            var found = FindTagIn(target.Transform.GetChild(i).GameObject, tag);
+            var found = FindObjectIn(target.Transform.GetChild(i).GameObject, match, key);
             if (found != null)
             {
                 return found;
@@ -113,14 +122,6 @@ public static class SceneSearch
         }
 
         return null;
-    }
-
-    private static void CollectTag(IReadOnlyList<GameObject> objects, string tag, List<GameObject> results)
-    {
-        foreach (var target in objects)
-        {
-            CollectTag(target, tag, results);
-        }
     }
 
     private static void CollectTag(GameObject target, string tag, List<GameObject> results)
@@ -139,43 +140,5 @@ public static class SceneSearch
         {
             CollectTag(target.Transform.GetChild(i).GameObject, tag, results);
         }
-    }
-
-    private static GameObject? FindNameIn(IReadOnlyList<GameObject> objects, string name)
-    {
-        foreach (var target in objects)
-        {
-            var found = FindNameIn(target, name);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static GameObject? FindNameIn(GameObject target, string name)
-    {
-        if (!target.ActiveInHierarchy || target.IsDestroyed)
-        {
-            return null;
-        }
-
-        if (target.Name == name)
-        {
-            return target;
-        }
-
-        for (var i = 0; i < target.Transform.ChildCount; i++)
-        {
-            var found = FindNameIn(target.Transform.GetChild(i).GameObject, name);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }

@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.UI;
 using Dustline.Game.Menus;
 
 namespace Dustline.Game.Scenes;
@@ -21,11 +22,25 @@ public static class MenuScene
         world.Render.FogStart = 25f;
         world.Render.FogEnd = 140f;
 
-        Props.Camera(new Vector3(0f, 1.7f, 4.2f), new Vector3(0f, 1.35f, 0f));
+        Props.Camera(new Vector3(0f, 1.6f, 2.6f), new Vector3(0f, 1.25f, -1f));
         Props.Sun();
         Props.Ground(300f);
         BuildStreet();
         BuildStand();
+        BuildScreen();
+    }
+
+    private static void BuildScreen()
+    {
+        var canvas = UIFactory.Canvas("Menu Canvas").Transform;
+        UIFactory.Image(canvas, "Title Band", UILayout.At(Anchor.TopCenter, new Vector2(0f, 30f), new Vector2(1280f, 170f)), UIColors.Panel);
+        var title = UIFactory.Label(canvas, "Title", DustlineGame.Title.ToUpperInvariant(), UILayout.At(Anchor.TopCenter, new Vector2(0f, 40f), new Vector2(900f, 110f)), 96f);
+        title.Color = UIColors.Accent;
+        UIFactory.Label(canvas, "Subtitle", "Short missions. Long odds.", UILayout.At(Anchor.TopCenter, new Vector2(0f, 150f), new Vector2(900f, 36f)), 26f);
+
+        var quitter = new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
+        var quit = UIFactory.Button(canvas, "btnQuit", "Quit", UILayout.At(Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(200f, 64f)), 30f);
+        quit.OnClick.AddListener(quitter.Quit);
     }
 
     private static void BuildStreet()
@@ -48,7 +63,7 @@ public static class MenuScene
         var turner = Primitives.Group(null, "Menu Gun", new Vector3(0f, 1.35f, 0f));
         turner.AddComponent<MenuModelTurner>();
         var rifle = Props.Rifle(turner.Transform, "Rifle", Vector3.Zero);
-        rifle.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
+        rifle.Transform.LocalScale = new Vector3(2f, 2f, 2f);
         rifle.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
     }
 }

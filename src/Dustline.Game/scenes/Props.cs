@@ -34,6 +34,12 @@ public static class Props
             for (var i = 0; i < windows; i++)
             {
                 var x = ((i + 0.5f) / windows * size.X) - (size.X / 2f);
+                if (floor == 0 && MathF.Abs(x) < 1f)
+                {
+                    // The door stands here.
+                    continue;
+                }
+
                 Primitives.Part(body, "Window", PrimitiveMesh.Cube, Shade, new Vector3(x, 1.6f + (floor * 3f), (size.Z / 2f) + 0.01f), new Vector3(0.8f, 1.1f, 0.05f));
             }
         }

@@ -1,0 +1,37 @@
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.Scenes;
+using Dustline.Game.Scenes;
+
+namespace Dustline.Game.Tests.Scenes;
+
+[Collection("World")]
+public sealed class MenuSceneTests
+{
+    [Fact]
+    public void TheQuitButtonAsksTheApplicationToQuit()
+    {
+        using var host = DustlineGame.CreateHeadlessHost();
+        host.Start(MenuScene.Name);
+        host.RunFrames(2);
+        Assert.False(host.World.QuitRequested);
+
+        host.Input.ClickButton("btnQuit");
+        host.RunFrames(2);
+        Assert.True(host.World.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(SplashScene.Name)]
+    [InlineData(MenuScene.Name)]
+    public void EveryStartSceneHasAMainCameraAndTheGamesTitle(string sceneName)
+    {
+        using var host = DustlineGame.CreateHeadlessHost();
+        host.Start(sceneName);
+        host.RunFrame();
+
+        Assert.NotNull(Camera.Main);
+        var title = SceneSearch.FindByName("Title")?.GetComponent<Engine.UI.Label>();
+        Assert.Equal("DUSTLINE", title?.Text);
+    }
+}
