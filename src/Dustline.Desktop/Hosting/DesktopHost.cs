@@ -48,7 +48,13 @@ internal static class DesktopHost
         try
         {
             using var settings = SettingsStore.Open(dataDirectory);
-            using var platform = new PlatformServices(new PlatformOptions { Offline = options.Offline, PersistentDataPath = dataDirectory });
+            var app = AppSettings.Load(AppSettings.DefaultPath);
+            using var platform = new PlatformServices(new PlatformOptions
+            {
+                Offline = options.Offline,
+                PackageIdentifier = app.PackageIdentifier,
+                PersistentDataPath = dataDirectory,
+            });
             DustlineGame.ResetStatics();
             var world = new World(new WorldOptions
             {

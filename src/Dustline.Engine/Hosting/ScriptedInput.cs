@@ -1,5 +1,7 @@
 using System.Numerics;
+using Dustline.Engine.Core;
 using Dustline.Engine.Input;
+using Dustline.Engine.UI;
 
 namespace Dustline.Engine.Hosting;
 
@@ -43,6 +45,18 @@ public sealed class ScriptedInput
         releaseClick = true;
     }
 
+    /// <summary>
+    /// Clicks the centre of the button named <paramref name="name"/>, as a player would: whatever lies
+    /// on top there takes the click, and an inactive or non-interactable button does nothing.
+    /// </summary>
+    public void ClickButton(string name) => ClickAt(CentreOf<Button>(name));
+
+    /// <summary>Clicks the centre of the UI element named <paramref name="name"/> (a toggle, a drop-down, an option of an open list).</summary>
+    public void ClickElement(string name) => ClickAt(CentreOf<RectTransform>(name));
+
+    /// <summary>Moves the pointer to the centre of the UI element named <paramref name="name"/>.</summary>
+    public void PointAtElement(string name) => PointAt(CentreOf<RectTransform>(name));
+
     /// <summary>Lets go of what was tapped or clicked once the frame has seen it.</summary>
     internal void AfterFrame()
     {
@@ -57,5 +71,65 @@ public sealed class ScriptedInput
             State.SetMouseButton(MouseButton.Left, false);
             releaseClick = false;
         }
+    }
+
+    private Vector2 CentreOf<T>(string name)
+        where T : Component
+    {
+        var scenes = host.World.Scenes;
+        GameObject? inactive = null;
+        var found = FindNamed<T>(scenes.ActiveScene.RootObjects, name, ref inactive)
+            ?? FindNamed<T>(scenes.PersistentScene.RootObjects, name, ref inactive)
+            ?? inactive
+            ?? throw new InvalidOperationException("No UI element named " + name + " with a " + typeof(T).Name + " is loaded.");
+        var rect = found.GetComponent<RectTransform>()
+            ?? throw new InvalidOperationException(name + " has no RectTransform.");
+        return rect.GetReferenceRect().Center;
+    }
+
+    private static GameObject? FindNamed<T>(IReadOnlyList<GameObject> roots, string name, ref GameObject? inactive)
+        where T : Component
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = FindNamed<T>(roots[i], name, ref inactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first active object of the name with a <typeparamref name="T"/>; the first inactive one is kept aside in case no active one exists.</summary>
+    private static GameObject? FindNamed<T>(GameObject target, string name, ref GameObject? inactive)
+        where T : Component
+    {
+        if (target.IsDestroyed)
+        {
+            return null;
+        }
+
+        if (target.Name == name && target.GetComponent<T>() != null)
+        {
+            if (target.ActiveInHierarchy)
+            {
+                return target;
+            }
+
+            inactive ??= target;
+        }
+
+        for (var i = 0; i < target.Transform.ChildCount; i++)
+        {
+            var found = FindNamed<T>(target.Transform.GetChild(i).GameObject, name, ref inactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 }

@@ -1,11 +1,298 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 
 namespace Dustline.Engine.UI;
 
-/// <summary>Hit-tests the pointer against the canvases and sends the pointer calls.</summary>
+/// <summary>
+/// The canvases of the world, laid out in the reference frame. Once a frame it hit-tests the pointer
+/// and sends the pointer calls (enter, exit, down, drag, up) to the components of the object under
+/// it; the painter draws the same layout. Lists are reused, so a steady frame allocates nothing.
+/// </summary>
 public sealed class UISystem
 {
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    /// <summary>The whole reference frame: every canvas covers it.</summary>
+    public static readonly Rect ReferenceFrame = new(0f, 0f, ReferenceWidth, ReferenceHeight);
+
+    private readonly List<Canvas> canvases = new();
+    private readonly List<RectTransform> drawOrder = new(256);
+    private readonly PointerEvent pointer = new() { Button = MouseButton.Left };
+    private GameObject? hovered;
+    private GameObject? pressed;
+    private Vector2 lastPosition;
+
+    private enum PointerCall
+    {
+        Enter,
+        Exit,
+        Down,
+        Drag,
+        Up,
+    }
+
+    /// <summary>The notices shown at the bottom of the screen.</summary>
+    public ToastQueue Toasts { get; } = new();
+
+    /// <summary>True when the pointer is over a widget or a raycast-target graphic, so the game should leave the click to the UI.</summary>
+    public bool IsPointerOverUI { get; private set; }
+
+    /// <summary>The object that receives the pointer calls now, if any.</summary>
+    public GameObject? Hovered => hovered;
+
+    /// <summary>The active canvases, in drawing order after a layout.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>Every element of the visible canvases, in drawing order: canvases by sort order, each in hierarchy order.</summary>
+    public IReadOnlyList<RectTransform> DrawOrder => drawOrder;
+
+    /// <summary>Places every element of the visible canvases in the reference frame and lists them in drawing order.</summary>
+    public void Layout()
+    {
+        SortCanvases();
+        drawOrder.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!IsShown(canvas))
+            {
+                continue;
+            }
+
+            var root = canvas.GetComponent<RectTransform>();
+            if (root != null)
+            {
+                root.Rect = ReferenceFrame;
+                drawOrder.Add(root);
+            }
+
+            LayoutChildren(canvas.Transform, ReferenceFrame);
+        }
+    }
+
+    /// <summary>The topmost element at <paramref name="position"/> that catches the pointer, as of the last layout.</summary>
+    public RectTransform? HitTest(Vector2 position)
+    {
+        for (var i = drawOrder.Count - 1; i >= 0; i--)
+        {
+            var element = drawOrder[i];
+            if (element.Rect.Contains(position) && CatchesPointer(element.GameObject))
+            {
+                return element;
+            }
+        }
+
+        return null;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>Runs once a frame, after physics and before the updates.</summary>
     internal void ProcessPointer(InputState input)
     {
+        Toasts.Advance(World.Current.Clock.UnscaledTime);
+        Layout();
+
+        var position = input.PointerPosition;
+        var hit = HitTest(position);
+        IsPointerOverUI = hit != null;
+        var target = hit == null ? null : Receiver(hit.GameObject);
+
+        pointer.Position = position;
+        pointer.Delta = position - lastPosition;
+        lastPosition = position;
+        pointer.Pressed = pressed;
+        if (target != hovered)
+        {
+            var left = hovered;
+            hovered = target;
+            pointer.Hovered = target;
+            Send(left, PointerCall.Exit);
+            Send(target, PointerCall.Enter);
+        }
+
+        pointer.Hovered = hovered;
+        if (input.GetMouseButtonDown(MouseButton.Left))
+        {
+            pressed = target;
+            pointer.Pressed = target;
+            pointer.PressPosition = position;
+            Send(target, PointerCall.Down);
+        }
+        else if (input.GetMouseButton(MouseButton.Left) && pointer.Delta != Vector2.Zero)
+        {
+            Send(pressed, PointerCall.Drag);
+        }
+        else if (input.GetMouseButtonUp(MouseButton.Left))
+        {
+            var released = pressed;
+            pressed = null;
+            Send(released, PointerCall.Up);
+        }
+    }
+
+    /// <summary>
+    /// A hit on a part of a widget (the label or icon of a button) goes to the widget: the nearest
+    /// object upwards with a live selectable; the hit object itself when there is none.
+    /// </summary>
+    private static GameObject Receiver(GameObject hit)
+    {
+        for (var t = hit.Transform; t != null; t = t.Parent)
+        {
+            var owner = t.GameObject;
+            if (owner.GetComponent<Selectable>() is { IsActiveAndEnabled: true })
+            {
+                return owner;
+            }
+
+            if (owner.GetComponent<Canvas>() != null)
+            {
+                break;
+            }
+        }
+
+        return hit;
+    }
+
+    /// <summary>A canvas shows when it and every canvas above it in the hierarchy are visible.</summary>
+    private static bool IsShown(Canvas canvas)
+    {
+        if (!canvas.Visible)
+        {
+            return false;
+        }
+
+        for (var t = canvas.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true, Visible: false })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool CatchesPointer(GameObject element)
+    {
+        var components = element.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (component is Selectable || component is Graphic { RaycastTarget: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Orders the canvases by sort order, keeping the order of registration among equals (an insertion sort: no allocation).</summary>
+    private void SortCanvases()
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > canvas.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = canvas;
+        }
+    }
+
+    private void LayoutChildren(Transform parent, Rect parentRect)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i).GameObject;
+
+            // A nested canvas is laid out on its own, in its own sort order.
+            if (!child.ActiveInHierarchy || child.GetComponent<Canvas>() is { IsActiveAndEnabled: true })
+            {
+                continue;
+            }
+
+            var rect = parentRect;
+            var element = child.GetComponent<RectTransform>();
+            if (element != null)
+            {
+                rect = element.ComputeRect(parentRect);
+                element.Rect = rect;
+                drawOrder.Add(element);
+            }
+
+            LayoutChildren(child.Transform, rect);
+        }
+    }
+
+    private void Send(GameObject? target, PointerCall call)
+    {
+        if (target == null || target.IsDestroyed)
+        {
+            return;
+        }
+
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                Deliver(component, call);
+            }
+            catch (Exception e) when (!World.Current.RethrowFaults)
+            {
+                ConsoleLog.Error(component.GetType().Name + " on " + target.Name + ": " + e);
+            }
+        }
+    }
+
+    private void Deliver(Component component, PointerCall call)
+    {
+        switch (call)
+        {
+            case PointerCall.Enter:
+                component.RunOnPointerEnter(pointer);
+                break;
+            case PointerCall.Exit:
+                component.RunOnPointerExit(pointer);
+                break;
+            case PointerCall.Down:
+                component.RunOnPointerDown(pointer);
+                break;
+            case PointerCall.Drag:
+                component.RunOnPointerDrag(pointer);
+                break;
+            default:
+                component.RunOnPointerUp(pointer);
+                break;
+        }
     }
 }

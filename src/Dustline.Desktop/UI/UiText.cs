@@ -1,0 +1,50 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Dustline.Desktop.UI;
+
+/// <summary>
+/// Text in the window's default font, measured and drawn from a reused UTF-8 buffer so that drawing
+/// labels every frame allocates nothing.
+/// </summary>
+internal static unsafe class UiText
+{
+    /// <summary>The default font's glyphs are this tall; letter spacing grows with the size from it.</summary>
+    private const float BaseSize = 10f;
+
+    private static byte[] buffer = new byte[256];
+
+    public static Vector2 Measure(string text, float size)
+    {
+        Encode(text);
+        fixed (byte* bytes = buffer)
+        {
+            return Raylib.MeasureTextEx(Raylib.GetFontDefault(), (sbyte*)bytes, size, size / BaseSize);
+        }
+    }
+
+    /// <summary>Draws text measured by the last <see cref="Measure"/> of the same string, with its top-left at <paramref name="position"/>.</summary>
+    public static void Draw(string text, Vector2 position, float size, Color color)
+    {
+        Encode(text);
+        fixed (byte* bytes = buffer)
+        {
+            // Whole pixels keep the bitmap font crisp.
+            var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+            Raylib.DrawTextEx(Raylib.GetFontDefault(), (sbyte*)bytes, at, size, size / BaseSize, color);
+        }
+    }
+
+    private static void Encode(string text)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (buffer.Length < needed)
+        {
+            buffer = new byte[needed * 2];
+        }
+
+        var length = Encoding.UTF8.GetBytes(text, buffer);
+        buffer[length] = 0;
+    }
+}

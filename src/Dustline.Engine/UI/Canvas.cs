@@ -1,0 +1,24 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
+
+namespace Dustline.Engine.UI;
+
+/// <summary>
+/// The root of a UI: its object and every element under it are laid out in the full 1280 × 720
+/// reference frame. Canvases are drawn and hit-tested in rising <see cref="SortOrder"/>, so a higher
+/// one lies on top.
+/// </summary>
+public sealed class Canvas : Component
+{
+    /// <summary>Pop-ups such as an open drop-down list lie above every ordinary canvas.</summary>
+    public const int PopupSortOrder = 30000;
+
+    public int SortOrder { get; set; }
+
+    /// <summary>A hidden canvas is neither drawn nor hit by the pointer.</summary>
+    public bool Visible { get; set; } = true;
+
+    protected override void OnEnable() => World.Current.UI.Register(this);
+
+    protected override void OnDisable() => World.Current.UI.Unregister(this);
+}

@@ -1,0 +1,21 @@
+using Dustline.Engine.Rendering;
+
+namespace Dustline.Engine.UI;
+
+/// <summary>A line or lines of text in the default font, sized in reference pixels.</summary>
+public sealed class Label : Graphic
+{
+    public Label()
+    {
+        Color = UIColors.Text;
+
+        // Text on a button must let the press through to the button.
+        RaycastTarget = false;
+    }
+
+    public string Text { get; set; } = string.Empty;
+
+    public float FontSize { get; set; } = 24f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Dustline.Engine.UI;
+
+/// <summary>A rect transform's anchoring in one value, so scene builders can place an element in one line.</summary>
+public readonly record struct UILayout(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 AnchoredPosition, Vector2 SizeDelta)
+{
+    /// <summary>Fills the parent.</summary>
+    public static UILayout Fill => Stretch(0f, 0f, 0f, 0f);
+
+    /// <summary>
+    /// A fixed size pinned to a point of the parent: the element's own point of the same name sits
+    /// <paramref name="offset"/> away from it (so <see cref="Anchor.TopLeft"/> with (20, 10) is 20 right and 10 down from the corner).
+    /// </summary>
+    public static UILayout At(Vector2 anchor, Vector2 offset, Vector2 size) => new(anchor, anchor, anchor, offset, size);
+
+    /// <summary>A fixed size centred on the parent, moved by <paramref name="offset"/>.</summary>
+    public static UILayout Centered(Vector2 size, Vector2 offset = default) => At(Anchor.Center, offset, size);
+
+    /// <summary>Fills the parent less the given margins.</summary>
+    public static UILayout Stretch(float left, float top, float right, float bottom) =>
+        new(Anchor.TopLeft, Anchor.BottomRight, Anchor.Center, new Vector2((left - right) / 2f, (top - bottom) / 2f), new Vector2(-(left + right), -(top + bottom)));
+}

@@ -1,0 +1,37 @@
+using System.Text.Json;
+using Dustline.Engine.Diagnostics;
+
+namespace Dustline.Game;
+
+/// <summary>The application's own settings, read from content/app-settings.json; the command line may override them.</summary>
+public sealed record AppSettings
+{
+    public const string FileName = "app-settings.json";
+
+    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
+
+    public string PackageIdentifier { get; init; } = "com.dustline.game";
+
+    /// <summary>The settings file shipped beside the game.</summary>
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
+
+    /// <summary>Reads the file; a missing or unreadable one is reported and the built-in values are used.</summary>
+    public static AppSettings Load(string path)
+    {
+        try
+        {
+            var loaded = JsonSerializer.Deserialize<AppSettings>(File.ReadAllText(path), Json);
+            if (loaded == null || string.IsNullOrWhiteSpace(loaded.PackageIdentifier))
+            {
+                throw new JsonException("no package identifier");
+            }
+
+            return loaded;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            ConsoleLog.Error("Cannot read the application settings " + path + " (" + e.Message + "); using the built-in values.");
+            return new AppSettings();
+        }
+    }
+}
