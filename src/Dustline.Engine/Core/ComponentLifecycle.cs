@@ -22,8 +22,6 @@ internal sealed class ComponentLifecycle
 
     public ComponentLifecycle(World world) => this.world = world;
 
-    public int LiveCount => live.Count - holes;
-
     /// <summary>Collects new components while a scene is built so that every one is created before any starts.</summary>
     public void BeginBatch() => batchDepth++;
 

@@ -73,9 +73,6 @@ public sealed class GameObject
         return null;
     }
 
-    public T GetOrAddComponent<T>()
-        where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
-
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class
     {

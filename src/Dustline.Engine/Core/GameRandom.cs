@@ -3,11 +3,9 @@ namespace Dustline.Engine.Core;
 /// <summary>The world's seeded random numbers, so a headless run with the same seed plays the same.</summary>
 public sealed class GameRandom
 {
-    private Random random;
+    private readonly Random random;
 
     public GameRandom(int seed) => random = new Random(seed);
-
-    public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>A float in [0, 1).</summary>
     public float Value => random.NextSingle();

@@ -145,19 +145,4 @@ public sealed class Transform
         Matrix4x4.Invert(view, out var world);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(world));
     }
-
-    public void Translate(Vector3 delta) => Position += delta;
-
-    public Transform? Find(string name)
-    {
-        foreach (var child in children)
-        {
-            if (child.GameObject.Name == name)
-            {
-                return child;
-            }
-        }
-
-        return null;
-    }
 }

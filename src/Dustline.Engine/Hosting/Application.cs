@@ -5,6 +5,4 @@ public static class Application
 {
     /// <summary>Asks the host to end the run after this frame; settings are saved on the way out.</summary>
     public static void Quit() => World.Current.QuitRequested = true;
-
-    public static bool IsQuitRequested => World.Current.QuitRequested;
 }

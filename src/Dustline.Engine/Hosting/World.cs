@@ -42,8 +42,6 @@ public sealed class World
     /// <summary>The world the main thread is running.</summary>
     public static World Current => current ?? throw new InvalidOperationException("No world is running.");
 
-    public static bool HasCurrent => current != null;
-
     public GameClock Clock { get; }
 
     public SceneManager Scenes { get; }

@@ -32,31 +32,5 @@ public sealed class Texture
     /// <summary>The renderer's own handle for the uploaded copy.</summary>
     public object? RendererHandle { get; set; }
 
-    public void SetPixel(int x, int y, Color color)
-    {
-        var i = ((y * Width) + x) * 4;
-        Pixels[i] = color.R;
-        Pixels[i + 1] = color.G;
-        Pixels[i + 2] = color.B;
-        Pixels[i + 3] = color.A;
-    }
-
-    public Color GetPixel(int x, int y)
-    {
-        var i = ((y * Width) + x) * 4;
-        return new Color(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
-    }
-
-    public void Fill(Color color)
-    {
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                SetPixel(x, y, color);
-            }
-        }
-    }
-
     public void MarkChanged() => Version++;
 }

@@ -13,8 +13,6 @@ internal sealed class RoutineRunner
     private readonly List<Routine> started = new(16);
     public RoutineRunner(GameClock clock) => this.clock = clock;
 
-    public int Count => running.Count;
-
     public bool RethrowFaults { get; set; }
 
     public Routine Start(Component? owner, IEnumerator steps)
@@ -96,8 +94,6 @@ internal sealed class RoutineRunner
                 return other.IsDone;
             case AsyncOperation operation:
                 return operation.IsDone;
-            case WaitUntil until:
-                return until.Condition();
             default:
                 return true;
         }

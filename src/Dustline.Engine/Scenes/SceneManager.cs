@@ -32,8 +32,6 @@ public sealed class SceneManager
     /// <summary>Objects made while a scene is being built belong to it; all others to the active scene.</summary>
     internal Scene SceneForNewObjects => ActiveScene;
 
-    public bool IsLoadPending => pendingIndex >= 0;
-
     public void AddToBuildList(SceneDefinition definition)
     {
         if (IndexOf(definition.Name) >= 0)
