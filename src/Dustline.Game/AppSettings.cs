@@ -12,6 +12,9 @@ public sealed record AppSettings
 
     public string PackageIdentifier { get; init; } = "com.dustline.game";
 
+    /// <summary>Base address of the services server (promotion descriptors, remote configuration); empty when there is none.</summary>
+    public string ServicesUrl { get; init; } = string.Empty;
+
     /// <summary>The settings file shipped beside the game.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
 

@@ -10,6 +10,9 @@ public static class DustlineGame
 {
     public const string Title = "Dustline";
 
+    /// <summary>The application settings of this run; the host sets them before the first scene loads.</summary>
+    public static AppSettings App { get; set; } = new();
+
     /// <summary>The scenes in build order: index 0 is the start-up scene, index 1 the menu.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList { get; } =
     [

@@ -49,6 +49,7 @@ internal static class DesktopHost
         {
             using var settings = SettingsStore.Open(dataDirectory);
             var app = AppSettings.Load(AppSettings.DefaultPath);
+            DustlineGame.App = app;
             using var platform = new PlatformServices(new PlatformOptions
             {
                 Offline = options.Offline,

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Rendering;
 
-namespace Dustline.Game.Scenes;
+namespace Dustline.Engine.Rendering;
 
 /// <summary>Shorthand for the scene builders: an object with a built-in mesh, placed, sized and coloured.</summary>
 public static class Primitives
