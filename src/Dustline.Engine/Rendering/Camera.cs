@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 
@@ -33,6 +34,30 @@ public sealed class Camera : Component
 
             return null;
         }
+    }
+
+    /// <summary>
+    /// Where a world point appears in the UI's 1280 × 720 reference frame; false when it is behind the
+    /// camera. The view is taken to fill that frame, as it does in a window of the reference shape.
+    /// </summary>
+    public bool WorldToReferencePoint(Vector3 world, out Vector2 point)
+    {
+        var inverse = Quaternion.Inverse(Transform.Rotation);
+        var local = Vector3.Transform(world - Transform.Position, inverse);
+        point = default;
+        if (local.Z > -NearClip)
+        {
+            return false;
+        }
+
+        const float width = 1280f;
+        const float height = 720f;
+        var halfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var depth = -local.Z;
+        var x = local.X / (depth * halfHeight * (width / height));
+        var y = local.Y / (depth * halfHeight);
+        point = new Vector2((x + 1f) * width / 2f, (1f - y) * height / 2f);
+        return true;
     }
 
     protected override void OnEnable() => World.Current.Cameras.Add(this);
