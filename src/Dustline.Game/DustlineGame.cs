@@ -1,7 +1,9 @@
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
+using Dustline.Game.Mission;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;
+using Dustline.Kit.Hooks;
 
 namespace Dustline.Game;
 
@@ -24,6 +26,9 @@ public static class DustlineGame
     public static void ResetStatics()
     {
         GlobalConstant.ResetToInitial();
+        GamePlay.healthUse = false;
+        IndicatorDamage.GlobalRefrence = null;
+        ShooterHooks.Game = new ShooterGameHooks();
     }
 
     /// <summary>A headless host on the game's build list, with the shared state reset first.</summary>

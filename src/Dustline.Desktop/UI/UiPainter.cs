@@ -52,7 +52,7 @@ internal static class UiPainter
             switch (component)
             {
                 case Image image:
-                    DrawImage(image, rect, viewport);
+                    DrawImage(image, rect, element.Rotation, viewport);
                     break;
                 case RawImage raw:
                     DrawRawImage(raw, rect, viewport);
@@ -73,12 +73,18 @@ internal static class UiPainter
         }
     }
 
-    private static void DrawImage(Image image, Rect rect, in UiViewport viewport)
+    private static void DrawImage(Image image, Rect rect, float rotation, in UiViewport viewport)
     {
         var color = image.DisplayColor;
         var fill = image.FillAmount;
         if (color.A == 0 || fill <= 0f)
         {
+            return;
+        }
+
+        if (rotation != 0f)
+        {
+            DrawTurned(image, rect, rotation, color, viewport);
             return;
         }
 
@@ -92,6 +98,23 @@ internal static class UiPainter
         var target = image.PreserveAspect ? Fit(rect, texture.Width, texture.Height) : rect;
         var source = new Rectangle(0f, 0f, texture.Width * fill, texture.Height);
         Raylib.DrawTexturePro(TextureCache.Get(texture), source, ToWindow(target with { Width = target.Width * fill }, viewport), Vector2.Zero, 0f, color.ToWindow());
+    }
+
+    /// <summary>A turned image spins about its centre; raylib turns clockwise, the UI counter-clockwise.</summary>
+    private static void DrawTurned(Image image, Rect rect, float rotation, EngineColor color, in UiViewport viewport)
+    {
+        var box = ToWindow(rect, viewport);
+        var centre = new Vector2(box.Width / 2f, box.Height / 2f);
+        var placed = box with { X = box.X + centre.X, Y = box.Y + centre.Y };
+        if (image.Sprite is not { } sprite)
+        {
+            Raylib.DrawRectanglePro(placed, centre, -rotation, color.ToWindow());
+            return;
+        }
+
+        var texture = sprite.Texture;
+        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        Raylib.DrawTexturePro(TextureCache.Get(texture), source, placed, centre, -rotation, color.ToWindow());
     }
 
     private static void DrawRawImage(RawImage image, Rect rect, in UiViewport viewport)

@@ -21,6 +21,9 @@ public sealed class RectTransform : Component
 
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
+    /// <summary>Turn of the element's own image about its centre, in degrees, counter-clockwise on screen.</summary>
+    public float Rotation { get; set; }
+
     /// <summary>The rectangle in the reference frame as the last layout of the UI placed it.</summary>
     public Rect Rect { get; internal set; }
 

@@ -1,0 +1,62 @@
+using Dustline.Engine.Core;
+using Dustline.Game.State;
+using Dustline.Kit.Combat;
+using Dustline.Kit.Hooks;
+
+namespace Dustline.Game.Mission;
+
+/// <summary>The game's side of the shooter kit's hooks: counts kills, reports damage and grenade use, and hands out the loadout.</summary>
+public sealed class ShooterGameHooks : IShooterGameHooks
+{
+    // A mission fails its partners' part once both of them are down.
+    private const int PartnersInMission = 2;
+
+    public bool MissionOver => GlobalConstant.isSuccess || GlobalConstant.isGameOver;
+
+    public bool GameOver => GlobalConstant.isGameOver;
+
+    public float LookSensitivity => GlobalConstant.senstivity;
+
+    public bool AutoFire => GlobalConstant.isAutoFire;
+
+    public bool SniperLevel => LevelHandler.Instance is { isSniperLevel: true };
+
+    public int StartingGrenades => GlobalConstant.numOfGarnad;
+
+    public int GrenadesLeft
+    {
+        get => GlobalConstant.numOfGarnadUsed;
+        set => GlobalConstant.numOfGarnadUsed = value;
+    }
+
+    public void PlayerDamaged(GameObject? attacker) => IndicatorDamage.instance?.indicatorArrow(attacker);
+
+    public void PlayerNearDeath() => GlobalConstant.isNearToDie = true;
+
+    public void CharacterWoundedByPlayer() => GlobalConstant.isHited = true;
+
+    public void CharacterKilled(GameObject character)
+    {
+        if (character.Tag != KitTags.Partner)
+        {
+            GlobalConstant.totalKill++;
+            return;
+        }
+
+        GlobalConstant.deathCountPartner++;
+        if (GlobalConstant.deathCountPartner >= PartnersInMission)
+        {
+            GlobalConstant.isPartnerDie = true;
+        }
+    }
+
+    public void HelicopterDestroyed() => GlobalConstant.TargetHelicpterDestroy++;
+
+    public void HealthKitReleased() => GamePlay.healthUse = false;
+
+    public void GrenadesFinished() => GlobalConstant.isGarnadeFinished = true;
+
+    public int[] PurchasedGuns() => GameData.Instance.GetPurchaseItemList();
+
+    public int CurrentGunSlot() => GameData.Instance.GetCurrentGunIndex();
+}
