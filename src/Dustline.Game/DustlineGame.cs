@@ -15,6 +15,9 @@ public static class DustlineGame
     /// <summary>The application settings of this run; the host sets them before the first scene loads.</summary>
     public static AppSettings App { get; set; } = new();
 
+    /// <summary>A scripted player fights in the arena instead of a person.</summary>
+    public static bool Autopilot { get; set; }
+
     /// <summary>The scenes in build order: index 0 is the start-up scene, index 1 the menu.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList { get; } =
     [

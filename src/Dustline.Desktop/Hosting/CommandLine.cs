@@ -16,6 +16,7 @@ internal sealed class CommandLine
           --screenshot FILE   with --frames: save a PNG of the last frame
           --fullscreen        start in full screen
           --offline           run with no network
+          --autopilot         let a scripted player fight in the arena
         """;
 
     public bool ShowHelp { get; private set; }
@@ -32,6 +33,8 @@ internal sealed class CommandLine
     public bool FullScreen { get; private set; }
 
     public bool Offline { get; private set; }
+
+    public bool Autopilot { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -51,6 +54,9 @@ internal sealed class CommandLine
                     break;
                 case "--offline":
                     options.Offline = true;
+                    break;
+                case "--autopilot":
+                    options.Autopilot = true;
                     break;
                 case "--data-dir":
                     options.DataDirectory = TakeValue(args, ref i, ref error);

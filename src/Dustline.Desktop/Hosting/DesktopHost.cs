@@ -50,6 +50,7 @@ internal static class DesktopHost
             using var settings = SettingsStore.Open(dataDirectory);
             var app = AppSettings.Load(AppSettings.DefaultPath);
             DustlineGame.App = app;
+            DustlineGame.Autopilot = options.Autopilot;
             using var platform = new PlatformServices(new PlatformOptions
             {
                 Offline = options.Offline,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 
 namespace Dustline.Game.Scenes;
@@ -17,6 +18,9 @@ public static class Props
     {
         var ground = Primitives.Part(null, "Ground", PrimitiveMesh.Plane, Sand, Vector3.Zero, new Vector3(size, 1f, size));
         ground.Tag = "scene";
+        var floor = ground.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(1f, 0.5f, 1f);
+        floor.Center = new Vector3(0f, -0.25f, 0f);
         return ground;
     }
 
@@ -26,7 +30,7 @@ public static class Props
         var building = Primitives.Group(null, name, position, new Vector3(0f, yawDegrees, 0f));
         building.Tag = "scene";
         var body = building.Transform;
-        Primitives.Part(body, "Walls", PrimitiveMesh.Cube, Plaster, new Vector3(0f, size.Y / 2f, 0f), size);
+        Solid(Primitives.Part(body, "Walls", PrimitiveMesh.Cube, Plaster, new Vector3(0f, size.Y / 2f, 0f), size));
         Primitives.Part(body, "Parapet", PrimitiveMesh.Cube, Color.Lerp(Plaster, Shade, 0.2f), new Vector3(0f, size.Y + 0.15f, 0f), new Vector3(size.X + 0.2f, 0.3f, size.Z + 0.2f));
         var windows = (int)MathF.Max(1f, MathF.Floor(size.X / 2.5f));
         for (var floor = 0; floor < (int)MathF.Max(1f, MathF.Floor(size.Y / 3f)); floor++)
@@ -61,6 +65,13 @@ public static class Props
         Primitives.Part(t, "Magazine", PrimitiveMesh.Cube, GunMetal, new Vector3(0f, -0.15f, -0.05f), new Vector3(0.05f, 0.2f, 0.09f), new Vector3(12f, 0f, 0f));
         Primitives.Part(t, "Sight", PrimitiveMesh.Cube, GunMetal, new Vector3(0f, 0.09f, 0.02f), new Vector3(0.03f, 0.05f, 0.12f));
         return rifle;
+    }
+
+    /// <summary>Gives a primitive part a box collider the size of its cube, so that bodies and bullets stop at it.</summary>
+    public static GameObject Solid(GameObject part)
+    {
+        part.AddComponent<BoxCollider>();
+        return part;
     }
 
     /// <summary>A main camera at a position, looking at a point.</summary>
