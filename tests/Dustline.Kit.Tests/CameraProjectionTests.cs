@@ -16,8 +16,8 @@ public sealed class CameraProjectionTests
     [InlineData(0f, 5.7735f, -10f, true, 640f, 0f)]
     public void WorldPointsLandInTheReferenceFrame(float x, float y, float z, bool visible, float expectedX, float expectedY)
     {
-        Camera? camera = null;
-        var host = new HeadlessHost([new SceneDefinition("View", _ => camera = new GameObject("Eye").AddComponent<Camera>())]);
+        Dustline.Engine.Rendering.Camera? camera = null;
+        var host = new HeadlessHost([new SceneDefinition("View", _ => camera = new GameObject("Eye").AddComponent<Dustline.Engine.Rendering.Camera>())]);
         host.Start(0);
 
         var seen = camera!.WorldToReferencePoint(new Vector3(x, y, z), out var point);
