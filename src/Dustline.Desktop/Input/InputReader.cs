@@ -51,6 +51,7 @@ internal sealed class InputReader
         input.AddWheel(Raylib.GetMouseWheelMove());
 
         cursor.Update(input);
+        input.CursorCaptured = cursor.Captured;
         input.AddMouseDelta(cursor.Filter(Raylib.GetMouseDelta()));
 
         // A captured pointer has no place on screen; it aims where the crosshair is.

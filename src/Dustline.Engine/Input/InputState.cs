@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly bool[] pad = new bool[(int)GamepadButton.Count];
     private readonly bool[] previousPad = new bool[(int)GamepadButton.Count];
     private readonly float[] padAxes = new float[(int)GamepadAxis.Count];
+    private bool? cursorCaptured;
 
     public VirtualControls Virtual { get; } = new();
 
@@ -30,6 +31,16 @@ public sealed class InputState
 
     /// <summary>Asked for by the look controller; the desktop host captures the mouse while it is set.</summary>
     public bool CursorLocked { get; set; }
+
+    /// <summary>
+    /// True while the pointer is held for mouse look, so the UI takes no presses. A host with a real
+    /// pointer reports it (the player may have released the capture); otherwise the lock decides.
+    /// </summary>
+    public bool CursorCaptured
+    {
+        get => cursorCaptured ?? CursorLocked;
+        set => cursorCaptured = value;
+    }
 
     public void SetKey(Key key, bool down) => keys[(int)key] = down;
 

@@ -124,7 +124,8 @@ public sealed class UISystem
         }
 
         pointer.Hovered = hovered;
-        if (input.GetMouseButtonDown(MouseButton.Left))
+        // A captured pointer aims the view; its clicks are shots, not presses of widgets.
+        if (input.GetMouseButtonDown(MouseButton.Left) && !input.CursorCaptured)
         {
             pressed = target;
             pointer.Pressed = target;

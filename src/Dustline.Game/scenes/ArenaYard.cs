@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 
 namespace Dustline.Game.Scenes;
@@ -89,7 +90,9 @@ public static class ArenaYard
     {
         var group = Primitives.Group(null, "Sandbags", position, new Vector3(0f, yaw, 0f));
         group.Tag = "scene";
-        Props.Solid(Primitives.Part(group.Transform, "Bank", PrimitiveMesh.Cube, Sandbag, new Vector3(0f, 0.55f, 0f), new Vector3(4.4f, 1.1f, 0.9f)));
+        var bank = new GameObject("Bank", group.Transform).AddComponent<BoxCollider>();
+        bank.Center = new Vector3(0f, 0.55f, 0f);
+        bank.Size = new Vector3(4f, 1.1f, 0.5f);
         for (var row = 0; row < 3; row++)
         {
             for (var i = 0; i < 5; i++)

@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Input;
+using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
+using Dustline.Engine.UI;
+using Dustline.Game.Scenes;
+using Dustline.Game.State;
+using Dustline.Kit.AI;
+using Dustline.Kit.Characters;
+using Dustline.Kit.Player;
+
+namespace Dustline.Game.Arena;
+
+/// <summary>
+/// Runs the arena: sends a new wave of enemies when the last one falls, keeps the wave, enemy and
+/// kill counts on screen, and offers a fresh fight when the player goes down.
+/// </summary>
+public sealed class ArenaController : Component
+{
+    private const float WaveDelay = 4f;
+    private const float DownPanelDelay = 1.5f;
+    private const float AutopilotRestartDelay = 3f;
+
+    private readonly List<DamageReceiver> enemies = [];
+    private readonly List<Vector3> spawnPoints = [];
+    private readonly List<WaypointGroup> patrols = [];
+
+    private int wave;
+    private float nextWaveAt = -1f;
+    private float downSince = -1f;
+    private int shownWave = -1;
+    private int shownEnemies = -1;
+    private int shownKills = -1;
+
+    public PlayerRig? rig;
+
+    public Label? statusLabel;
+
+    public GameObject? downPanel;
+
+    public int enemiesPerWave;
+
+    public bool autopilot;
+
+    /// <summary>Enemies of the current wave still standing.</summary>
+    public int EnemiesLeft { get; private set; }
+
+    public int Wave => wave;
+
+    /// <summary>Adds a place where enemies of a wave come in, with the patrol they walk from there.</summary>
+    public void AddSpawn(Vector3 position, WaypointGroup patrol)
+    {
+        spawnPoints.Add(position);
+        patrols.Add(patrol);
+    }
+
+    /// <summary>Fights again from the start.</summary>
+    public void Restart() => World.Current.Scenes.LoadScene(ArenaScene.Name);
+
+    public void BackToMenu() => World.Current.Scenes.LoadScene(MenuScene.Name);
+
+    protected override void Start() => SpawnWave();
+
+    protected override void Update()
+    {
+        CountEnemies();
+        if (EnemiesLeft == 0 && nextWaveAt < 0f)
+        {
+            nextWaveAt = Time.TimeSinceStart + WaveDelay;
+        }
+
+        if (nextWaveAt >= 0f && Time.TimeSinceStart >= nextWaveAt)
+        {
+            SpawnWave();
+        }
+
+        WatchThePlayer();
+        ShowStatus();
+    }
+
+    private void CountEnemies()
+    {
+        var alive = 0;
+        for (var i = enemies.Count - 1; i >= 0; i--)
+        {
+            var enemy = enemies[i];
+            if (enemy.IsDestroyed)
+            {
+                enemies.RemoveAt(i);
+            }
+            else if (enemy.IsAlive)
+            {
+                alive++;
+            }
+        }
+
+        EnemiesLeft = alive;
+    }
+
+    private void SpawnWave()
+    {
+        wave++;
+        nextWaveAt = -1f;
+        for (var i = 0; i < enemiesPerWave && spawnPoints.Count > 0; i++)
+        {
+            var spawn = i % spawnPoints.Count;
+            var row = i / spawnPoints.Count;
+            var position = spawnPoints[spawn] + new Vector3((row % 2 == 0 ? 1.5f : -1.5f) * row, 0f, 0f);
+            var soldier = Soldier.Build(null, position, 180f, SoldierSide.Enemy);
+            soldier.GetComponent<NpcAi>()!.Waypoints = patrols[spawn];
+            enemies.Add(soldier.GetComponent<DamageReceiver>()!);
+        }
+
+        EnemiesLeft = enemies.Count;
+    }
+
+    private void WatchThePlayer()
+    {
+        if (rig == null || rig.Player.IsAlive)
+        {
+            return;
+        }
+
+        if (downSince < 0f)
+        {
+            downSince = Time.TimeSinceStart;
+        }
+
+        var down = Time.TimeSinceStart - downSince;
+        if (autopilot)
+        {
+            if (down >= AutopilotRestartDelay)
+            {
+                Restart();
+            }
+
+            return;
+        }
+
+        if (down >= DownPanelDelay && downPanel is { ActiveSelf: false })
+        {
+            Input.CursorLocked = false;
+            downPanel.SetActive(true);
+        }
+
+        if (downPanel is { ActiveSelf: true } && Input.GetKeyDown(Key.Enter))
+        {
+            Restart();
+        }
+    }
+
+    private void ShowStatus()
+    {
+        var kills = GlobalConstant.totalKill;
+        if (statusLabel == null || (wave == shownWave && EnemiesLeft == shownEnemies && kills == shownKills))
+        {
+            return;
+        }
+
+        shownWave = wave;
+        shownEnemies = EnemiesLeft;
+        shownKills = kills;
+        statusLabel.Text = string.Create(CultureInfo.InvariantCulture, $"WAVE {wave}    ENEMIES {EnemiesLeft}    KILLS {kills}");
+    }
+}

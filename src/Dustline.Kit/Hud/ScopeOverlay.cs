@@ -1,0 +1,83 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.UI;
+using Dustline.Kit.Weapons;
+
+namespace Dustline.Kit.Hud;
+
+/// <summary>The sniper scope's picture: black all round a round lens with a fine reticle, shown while the scope is up.</summary>
+public sealed class ScopeOverlay : Component
+{
+    private const int LensPixels = 256;
+
+    private static Texture? lens;
+
+    private GameObject? picture;
+
+    public WeaponsManager? Weapons { get; set; }
+
+    public bool Shown => picture is { ActiveSelf: true };
+
+    public static ScopeOverlay Build(Transform parent, WeaponsManager weapons)
+    {
+        // A holder that stays active runs the check; the picture under it comes and goes.
+        var holder = UIFactory.Element(parent, "Scope", UILayout.Fill);
+        var picture = UIFactory.Element(holder.Transform, "Scope Picture", UILayout.Fill);
+        var side = (UISystem.ReferenceWidth - UISystem.ReferenceHeight) / 2f;
+        var glass = UIFactory.RawImage(picture.Transform, "Lens", UILayout.Centered(new Vector2(UISystem.ReferenceHeight, UISystem.ReferenceHeight)), Lens());
+        glass.RaycastTarget = false;
+        Bar(picture.Transform, "Left", UILayout.At(Anchor.MiddleLeft, Vector2.Zero, new Vector2(side, UISystem.ReferenceHeight)));
+        Bar(picture.Transform, "Right", UILayout.At(Anchor.MiddleRight, Vector2.Zero, new Vector2(side, UISystem.ReferenceHeight)));
+        var overlay = holder.GameObject.AddComponent<ScopeOverlay>();
+        overlay.Weapons = weapons;
+        overlay.picture = picture.GameObject;
+        picture.GameObject.SetActive(false);
+        return overlay;
+    }
+
+    protected override void LateUpdate()
+    {
+        var scoped = Weapons is { IsScoped: true };
+        if (picture != null && picture.ActiveSelf != scoped)
+        {
+            picture.SetActive(scoped);
+        }
+    }
+
+    private static void Bar(Transform parent, string name, UILayout layout) =>
+        UIFactory.Image(parent, name, layout, Color.Black).RaycastTarget = false;
+
+    /// <summary>Made once: clear inside the lens circle, black outside, with a thin cross and a darkening rim.</summary>
+    private static Texture Lens()
+    {
+        if (lens != null)
+        {
+            return lens;
+        }
+
+        var texture = new Texture(LensPixels, LensPixels);
+        var pixels = texture.Pixels;
+        var centre = (LensPixels - 1) / 2f;
+        for (var y = 0; y < LensPixels; y++)
+        {
+            for (var x = 0; x < LensPixels; x++)
+            {
+                var dx = (x - centre) / centre;
+                var dy = (y - centre) / centre;
+                var distance = MathF.Sqrt((dx * dx) + (dy * dy));
+                var rim = Math.Clamp((distance - 0.88f) / 0.1f, 0f, 1f);
+                var cross = (MathF.Abs(x - centre) < 0.8f || MathF.Abs(y - centre) < 0.8f) && distance < 0.9f;
+                var alpha = cross ? 1f : rim;
+                var i = ((y * LensPixels) + x) * 4;
+                pixels[i] = 0;
+                pixels[i + 1] = 0;
+                pixels[i + 2] = 0;
+                pixels[i + 3] = (byte)(alpha * 255f);
+            }
+        }
+
+        lens = texture;
+        return texture;
+    }
+}

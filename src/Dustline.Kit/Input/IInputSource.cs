@@ -1,0 +1,7 @@
+namespace Dustline.Kit.Input;
+
+/// <summary>Something that plays the player: fills in the command of the frame.</summary>
+public interface IInputSource
+{
+    void Read(ref PlayerCommand command);
+}

@@ -1,0 +1,94 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.Input;
+using Dustline.Engine.Timing;
+using Dustline.Kit.Hooks;
+using Dustline.Kit.Touch;
+using EngineInput = Dustline.Engine.Input.Input;
+
+namespace Dustline.Kit.Input;
+
+/// <summary>
+/// Turns the input of the frame into the player's command: from the keyboard, mouse and gamepad,
+/// from the on-screen controls in touch mode (F2 switches), or from a source that plays the player
+/// itself. The command is worked out once a frame, on the first read, so readers need no order.
+/// </summary>
+public sealed class InputMapper : Component
+{
+    /// <summary>The "HealthRecover" button went down in this update.</summary>
+    public bool healthKitUse;
+
+    private readonly IInputSource device = new DeviceInputSource();
+    private readonly IInputSource touch = new TouchInputSource();
+    private PlayerCommand command;
+    private int readFrame = -1;
+    private bool touchMode;
+
+    /// <summary>Reads the on-screen controls instead of the devices; the cursor is free for them then.</summary>
+    public bool TouchMode
+    {
+        get => touchMode;
+        set
+        {
+            touchMode = value;
+            LockCursor();
+            if (Touch != null)
+            {
+                Touch.Visible = value;
+            }
+        }
+    }
+
+    /// <summary>Plays the player in place of the devices and the touch controls while set (the autopilot).</summary>
+    public IInputSource? Source { get; set; }
+
+    /// <summary>The on-screen controls, shown only in touch mode.</summary>
+    public TouchControls? Touch { get; set; }
+
+    /// <summary>This frame's command.</summary>
+    public ref readonly PlayerCommand Command
+    {
+        get
+        {
+            Refresh();
+            return ref command;
+        }
+    }
+
+    protected override void Update() => Refresh();
+
+    protected override void OnDisable() => EngineInput.CursorLocked = false;
+
+    // The view takes the mouse only while a person plays on the devices; menus, panels and the touch controls get it otherwise.
+    private void LockCursor() =>
+        EngineInput.CursorLocked = !ShooterHooks.Game.MissionOver && !touchMode && Source == null && Time.TimeScale > 0f;
+
+    private void Refresh()
+    {
+        if (readFrame == Time.FrameCount)
+        {
+            return;
+        }
+
+        readFrame = Time.FrameCount;
+        command = default;
+        var hooks = ShooterHooks.Game;
+        LockCursor();
+        if (hooks.MissionOver)
+        {
+            return;
+        }
+
+        if (EngineInput.GetKeyDown(Key.F2))
+        {
+            TouchMode = !touchMode;
+        }
+
+        (Source ?? (touchMode ? touch : device)).Read(ref command);
+        if (healthKitUse)
+        {
+            hooks.HealthKitReleased();
+        }
+
+        healthKitUse = EngineInput.GetButtonDown(InputNames.HealthRecover);
+    }
+}

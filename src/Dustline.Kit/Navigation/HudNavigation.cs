@@ -1,0 +1,145 @@
+using System.Globalization;
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.UI;
+using EngineCamera = Dustline.Engine.Rendering.Camera;
+
+namespace Dustline.Kit.Navigation;
+
+/// <summary>
+/// The navigation layer: a marker with the distance in metres for every navigation target,
+/// following it on screen and held at the screen's edge when it is off screen or behind.
+/// </summary>
+public sealed class HudNavigation : Component
+{
+    public const int SortOrder = 5;
+
+    // Markers keep this far inside the screen's edge.
+    private const float EdgeMargin = 36f;
+    private const float MarkerSize = 20f;
+
+    private readonly List<Marker> markers = [];
+    private Canvas? canvas;
+
+    /// <summary>The layer shows; the game hides it when the mission ends.</summary>
+    public bool Visible
+    {
+        get => canvas is { Visible: true };
+        set
+        {
+            if (canvas != null)
+            {
+                canvas.Visible = value;
+            }
+        }
+    }
+
+    /// <summary>Markers now in use.</summary>
+    public int MarkerCount { get; private set; }
+
+    public static HudNavigation Build(Transform? parent)
+    {
+        var canvas = UIFactory.Canvas("Navigation", SortOrder);
+        canvas.Transform.SetParent(parent);
+        var layer = canvas.GameObject.AddComponent<HudNavigation>();
+        layer.canvas = canvas;
+        return layer;
+    }
+
+    /// <summary>The marker of the <paramref name="index"/>th target: where it is drawn and its distance text.</summary>
+    public (Vector2 Position, string Distance, bool OnScreen) MarkerAt(int index)
+    {
+        var marker = markers[index];
+        return (marker.Position, marker.Distance.Text, marker.OnScreen);
+    }
+
+    protected override void LateUpdate()
+    {
+        var targets = NavigationTarget.Active;
+        var camera = EngineCamera.Main;
+        MarkerCount = camera == null ? 0 : targets.Count;
+        while (markers.Count < MarkerCount)
+        {
+            markers.Add(new Marker(Transform));
+        }
+
+        for (var i = 0; i < markers.Count; i++)
+        {
+            var marker = markers[i];
+            var used = i < MarkerCount;
+            if (marker.Root.ActiveSelf != used)
+            {
+                marker.Root.SetActive(used);
+            }
+
+            if (used)
+            {
+                Place(marker, targets[i], camera!);
+            }
+        }
+    }
+
+    private static void Place(Marker marker, NavigationTarget target, EngineCamera camera)
+    {
+        var point = target.MarkedPoint;
+        var eye = camera.Transform;
+        var centre = new Vector2(UISystem.ReferenceWidth / 2f, UISystem.ReferenceHeight / 2f);
+        var inside = camera.WorldToReferencePoint(point, out var screen)
+            && screen.X >= EdgeMargin && screen.X <= UISystem.ReferenceWidth - EdgeMargin
+            && screen.Y >= EdgeMargin && screen.Y <= UISystem.ReferenceHeight - EdgeMargin;
+        if (!inside)
+        {
+            // Off screen or behind: point from the centre towards the target as the view sees it.
+            var local = Vector3.Transform(point - eye.Position, Quaternion.Inverse(eye.Rotation));
+            var direction = new Vector2(local.X, -local.Y);
+            if (direction.LengthSquared() < 1e-6f)
+            {
+                direction = new Vector2(0f, 1f);
+            }
+
+            var halfWidth = centre.X - EdgeMargin;
+            var halfHeight = centre.Y - EdgeMargin;
+            var reach = MathF.Min(halfWidth / MathF.Max(MathF.Abs(direction.X), 1e-6f), halfHeight / MathF.Max(MathF.Abs(direction.Y), 1e-6f));
+            screen = centre + (direction * reach);
+        }
+
+        marker.OnScreen = inside;
+        marker.Position = screen;
+        marker.Rect.AnchoredPosition = screen - centre;
+        marker.Icon.Color = target.Color;
+        var metres = (int)MathF.Round(Vector3.Distance(eye.Position, point));
+        if (metres != marker.Metres)
+        {
+            marker.Metres = metres;
+            marker.Distance.Text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+        }
+    }
+
+    private sealed class Marker
+    {
+        public Marker(Transform parent)
+        {
+            Rect = UIFactory.Element(parent, "Marker", UILayout.Centered(new Vector2(MarkerSize, MarkerSize)));
+            Root = Rect.GameObject;
+            Icon = UIFactory.Image(Rect.Transform, "Icon", UILayout.Fill, Color.White);
+            Icon.RaycastTarget = false;
+            Icon.RectTransform.Rotation = 45f;
+            Distance = UIFactory.Label(Rect.Transform, "Distance", string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, 24f), new Vector2(90f, 22f)), 18f);
+        }
+
+        public GameObject Root { get; }
+
+        public RectTransform Rect { get; }
+
+        public Image Icon { get; }
+
+        public Label Distance { get; }
+
+        public Vector2 Position { get; set; }
+
+        public bool OnScreen { get; set; }
+
+        public int Metres { get; set; } = -1;
+    }
+}

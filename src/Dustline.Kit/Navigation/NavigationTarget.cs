@@ -1,0 +1,55 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Rendering;
+
+namespace Dustline.Kit.Navigation;
+
+/// <summary>Marks an object for the HUD's navigation markers while it is enabled and alive.</summary>
+public sealed class NavigationTarget : Component
+{
+    private static readonly List<NavigationTarget> Live = [];
+    private static World? owner;
+
+    /// <summary>The marker's colour.</summary>
+    public Color Color { get; set; } = new(250, 210, 60);
+
+    /// <summary>Where on the object the marker points, from its position.</summary>
+    public Vector3 Offset { get; set; } = new(0f, 1.2f, 0f);
+
+    public Vector3 MarkedPoint => Transform.Position + Offset;
+
+    /// <summary>The targets now marked, in the order they appeared.</summary>
+    public static IReadOnlyList<NavigationTarget> Active
+    {
+        get
+        {
+            Claim();
+            return Live;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        Claim();
+        Live.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Claim();
+        Live.Remove(this);
+    }
+
+    // Targets belong to one world; a new world starts with none.
+    private static void Claim()
+    {
+        if (owner == World.Current)
+        {
+            return;
+        }
+
+        owner = World.Current;
+        Live.Clear();
+    }
+}

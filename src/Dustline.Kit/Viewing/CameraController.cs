@@ -1,0 +1,73 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.Timing;
+using Dustline.Kit.Player;
+using EngineCamera = Dustline.Engine.Rendering.Camera;
+
+namespace Dustline.Kit.Viewing;
+
+/// <summary>
+/// The main camera of the player's view, riding on the head: zooms the field of view for aiming,
+/// takes the recoil kick and lets it settle, and drops and tilts the view when the player dies.
+/// </summary>
+public sealed class CameraController : Component
+{
+    public const float DefaultFieldOfView = 65f;
+
+    private const float ZoomRate = 14f;
+    private const float KickRecoverRate = 9f;
+    private const float MaximumKick = 12f;
+    private const float DeathDropSeconds = 0.9f;
+    private const float DeathRollDegrees = 68f;
+
+    private EngineCamera? view;
+    private FpsPlayer? health;
+    private Vector2 kick;
+    private float deathTime;
+
+    /// <summary>The player object this camera follows; the game finds the player component through it.</summary>
+    public GameObject? Player { get; set; }
+
+    /// <summary>The field of view the camera eases towards; the weapons narrow it while aiming.</summary>
+    public float TargetFieldOfView { get; set; } = DefaultFieldOfView;
+
+    /// <summary>How far down the view falls when the player dies: from the eye to just above the ground.</summary>
+    public float DeathDrop { get; set; } = 1.35f;
+
+    public EngineCamera View => view ??= GetComponent<EngineCamera>() ?? throw new InvalidOperationException("The camera controller needs a camera on its object.");
+
+    /// <summary>Kicks the view up (and sideways) by degrees, as a shot or a blow does; it settles back by itself.</summary>
+    public void Kick(float pitchDegrees, float yawDegrees)
+    {
+        kick = Vector2.Clamp(kick + new Vector2(pitchDegrees, yawDegrees), new Vector2(-MaximumKick), new Vector2(MaximumKick));
+    }
+
+    protected override void LateUpdate()
+    {
+        var dt = Time.DeltaTime;
+        if (dt <= 0f)
+        {
+            return;
+        }
+
+        kick *= MathF.Exp(-KickRecoverRate * dt);
+        View.FieldOfView += (TargetFieldOfView - View.FieldOfView) * (1f - MathF.Exp(-ZoomRate * dt));
+
+        health ??= Player?.GetComponent<FpsPlayer>();
+        var fall = 0f;
+        if (health is { IsAlive: false })
+        {
+            deathTime += dt;
+            var t = MathF.Min(1f, deathTime / DeathDropSeconds);
+            fall = t * t * (3f - (2f * t));
+        }
+        else
+        {
+            deathTime = 0f;
+        }
+
+        Transform.LocalPosition = new Vector3(0f, -DeathDrop * fall, 0f);
+        Transform.LocalRotation = Transform.Euler(new Vector3(kick.X, kick.Y, DeathRollDegrees * fall));
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Dustline.Engine.Audio;
+using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.Timing;
+using Dustline.Kit.Combat;
+using Dustline.Kit.Effects;
+
+namespace Dustline.Kit.Weapons;
+
+/// <summary>A grenade in flight: falls, bounces off what it meets, and goes off when its fuse has burnt down.</summary>
+public sealed class ThrownGrenade : Component
+{
+    public const float FuseSeconds = 2.5f;
+    public const float BlastRadius = 7f;
+    public const float BlastDamage = 220f;
+
+    private const float BlastForce = 12f;
+    private const float Bounce = 0.35f;
+    private const float Radius = 0.06f;
+    private const float LingerSeconds = 2.1f;
+
+    private static readonly Color Olive = new(70, 78, 50);
+
+    private MeshRenderer? shell;
+    private AudioSource? voice;
+    private float fuseEnds;
+
+    public Vector3 Velocity { get; set; }
+
+    /// <summary>Who threw it; its blast is theirs.</summary>
+    public GameObject? Thrower { get; private set; }
+
+    public bool HasExploded { get; private set; }
+
+    public static ThrownGrenade Spawn(Vector3 position, Vector3 velocity, GameObject? thrower)
+    {
+        var body = Primitives.Part(null, "Grenade", PrimitiveMesh.Sphere, Olive, position, new Vector3(Radius * 2f));
+        Primitives.Part(body.Transform, "Lever", PrimitiveMesh.Cube, Color.Gray, new Vector3(0f, 0.55f, 0f), new Vector3(0.25f, 0.3f, 0.25f));
+        var grenade = body.AddComponent<ThrownGrenade>();
+        grenade.shell = body.GetComponent<MeshRenderer>();
+        grenade.voice = body.AddComponent<AudioSource>();
+        grenade.Velocity = velocity;
+        grenade.Thrower = thrower;
+        grenade.fuseEnds = Time.TimeSinceStart + FuseSeconds;
+        return grenade;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (HasExploded)
+        {
+            return;
+        }
+
+        if (Time.TimeSinceStart >= fuseEnds)
+        {
+            Explode();
+            return;
+        }
+
+        var dt = Time.DeltaTime;
+        var physics = World.Current.Physics;
+        Velocity += physics.Gravity * dt;
+        var step = Velocity * dt;
+        var length = step.Length();
+        if (length <= 1e-6f)
+        {
+            return;
+        }
+
+        var position = Transform.Position;
+        if (physics.Raycast(position, step, length + Radius, out var hit, Thrower))
+        {
+            Transform.Position = hit.Point + (hit.Normal * Radius);
+            Velocity = Vector3.Reflect(Velocity, hit.Normal) * Bounce;
+        }
+        else
+        {
+            Transform.Position = position + step;
+        }
+    }
+
+    private void Explode()
+    {
+        HasExploded = true;
+        var center = Transform.Position;
+        var byPlayer = Thrower != null && Thrower.CompareTag(KitTags.Player);
+        Blast.Detonate(center, BlastRadius, BlastDamage, BlastForce, Thrower, byPlayer);
+        CombatEffects.Explosion(center, BlastRadius);
+
+        // The shell vanishes at once; the object stays until the bang has sounded.
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.SetActive(false);
+        }
+
+        if (shell != null)
+        {
+            shell.Enabled = false;
+        }
+
+        voice?.PlayOneShot(GunSounds.Blast());
+        GameObject.Destroy(GameObject, LingerSeconds);
+    }
+}

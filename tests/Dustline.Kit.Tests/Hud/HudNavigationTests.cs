@@ -1,0 +1,68 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Kit.Navigation;
+
+namespace Dustline.Kit.Tests.Hud;
+
+[Collection("World")]
+public sealed class HudNavigationTests
+{
+    [Fact]
+    public void AMarkerFollowsATargetInViewAndShowsItsDistance()
+    {
+        using var run = new KitWorld(level: () => Target(new Vector3(0f, 0.42f, -20f)));
+        var layer = run.Rig.Navigation;
+        run.Host.RunFrame();
+
+        Assert.Equal(1, layer.MarkerCount);
+        var (position, distance, onScreen) = layer.MarkerAt(0);
+        Assert.True(onScreen);
+        Assert.Equal(640f, position.X, 1f);
+        Assert.Equal(360f, position.Y, 1f);
+        Assert.Equal("20 m", distance);
+    }
+
+    [Theory]
+    [InlineData(0f, 10f)]
+    [InlineData(60f, -5f)]
+    public void ATargetBehindOrOffScreenIsHeldAtTheEdge(float x, float z)
+    {
+        using var run = new KitWorld(level: () => Target(new Vector3(x, 0.42f, z)));
+        run.Host.RunFrame();
+
+        var (position, _, onScreen) = run.Rig.Navigation.MarkerAt(0);
+        Assert.False(onScreen);
+        var atEdge = position.X is <= 37f or >= 1243f || position.Y is <= 37f or >= 683f;
+        Assert.True(atEdge);
+    }
+
+    [Fact]
+    public void MarkersGoWhenTheTargetIsDisabledOrDestroyedAndTheLayerCanBeHidden()
+    {
+        NavigationTarget? first = null;
+        NavigationTarget? second = null;
+        using var run = new KitWorld(level: () =>
+        {
+            first = Target(new Vector3(0f, 0f, -10f));
+            second = Target(new Vector3(5f, 0f, -10f));
+        });
+        var layer = run.Rig.Navigation;
+        run.Host.RunFrame();
+        Assert.Equal(2, layer.MarkerCount);
+
+        first!.Enabled = false;
+        GameObject.Destroy(second!.GameObject);
+        run.Host.RunFrames(2);
+        Assert.Equal(0, layer.MarkerCount);
+
+        layer.Visible = false;
+        Assert.False(layer.Visible);
+    }
+
+    private static NavigationTarget Target(Vector3 position)
+    {
+        var target = new GameObject("Objective");
+        target.Transform.Position = position;
+        return target.AddComponent<NavigationTarget>();
+    }
+}

@@ -1,0 +1,160 @@
+using Dustline.Engine.Input;
+using Dustline.Engine.Scenes;
+using Dustline.Kit.Weapons;
+
+namespace Dustline.Kit.Tests.Weapons;
+
+[Collection("World")]
+public sealed class WeaponsManagerTests
+{
+    [Fact]
+    public void StartGivesTheGrenadesTheOwnedListAndEveryWeapon()
+    {
+        using var run = new KitWorld(new TestHooks { OwnedGuns = [0, 3, 5], FirstSlot = 4, GrenadesLeft = 0 });
+        var weapons = run.Rig.Weapons;
+
+        Assert.Equal(3, run.Hooks.GrenadesLeft);
+        Assert.Equal([0, 3, 5], weapons.purchaseWeaponList);
+        Assert.Equal(4, weapons.CurrentSlot);
+        Assert.Equal(4, weapons.temp);
+        for (var slot = 0; slot < WeaponsManager.SlotCount; slot++)
+        {
+            Assert.True(weapons.IsCarried(slot));
+        }
+    }
+
+    [Fact]
+    public void NextWeaponWalksTheOwnedGunsInTheOrderTheyWereBought()
+    {
+        using var run = new KitWorld(new TestHooks { OwnedGuns = [0, 3, 5] });
+        Assert.Equal(0, run.Rig.Weapons.temp);
+
+        int[] expected = [4, 6, 1];
+        foreach (var slot in expected)
+        {
+            run.Host.Input.Tap(Key.E);
+            run.Host.RunSeconds(0.5f);
+            Assert.Equal(slot, run.Rig.Weapons.CurrentSlot);
+            Assert.Equal(slot, run.Rig.Weapons.HeldSlot);
+            Assert.False(run.Rig.Weapons.IsSwitching);
+        }
+    }
+
+    [Fact]
+    public void AFirstSlotOtherThanOneStartsTheCursorThereAndTheFirstPressWraps()
+    {
+        using var run = new KitWorld(new TestHooks { OwnedGuns = [0, 3, 5], FirstSlot = 6 });
+        Assert.Equal(6, run.Rig.Weapons.temp);
+
+        run.Host.Input.Scroll(1f);
+        run.Host.RunFrames(1);
+
+        Assert.Equal(0, run.Rig.Weapons.temp);
+        Assert.Equal(1, run.Rig.Weapons.CurrentSlot);
+    }
+
+    [Fact]
+    public void ASniperLevelStartsWithTheSniperRifleWhateverTheStoreChose()
+    {
+        using var run = new KitWorld(new TestHooks { SniperLevel = true, FirstSlot = 3 });
+
+        Assert.Equal(WeaponsManager.SniperSlot, run.Rig.Weapons.CurrentSlot);
+        Assert.Equal(GunCatalog.SniperRifle, run.Rig.Weapons.HeldGun!.StoreIndex);
+    }
+
+    [Theory]
+    [InlineData(Key.Digit7, 7)]
+    [InlineData(Key.Q, 8)]
+    public void PreviousWeaponAndNumberKeysReachGunsThatAreNotOwned(Key key, int slot)
+    {
+        using var run = new KitWorld(new TestHooks { OwnedGuns = [0] });
+
+        run.Host.Input.Tap(key);
+        run.Host.RunSeconds(0.5f);
+
+        Assert.Equal(slot, run.Rig.Weapons.HeldSlot);
+    }
+
+    [Fact]
+    public void WithNoGrenadesLeftEveryFrameTheButtonIsHeldReportsThemFinished()
+    {
+        using var run = new KitWorld();
+        run.Settle();
+        run.Hooks.GrenadesLeft = 0;
+
+        run.Host.Input.Hold(Key.G);
+        run.Host.RunFrames(5);
+
+        Assert.Equal(5, run.Hooks.GrenadesFinishedCalls);
+        Assert.False(run.Rig.Weapons.IsThrowingGrenade);
+    }
+
+    [Fact]
+    public void HoldingTheGrenadeButtonThrowsOneAndGoesBackToTheWeapon()
+    {
+        using var run = new KitWorld(new TestHooks { FirstSlot = 3 });
+        run.Host.Input.Hold(Key.G);
+        run.Host.RunSeconds(1f);
+        Assert.Equal(3, run.Hooks.GrenadesLeft);
+        run.Host.Input.Release(Key.G);
+
+        run.Settle();
+        run.Host.Input.Hold(Key.G);
+        run.Host.RunFrames(3);
+        run.Host.Input.Release(Key.G);
+        Assert.True(run.Rig.Weapons.IsThrowingGrenade);
+        Assert.Equal(2, run.Hooks.GrenadesLeft);
+
+        run.Host.RunSeconds(1.5f);
+        Assert.False(run.Rig.Weapons.IsThrowingGrenade);
+        Assert.False(run.Rig.Weapons.IsSwitching);
+        Assert.Equal(3, run.Rig.Weapons.HeldSlot);
+        Assert.Equal(2, run.Hooks.GrenadesLeft);
+        Assert.NotNull(SceneSearch.FindFirst<ThrownGrenade>());
+        Assert.Equal(0, run.Hooks.GrenadesFinishedCalls);
+    }
+
+    [Fact]
+    public void ChargeModeEmptiesTheHandsShowsTheChargeASecondLaterAndGoesBack()
+    {
+        using var run = new KitWorld(new TestHooks { FirstSlot = 2 });
+        var weapons = run.Rig.Weapons;
+        Assert.False(weapons.C4!.ActiveSelf);
+
+        weapons.C4On();
+        run.Host.RunSeconds(0.9f);
+        Assert.True(weapons.isC4Activiting);
+        Assert.Equal(WeaponsManager.EmptyHands, weapons.HeldSlot);
+        Assert.False(weapons.C4.ActiveSelf);
+
+        run.Host.RunSeconds(0.2f);
+        Assert.True(weapons.C4.ActiveSelf);
+        weapons.C4anim!.SetBool("Start", true);
+        Assert.True(weapons.C4anim.IsPlaying("Arm"));
+
+        weapons.C4Off();
+        Assert.False(weapons.C4.ActiveSelf);
+        Assert.False(weapons.isC4Activiting);
+        run.Host.RunSeconds(0.5f);
+        Assert.Equal(2, weapons.HeldSlot);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TheDeadPlayerDropsTheWeaponOnlyOnceTheGameIsOver(bool gameOver, bool dropped)
+    {
+        var hooks = new TestHooks { FirstSlot = 3 };
+        using var run = new KitWorld(hooks);
+        var gun = run.Rig.Weapons.HeldGun!;
+
+        run.Rig.Player.Damage(1000f, null, melee: false);
+        hooks.GameOver = gameOver;
+        run.Host.RunSeconds(0.5f);
+
+        Assert.Equal(dropped, gun.Dropped);
+        Assert.Equal(dropped, gun.Droppable);
+        Assert.Equal(dropped, gun.Transform.Parent == null);
+        Assert.False(gun.MuzzleFlash!.Enabled);
+    }
+}
