@@ -1,0 +1,22 @@
+using Dustline.AdSdk.Runtime;
+
+namespace Dustline.AdSdk.Primary;
+
+/// <summary>The primary ad network's start-up calls.</summary>
+public static class PrimaryAds
+{
+    /// <summary>The application identifier given at start-up; null before.</summary>
+    public static string? AppId => SdkRuntime.Current.PrimaryAppId;
+
+    /// <summary>
+    /// When on, the game's time stands still while a full-screen ad of this network covers it, and
+    /// the ad's events (a reward, a click) reach the game once it is closed.
+    /// </summary>
+    public static bool PauseWhileCovered
+    {
+        get => SdkRuntime.Current.PauseWhileCovered;
+        set => SdkRuntime.Current.PauseWhileCovered = value;
+    }
+
+    public static void Initialize(string appId) => SdkRuntime.Current.PrimaryAppId = appId;
+}

@@ -1,0 +1,40 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Physics;
+
+namespace Dustline.Game.Ads;
+
+/// <summary>Layout helpers between the 1280 × 720 reference layout and the screen's pixels, and switches for groups of objects.</summary>
+public sealed class AppController_Kestrane : Component
+{
+    private const float ReferenceWidth = 1280f;
+    private const float ReferenceHeight = 720f;
+
+    public static float getMWidth(float pWidth) => pWidth * 100f / ReferenceWidth / 100f * World.Current.Screen.Width;
+
+    public static float getMHeight(float pHeight) => pHeight * 100f / ReferenceHeight / 100f * World.Current.Screen.Height;
+
+    public static float getRWidth(float pWidth) => pWidth * 100f / World.Current.Screen.Width / 100f * ReferenceWidth;
+
+    public static float getRHeight(float pHeight) => pHeight * 100f / World.Current.Screen.Height / 100f * ReferenceHeight;
+
+    public static void ButtonsOff(GameObject[] offButton, bool trueOrFalse)
+    {
+        foreach (var target in offButton)
+        {
+            target.SetActive(trueOrFalse);
+        }
+    }
+
+    /// <summary>The engine's colliders stand in for the flat ones a touch layout uses.</summary>
+    public static void CollidersOff(GameObject[] offCollider, bool trueOrFalse)
+    {
+        foreach (var target in offCollider)
+        {
+            if (target.GetComponent<Collider>() is { } collider)
+            {
+                collider.Enabled = trueOrFalse;
+            }
+        }
+    }
+}

@@ -1,0 +1,189 @@
+using System.Globalization;
+using Dustline.AdSdk.Video;
+using Dustline.Engine.Core;
+using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Platform;
+using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
+using Dustline.Engine.UI;
+using Dustline.Game.Menus;
+using Dustline.Game.State;
+
+namespace Dustline.Game.Armory;
+
+/// <summary>
+/// The video offers screen: four coin offers, each paying its coins after a set number of finished
+/// videos and then starting over. Progress is saved per offer.
+/// </summary>
+public sealed class WatchVideoStore : Component
+{
+    public int[] numberOfvideo = new int[4];
+    public int[] reward = new int[4];
+    public Label?[] watchvideoCount = new Label?[4];
+    public Label?[] TotalWatchVideoText = [];
+    public Label?[] rewardText = [];
+    public Label? money;
+    public GameObject? videoStore;
+    public GameObject? mainPannel;
+    public SoundManager? soundmanager;
+    public GameObject? erroPanel;
+    public GameObject? gunStore;
+
+    private int shownCoins = int.MinValue;
+
+    public void BtnClick(string name)
+    {
+        switch (name)
+        {
+            case "BtnWatchVideoPannel":
+                Time.TimeScale = 0f;
+                GlobalConstant.isPause = true;
+                videoStore?.SetActive(true);
+                mainPannel?.SetActive(false);
+                soundmanager?.btnClickSound();
+                ShowCoins();
+                break;
+            case "watc1":
+                Offer(1);
+                break;
+            case "watc2":
+                Offer(2);
+                break;
+            case "watc3":
+                Offer(3);
+                break;
+            case "watc4":
+                Offer(4);
+                break;
+            case "btnCancel":
+                if (GlobalConstant.isGunStor)
+                {
+                    videoStore?.SetActive(false);
+                    gunStore?.SetActive(true);
+                    ConsoleLog.Info("in Gun store");
+                }
+                else
+                {
+                    GlobalConstant.isPause = false;
+                    Time.TimeScale = 1f;
+                    videoStore?.SetActive(false);
+                    mainPannel?.SetActive(true);
+                    ConsoleLog.Info("not Gun store");
+                }
+
+                soundmanager?.btnClickSound();
+                break;
+            case "btnErrorOk":
+                erroPanel?.SetActive(false);
+                soundmanager?.btnClickSound();
+                break;
+        }
+    }
+
+    public void ShowRewardedAd()
+    {
+        if (VideoAds.IsReady(VideoAds.RewardedPlacement))
+        {
+            VideoAds.Show(VideoAds.RewardedPlacement, HandleShowResult);
+        }
+    }
+
+    public void HandleShowResult(ShowResult result)
+    {
+        switch (result)
+        {
+            case ShowResult.Failed:
+                ConsoleLog.Error("The ad failed to be shown.");
+                break;
+            case ShowResult.Skipped:
+                ConsoleLog.Info("The ad was skipped before reaching the end.");
+                break;
+            case ShowResult.Finished:
+                Data_Kestrane.RewardedAdWatched();
+                ConsoleLog.Info("The ad was successfully shown.");
+                break;
+        }
+    }
+
+    public void Watch1Success() => Step(0, GameData.Instance.GetWatchVideo1, GameData.Instance.SetWatchVideo1);
+
+    public void Watch2Success() => Step(1, GameData.Instance.GetWatchVideo2, GameData.Instance.SetWatchVideo2);
+
+    public void Watch3Success() => Step(2, GameData.Instance.GetWatchVideo3, GameData.Instance.SetWatchVideo3);
+
+    public void Watch4Success() => Step(3, GameData.Instance.GetWatchVideo4, GameData.Instance.SetWatchVideo4);
+
+    protected override void Start()
+    {
+        var data = GameData.Instance;
+        Show(watchvideoCount, 0, data.GetWatchVideo1());
+        Show(watchvideoCount, 1, data.GetWatchVideo2());
+        Show(watchvideoCount, 2, data.GetWatchVideo3());
+        Show(watchvideoCount, 3, data.GetWatchVideo4());
+        ShowCoins();
+        for (var i = 0; i < numberOfvideo.Length; i++)
+        {
+            Show(TotalWatchVideoText, i, numberOfvideo[i]);
+        }
+
+        for (var i = 0; i < reward.Length && i < rewardText.Length; i++)
+        {
+            rewardText[i]?.Text = "$" + reward[i].ToString(CultureInfo.InvariantCulture);
+        }
+
+        GlobalConstant.isGunStor = false;
+        soundmanager = SceneSearch.FindFirst<SoundManager>();
+    }
+
+    protected override void Update() => ShowCoins();
+
+    private static void Show(Label?[] labels, int index, int value)
+    {
+        if (index < labels.Length)
+        {
+            labels[index]?.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Without a network the no-connection panel opens and the reward code stays as it was.</summary>
+    private void Offer(int code)
+    {
+        if (World.Current.Platform.Reachability.Current == NetworkReachability.NotReachable)
+        {
+            erroPanel?.SetActive(true);
+        }
+        else
+        {
+            GlobalConstant.watchVideo = code;
+            ShowRewardedAd();
+        }
+
+        soundmanager?.btnClickSound();
+    }
+
+    /// <summary>One finished video of an offer: it pays when the count equals the target exactly, then counts from 0 again.</summary>
+    private void Step(int index, Func<int> read, Action<int> write)
+    {
+        write(read() + 1);
+        if (read() == numberOfvideo[index])
+        {
+            GameData.Instance.SetCoins(GameData.Instance.GetCoins() + reward[index]);
+            write(0);
+        }
+
+        Show(watchvideoCount, index, read());
+        ShowCoins();
+    }
+
+    // Only a changed balance is written, so the label costs nothing in a steady frame.
+    private void ShowCoins()
+    {
+        var coins = GameData.Instance.GetCoins();
+        if (coins != shownCoins && money != null)
+        {
+            shownCoins = coins;
+            money.Text = coins.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

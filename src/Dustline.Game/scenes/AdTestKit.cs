@@ -1,0 +1,140 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.Scenes;
+using Dustline.Engine.UI;
+using Dustline.Game.Ads;
+using Dustline.Game.Armory;
+
+namespace Dustline.Game.Scenes;
+
+/// <summary>What both ad test scenes hold: the ad services, a backdrop, panels with placements, the row of test buttons and the status board.</summary>
+public static class AdTestKit
+{
+    public static readonly Color PanelColor = new(30, 34, 26, 235);
+
+    private const float RowY = -100f;
+    private const float ButtonWidth = 170f;
+
+    /// <summary>The ad configuration, probe and wrapper of a test scene, and the reward pieces.</summary>
+    public static void Services()
+    {
+        Configuration();
+        new GameObject("Internet Probe").AddComponent<CheckInternetPing_Kestrane>();
+        if (SceneSearch.FindFirst<AdMob_Kestrane>() == null)
+        {
+            new GameObject("Ad Wrapper").AddComponent<AdMob_Kestrane>();
+        }
+    }
+
+    /// <summary>
+    /// The scene's ad configuration from the application settings, and the reward dispatcher and
+    /// rewarded-video chooser unless they have survived from an earlier scene.
+    /// </summary>
+    public static void Configuration()
+    {
+        var settings = DustlineGame.App.Ads;
+        var configuration = new GameObject("Ad Configuration").AddComponent<AdsIds_Kestrane>();
+        configuration.bannerPosition = BannerPosition.Bottom;
+        configuration.bannerSize = BannerSize.Banner;
+        configuration.adAppId = settings.AppId;
+        configuration.adMobBanner = settings.BannerUnitId;
+        configuration.adMobInterstitial = settings.InterstitialUnitId;
+        configuration.adMobRewarded = settings.RewardedUnitId;
+        configuration.adMobNative = settings.NativeUnitId;
+        configuration.videoNetworkId = settings.VideoNetworkGameId;
+        if (SceneSearch.FindFirst<Data_Kestrane>() == null)
+        {
+            var rewards = new GameObject("Video Rewards");
+            rewards.AddComponent<Data_Kestrane>();
+            rewards.AddComponent<RewardedAdsController>();
+        }
+    }
+
+    /// <summary>A dusty street under a pale sky behind the test panels.</summary>
+    public static void Backdrop()
+    {
+        Props.Camera(new Vector3(0f, 1.7f, 6f), new Vector3(0f, 2f, -10f));
+        Props.Sun();
+        Props.Ground(200f);
+        Props.Building("House A", new Vector3(-8f, 0f, -14f), new Vector3(8f, 6f, 7f), 8f);
+        Props.Building("House B", new Vector3(7f, 0f, -18f), new Vector3(10f, 8f, 8f), -10f);
+    }
+
+    public static Transform Title(string text)
+    {
+        var canvas = UIFactory.Canvas("Ad Test Canvas").Transform;
+        UIFactory.Image(canvas, "Title Band", UILayout.At(Anchor.TopCenter, Vector2.Zero, new Vector2(1280f, 64f)), UIColors.Panel);
+        var title = UIFactory.Label(canvas, "Title", text, UILayout.At(Anchor.TopLeft, new Vector2(24f, 8f), new Vector2(800f, 48f)), 36f, TextAlignment.Left);
+        title.Color = UIColors.Accent;
+        return canvas;
+    }
+
+    /// <summary>A panel with a heading; with a location it carries a placement, which runs each time the panel is shown.</summary>
+    public static GameObject Panel(Transform parent, string name, string heading, UILayout layout, AdLocation? location)
+    {
+        var panel = UIFactory.Image(parent, name, layout, PanelColor).GameObject;
+        UIFactory.Label(panel.Transform, "Heading", heading, UILayout.At(Anchor.TopCenter, new Vector2(0f, 12f), new Vector2(500f, 40f)), 30f).Color = UIColors.Accent;
+        if (location is { } where)
+        {
+            panel.AddComponent<Adscaller_Kestrane>().adLocation = where;
+            UIFactory.Label(panel.Transform, "Placement", "Placement: " + where, UILayout.At(Anchor.TopCenter, new Vector2(0f, 54f), new Vector2(500f, 28f)), 20f);
+        }
+
+        return panel;
+    }
+
+    public static Button Button(Transform parent, string name, string text, UILayout layout, Action onClick)
+    {
+        var button = UIFactory.Button(parent, name, text, layout, 22f);
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>One button per ad path, in a row above the banner.</summary>
+    public static void TestButtons(Transform canvas, Native_AdsController? native)
+    {
+        var caller = new GameObject("Test Ads Caller").AddComponent<Test_AdsCaller>();
+        caller.native_AdsController = native;
+        var i = 0;
+        RowButton(canvas, ref i, "btnBannerRequest", "Banner", caller.BannerRequest);
+        RowButton(canvas, ref i, "btnInterstitial", "Interstitial", caller.AdmobInterstial);
+        RowButton(canvas, ref i, "btnRewarded", "Rewarded", caller.AdmobRewardedVideo);
+        RowButton(canvas, ref i, "btnRewardedAny", "Any rewarded", () => RewardedAdsController.Instance?.ShowRewardedAd());
+        RowButton(canvas, ref i, "btnVideoAd", "Video ad", caller.ShowVideoNetworkAd);
+        RowButton(canvas, ref i, "btnVideoRewarded", "Video reward", caller.ShowVideoNetworkRewardedAd);
+        if (native != null)
+        {
+            RowButton(canvas, ref i, "btnNative", "Native", caller.NativeAdsCall);
+        }
+    }
+
+    public static void StatusBoard(Transform canvas)
+    {
+        var board = UIFactory.Image(canvas, "Ad Status", UILayout.At(Anchor.TopRight, new Vector2(-16f, 80f), new Vector2(330f, 214f)), PanelColor);
+        var status = board.GameObject.AddComponent<AdStatusBoard>();
+        status.banner = Line(board.Transform, 0);
+        status.interstitial = Line(board.Transform, 1);
+        status.rewarded = Line(board.Transform, 2);
+        status.video = Line(board.Transform, 3);
+        status.videoRewarded = Line(board.Transform, 4);
+        status.placementCounter = Line(board.Transform, 5);
+    }
+
+    /// <summary>A notice that the ads are being prepared; it removes itself a moment after the scene starts.</summary>
+    public static void LoadingNotice(Transform canvas)
+    {
+        var notice = UIFactory.Image(canvas, "Ads Load Pannel", UILayout.Centered(new Vector2(420f, 90f)), UIColors.Panel);
+        UIFactory.Label(notice.Transform, "Text", "Preparing ads...", UILayout.Fill, 30f);
+        notice.GameObject.AddComponent<DestroyAdsLoadPannel>();
+    }
+
+    private static Label Line(Transform board, int row) =>
+        UIFactory.Label(board, "Status " + row, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(14f, 10f + (row * 33f)), new Vector2(310f, 30f)), 21f, TextAlignment.Left);
+
+    private static void RowButton(Transform canvas, ref int index, string name, string text, Action onClick)
+    {
+        Button(canvas, name, text, UILayout.At(Anchor.BottomLeft, new Vector2(14f + (index * (ButtonWidth + 8f)), RowY), new Vector2(ButtonWidth, 52f)), onClick);
+        index++;
+    }
+}

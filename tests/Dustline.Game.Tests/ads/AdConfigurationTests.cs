@@ -1,0 +1,140 @@
+using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Scenes;
+using Dustline.Engine.UI;
+using Dustline.Game.Ads;
+using Dustline.Game.Scenes;
+
+namespace Dustline.Game.Tests.Ads;
+
+[Collection("World")]
+public sealed class AdConfigurationTests
+{
+    private const string Services = "http://services.test";
+    private const string ReversedOrder = """{"AdPriority0": 4, "AdPriority1": 3, "AdPriority2": 2, "AdPriority3": 1, "AdPriority4": 0, "CB_promotion": 1}""";
+
+    private static int[] Priorities() =>
+        [AdsIds_Kestrane.AdPriority0, AdsIds_Kestrane.AdPriority1, AdsIds_Kestrane.AdPriority2, AdsIds_Kestrane.AdPriority3, AdsIds_Kestrane.AdPriority4];
+
+    [Fact]
+    public async Task WithoutANetworkTheOrderIsTheBuiltInOneWhateverTheServiceHolds()
+    {
+        using var world = AdWorld.Online(AdsTestMenuScene.Name, servicesUrl: Services);
+        world.Web.Respond(Services + AdsIds_Kestrane.RemoteConfigPath, ReversedOrder);
+        Assert.True(await world.Until(() => AdSdk.RemoteConfig.RemoteSettings.HasValues));
+
+        world.Platform.Reachability.Current = Engine.Platform.NetworkReachability.NotReachable;
+        world.Host.World.Scenes.LoadScene(AdsTestMenuScene.Name);
+        world.Host.RunFrame();
+
+        Assert.Equal([0, 1, 2, 3, 4], Priorities());
+        Assert.False(AdsIds_Kestrane.CB_Promotion);
+    }
+
+    [Fact]
+    public async Task TheRemoteOrderAppliesAndAMissingKeyGivesItsDefault()
+    {
+        using var world = AdWorld.Online(AdsTestMenuScene.Name, servicesUrl: Services);
+        world.Web.Respond(Services + AdsIds_Kestrane.RemoteConfigPath, """{"AdPriority0": 2, "AdPriority1": 0, "AdPriority3": 9, "AdPriority4": 7, "CB_promotion": 1}""");
+        Assert.True(await world.Until(() => AdSdk.RemoteConfig.RemoteSettings.HasValues));
+
+        // The configuration reads the values each time its scene loads.
+        world.Host.World.Scenes.LoadScene(AdsTestMenuScene.Name);
+        world.Host.RunFrame();
+
+        Assert.Equal([2, 0, 2, 9, 7], Priorities());
+        Assert.True(AdsIds_Kestrane.CB_Promotion);
+    }
+
+    [Fact]
+    public void TwoReadinessChecksWhileLoadingEachStartANewLoad()
+    {
+        using var world = AdWorld.Online(AdsTestMenuScene.Name);
+        world.Host.RunFrame();
+        var first = AdMob_Kestrane.interstitial!;
+
+        Assert.False(AdMob_Kestrane.IsInterstitialReady());
+        var second = AdMob_Kestrane.interstitial!;
+        Assert.False(AdMob_Kestrane.IsInterstitialReady());
+        var third = AdMob_Kestrane.interstitial!;
+
+        Assert.Equal(3, new[] { first, second, third }.Distinct().Count());
+        Assert.True(first.IsDestroyed && second.IsDestroyed);
+        Assert.False(third.IsDestroyed);
+        Assert.False(third.IsLoaded());
+        Assert.True(world.Host.RunUntil(third.IsLoaded));
+        Assert.False(first.IsLoaded() || second.IsLoaded());
+    }
+
+    [Theory]
+    [InlineData(BannerPosition.Top, 0f)]
+    [InlineData(BannerPosition.TopLeft, 0f)]
+    [InlineData(BannerPosition.Bottom, 720f)]
+    [InlineData(BannerPosition.Center, 360f)]
+    public void TheBannerPositionGoesByName(BannerPosition position, float expectedEdge)
+    {
+        Assert.Equal(position.ToString(), AdMob_Kestrane.ToAdPosition(position).ToString());
+
+        using var world = AdWorld.Online(AdsTestMenuScene.Name);
+        AdMob_Kestrane.bannerPosition = position;
+        AdMob_Kestrane.adPosition = AdMob_Kestrane.ToAdPosition(position);
+        AdMob_Kestrane.RequestBanner();
+        Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.bannerView?.IsVisible == true));
+        world.Host.RunFrame();
+
+        var rect = AdWorld.Find("Ad Banner").GetComponent<RectTransform>()!.Rect;
+        var edge = position switch
+        {
+            BannerPosition.Bottom => rect.Bottom,
+            BannerPosition.Center => rect.Center.Y,
+            _ => rect.Y,
+        };
+        Assert.Equal(expectedEdge, edge);
+    }
+
+    [Fact]
+    public void ShowingARewardedVideoThatHasNotLoadedShowsAndPaysNothing()
+    {
+        using var world = AdWorld.Offline(AdsTestMenuScene.Name);
+        world.Host.RunFrames(2);
+
+        AdMob_Kestrane.ShowRewardedAdmob();
+        AdMob_Kestrane.ShowRewardedAdmob();
+        world.Host.RunFrames(2);
+
+        Assert.Equal(2, world.Host.Log.Lines.Count(line => line.Text == "Rewarded ad is not ready yet"));
+        Assert.False(AdWorld.IsCovered);
+        Assert.DoesNotContain(world.Host.Log.Lines, line => line.Text == "Reward Received");
+    }
+
+    [Fact]
+    public void AWatchedPrimaryVideoPaysFirstThenToastsAndClosingLoadsTheNext()
+    {
+        using var world = AdWorld.Online(AdsTestMenuScene.Name);
+        Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.rewardedAd?.IsLoaded() == true));
+        var watched = AdMob_Kestrane.rewardedAd!;
+
+        world.Click("btnRewarded");
+        Assert.True(AdWorld.IsCovered);
+        Assert.Equal(0f, Engine.Timing.Time.TimeScale);
+        Assert.True(world.Host.RunUntil(() => AdWorld.Shows("btnAdClose"), 600));
+        world.Click("btnAdClose");
+        world.Host.RunFrames(2);
+
+        var lines = world.Host.Log.Lines.Select(line => line.Text).ToList();
+        Assert.Contains("Reward Received", lines);
+        Assert.Equal("Reward hase added", world.Host.World.UI.Toasts.Current?.Text);
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+        Assert.NotSame(watched, AdMob_Kestrane.rewardedAd);
+        Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.rewardedAd?.IsLoaded() == true));
+    }
+
+    [Fact]
+    public void WithoutANetworkEveryLoadFailsWithAMessage()
+    {
+        using var world = AdWorld.Offline(AdsTestMenuScene.Name);
+        Assert.True(world.Host.RunUntil(() => world.Host.Log.Contains(LogLevel.Info, "HandleInterstitialFailedToLoad event received with message: Network error: no network connection")));
+        Assert.True(world.Host.Log.Contains(LogLevel.Info, "HandleFailedToReceiveAd event received with message: Network error: no network connection"));
+        Assert.Null(SceneSearch.FindByName("Ad Banner"));
+    }
+}

@@ -1,0 +1,105 @@
+using Dustline.AdSdk;
+using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Platform;
+using Dustline.Engine.Scenes;
+
+namespace Dustline.Game.Tests.Ads;
+
+/// <summary>
+/// The real game on the headless host with its network faked at the boundary: a pinned reachability,
+/// a scripted ping and an in-memory web. The ad networks answer after a short real-time latency.
+/// </summary>
+internal sealed class AdWorld : IDisposable
+{
+    public const float Latency = 0.1f;
+
+    private readonly AppSettings previousApp;
+
+    private AdWorld(bool online, string servicesUrl)
+    {
+        previousApp = DustlineGame.App;
+        DustlineGame.App = previousApp with { ServicesUrl = servicesUrl };
+        Platform = new PlatformServices(new PlatformOptions { WebTransport = Web, Pinger = Pinger });
+        Platform.Reachability.Current = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        Host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { Platform = Platform });
+        AdSdkSettings.LatencySeconds = Latency;
+    }
+
+    public FakePinger Pinger { get; } = new();
+
+    public InMemoryWebTransport Web { get; } = new();
+
+    public PlatformServices Platform { get; }
+
+    public HeadlessHost Host { get; }
+
+    public static string PingAddress => DustlineGame.App.Ads.PingAddress;
+
+    /// <summary>A world whose ping answers in <paramref name="pingMilliseconds"/>, started in the named scene.</summary>
+    public static AdWorld Online(string scene, int pingMilliseconds = 20, string servicesUrl = "")
+    {
+        var world = new AdWorld(online: true, servicesUrl);
+        world.Pinger.Answer(PingAddress, pingMilliseconds);
+        world.Host.Start(scene);
+        return world;
+    }
+
+    public static AdWorld Offline(string scene)
+    {
+        var world = new AdWorld(online: false, string.Empty);
+        world.Host.Start(scene);
+        return world;
+    }
+
+    public static bool IsCovered => Shows("Ad Cover");
+
+    public static bool Shows(string name) => SceneSearch.FindByName(name) != null;
+
+    public static GameObject Find(string name) => SceneSearch.FindByName(name) ?? throw new InvalidOperationException(name + " is not on the screen.");
+
+    /// <summary>Runs frames until the condition holds; work on other threads (pings, downloads) gets real time to land between frames.</summary>
+    public async Task<bool> Until(Func<bool> condition, int maxFrames = 2000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            if (Host.World.MainThread.Pending == 0)
+            {
+                await Task.Delay(1);
+            }
+
+            Host.RunFrame();
+        }
+
+        return condition();
+    }
+
+    /// <summary>Waits in real time, running no frame, until a ping or download has handed its answer to the main thread.</summary>
+    public async Task Delivered()
+    {
+        for (var i = 0; i < 5000 && Host.World.MainThread.Pending == 0; i++)
+        {
+            await Task.Delay(1);
+        }
+
+        Assert.True(Host.World.MainThread.Pending > 0, "Nothing came back from the other thread.");
+    }
+
+    public void Click(string button)
+    {
+        Host.Input.ClickButton(button);
+        Host.RunFrames(2);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Platform.Dispose();
+        DustlineGame.App = previousApp;
+    }
+}

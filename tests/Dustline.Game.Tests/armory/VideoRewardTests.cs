@@ -1,0 +1,118 @@
+using Dustline.AdSdk.Video;
+using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
+using Dustline.Game.Armory;
+using Dustline.Game.Scenes;
+using Dustline.Game.State;
+using Dustline.Game.Tests.Ads;
+
+namespace Dustline.Game.Tests.Armory;
+
+[Collection("World")]
+public sealed class VideoRewardTests
+{
+    private static WatchVideoStore Store => SceneSearch.FindFirst<WatchVideoStore>()!;
+
+    private static AdWorld OffersOpen()
+    {
+        var world = AdWorld.Online(MenuScene.Name);
+        world.Click("BtnWatchVideoPannel");
+        return world;
+    }
+
+    private static void WatchToTheEnd(AdWorld world, string offer)
+    {
+        Assert.True(world.Host.RunUntil(() => VideoAds.IsReady(VideoAds.RewardedPlacement)));
+        world.Click(offer);
+        Assert.True(AdWorld.IsCovered);
+        Assert.True(world.Host.RunUntil(() => AdWorld.Shows("btnAdClose"), 600));
+        world.Click("btnAdClose");
+        world.Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void AnOfferOfTargetThreePaysOnTheThirdFinishedVideoAndStartsAgain()
+    {
+        using var world = OffersOpen();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(3, Store.numberOfvideo[2]);
+        Assert.Equal("$500", Store.rewardText[2]!.Text);
+
+        var seen = new List<(string Progress, int Coins)>();
+        for (var video = 0; video < 4; video++)
+        {
+            WatchToTheEnd(world, "watc3");
+            seen.Add((Store.watchvideoCount[2]!.Text, GameData.Instance.GetCoins()));
+        }
+
+        Assert.Equal([("1", 0), ("2", 0), ("0", 500), ("1", 500)], seen);
+        Assert.Equal("500", Store.money!.Text);
+        Assert.Equal(3, GlobalConstant.watchVideo);
+    }
+
+    [Fact]
+    public void ACounterAboveItsTargetNeverPays()
+    {
+        using var world = AdWorld.Online(MenuScene.Name);
+        GameData.Instance.SetWatchVideo1(5);
+        world.Click("BtnWatchVideoPannel");
+
+        WatchToTheEnd(world, "watc1");
+
+        Assert.Equal(1, Store.numberOfvideo[0]);
+        Assert.Equal(6, GameData.Instance.GetWatchVideo1());
+        Assert.Equal(0, GameData.Instance.GetCoins());
+    }
+
+    [Fact]
+    public void ASkippedVideoPaysNothing()
+    {
+        using var world = OffersOpen();
+        Assert.True(world.Host.RunUntil(() => VideoAds.IsReady(VideoAds.RewardedPlacement)));
+
+        world.Click("watc2");
+        world.Click("btnAdSkip");
+        world.Host.RunFrames(2);
+
+        Assert.True(world.Host.Log.Contains(LogLevel.Info, "The ad was skipped before reaching the end."));
+        Assert.Equal(0, GameData.Instance.GetWatchVideo2());
+        Assert.Equal(0, GameData.Instance.GetCoins());
+    }
+
+    [Theory]
+    [InlineData(ShowResult.Failed, LogLevel.Error, "The ad failed to be shown.", 0)]
+    [InlineData(ShowResult.Skipped, LogLevel.Info, "The ad was skipped before reaching the end.", 0)]
+    [InlineData(ShowResult.Finished, LogLevel.Info, "The ad was successfully shown.", 100)]
+    public void OnlyAFinishedVideoPays(ShowResult result, LogLevel level, string line, int coins)
+    {
+        using var world = OffersOpen();
+        world.Host.RunFrame();
+
+        Store.HandleShowResult(result);
+
+        Assert.True(world.Host.Log.Contains(level, line));
+        Assert.Equal(coins, GameData.Instance.GetCoins());
+        Assert.Equal(0, GameData.Instance.GetWatchVideo1());
+        Assert.Equal(result == ShowResult.Finished, world.Host.Log.Contains(LogLevel.Info, "Reward Received"));
+    }
+
+    [Fact]
+    public void WithoutANetworkAnOfferOpensTheErrorPanelAndKeepsTheCode()
+    {
+        using var world = AdWorld.Offline(MenuScene.Name);
+        world.Click("BtnWatchVideoPannel");
+
+        world.Click("watc2");
+        Assert.True(AdWorld.Shows("erroPanel"));
+        Assert.Equal(1, GlobalConstant.watchVideo);
+
+        world.Click("btnErrorOk");
+        Assert.Null(SceneSearch.FindByName("erroPanel"));
+        world.Click("btnCancel");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(GlobalConstant.isPause);
+        Assert.True(world.Host.Log.Contains(LogLevel.Info, "not Gun store"));
+        Assert.NotNull(SceneSearch.FindByName("BtnWatchVideoPannel"));
+    }
+}
