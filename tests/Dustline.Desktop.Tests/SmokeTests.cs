@@ -23,26 +23,10 @@ public sealed partial class SmokeTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void EveryScene_RunsItsFramesAndDrawsAPicture(string scene)
-    {
-        if (!CanOpenWindow())
-        {
-            return;
-        }
+    public void EveryScene_RunsItsFramesAndDrawsAPicture(string scene) => PlayAndLook(scene, Frames);
 
-        using var folder = new TempFolder();
-        var picture = Path.Combine(folder.Path, scene + ".png");
-        var run = DesktopProcess.RunWithWindow(folder.Path, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--scene", scene, "--screenshot", picture, "--data-dir", folder.Path, "--offline");
-        output.WriteLine(run.ToString());
-
-        Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Matches(StatsLine(), run.LastOutputLine);
-        Assert.StartsWith("frames=" + Frames + " ", run.LastOutputLine);
-        var shot = Screenshot.Read(picture);
-        output.WriteLine(shot.ToString());
-        // A real frame has more than a backdrop: at least one pixel in two hundred differs from its commonest colour.
-        Assert.True(shot.DominantShare < 0.995, "The frame is blank, or nearly one flat colour: " + shot);
-    }
+    [Fact]
+    public void TheArena_PlaysItselfUnderTheAutopilot() => PlayAndLook("Arena", 240, "--autopilot");
 
     [Fact]
     public void WithoutADisplay_ItSaysSoAndExitsOne()
@@ -58,6 +42,28 @@ public sealed partial class SmokeTests(ITestOutputHelper output)
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains("No display: set DISPLAY or run under xvfb-run.", run.Error);
+    }
+
+    private void PlayAndLook(string scene, int frames, params string[] extra)
+    {
+        if (!CanOpenWindow())
+        {
+            return;
+        }
+
+        using var folder = new TempFolder();
+        var picture = Path.Combine(folder.Path, scene + ".png");
+        string[] args = ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--scene", scene, "--screenshot", picture, "--data-dir", folder.Path, "--offline", .. extra];
+        var run = DesktopProcess.RunWithWindow(folder.Path, args);
+        output.WriteLine(run.ToString());
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Matches(StatsLine(), run.LastOutputLine);
+        Assert.StartsWith("frames=" + frames + " ", run.LastOutputLine);
+        var shot = Screenshot.Read(picture);
+        output.WriteLine(shot.ToString());
+        // A real frame has more than a backdrop: at least one pixel in two hundred differs from its commonest colour.
+        Assert.True(shot.DominantShare < 0.995, "The frame is blank, or nearly one flat colour: " + shot);
     }
 
     [GeneratedRegex(@"^frames=\d+ fps=\d+(\.\d+)? frame_ms_p50=\d+\.\d+ frame_ms_p99=\d+\.\d+$")]
