@@ -1,4 +1,5 @@
 using Dustline.Desktop.Hosting;
+using Dustline.Desktop.Services;
 
 namespace Dustline.Desktop;
 
@@ -21,6 +22,6 @@ public static class Program
             return ExitCodes.Ok;
         }
 
-        return DesktopHost.Run(options);
+        return options.ServeOnly ? ServeOnly.Run(options) : DesktopHost.Run(options);
     }
 }

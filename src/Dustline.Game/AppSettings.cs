@@ -15,6 +15,12 @@ public sealed record AppSettings
     /// <summary>Base address of the services server (promotion descriptors, remote configuration); empty when there is none.</summary>
     public string ServicesUrl { get; init; } = string.Empty;
 
+    /// <summary>The app store's web address; store pages are this followed by their path.</summary>
+    public string StoreUrl { get; init; } = "https://play.google.com";
+
+    /// <summary>Ad identifiers, the probe's ping address and the stand-in networks' fill rate and latency.</summary>
+    public Ads.AdSettings Ads { get; init; } = new();
+
     /// <summary>The settings file shipped beside the game.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
 

@@ -1,6 +1,8 @@
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
+using Dustline.Game.Ads;
 using Dustline.Game.Mission;
+using Dustline.Game.Promo;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;
 using Dustline.Kit.Hooks;
@@ -23,6 +25,9 @@ public static class DustlineGame
     [
         new SceneDefinition(SplashScene.Name, SplashScene.Build),
         new SceneDefinition(MenuScene.Name, MenuScene.Build),
+        new SceneDefinition(ArenaScene.Name, ArenaScene.Build),
+        new SceneDefinition(AdsTestMenuScene.Name, AdsTestMenuScene.Build),
+        new SceneDefinition(AdsTestGamePlayScene.Name, AdsTestGamePlayScene.Build),
     ];
 
     /// <summary>Puts the run-wide shared state back to its initial values, as at the start of a run.</summary>
@@ -32,6 +37,8 @@ public static class DustlineGame
         GamePlay.healthUse = false;
         IndicatorDamage.GlobalRefrence = null;
         ShooterHooks.Game = new ShooterGameHooks();
+        PromoStatics.Reset();
+        AdStatics.ResetToInitial();
     }
 
     /// <summary>A headless host on the game's build list, with the shared state reset first.</summary>

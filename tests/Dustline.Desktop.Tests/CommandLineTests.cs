@@ -32,6 +32,10 @@ public sealed class CommandLineTests
     [InlineData("--frames needs a positive whole number, not 0.", "--frames", "0")]
     [InlineData("--frames needs a positive whole number, not ten.", "--frames", "ten")]
     [InlineData("--data-dir needs a value.", "--data-dir")]
+    [InlineData("--ads-fill needs a number from 0 to 1, not 1.5.", "--ads-fill", "1.5")]
+    [InlineData("--ads-fill needs a number from 0 to 1, not half.", "--ads-fill", "half")]
+    [InlineData("--ads-latency needs a number of seconds from 0 to 60, not -1.", "--ads-latency", "-1")]
+    [InlineData("--ads-latency needs a value.", "--ads-latency")]
     [InlineData("--screenshot needs --frames.", "--screenshot", "shot.png")]
     [InlineData("--screenshot needs a file name ending in .png.", "--frames", "5", "--screenshot", "shot.bmp")]
     public void BadArguments_ExitTwoWithTheReasonAndTheUsage(string reason, params string[] args)

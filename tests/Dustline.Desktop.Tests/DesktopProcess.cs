@@ -44,7 +44,7 @@ public static class DesktopProcess
     public static DesktopRun RunPlain(string stateFolder, bool removeDisplay, params string[] args) =>
         Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay);
 
-    private static string DotnetHost
+    internal static string DotnetHost
     {
         get
         {

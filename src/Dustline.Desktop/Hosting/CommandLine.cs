@@ -16,6 +16,13 @@ internal sealed class CommandLine
           --screenshot FILE   with --frames: save a PNG of the last frame
           --fullscreen        start in full screen
           --offline           run with no network
+          --ads-fill RATE     share of ad requests that get an ad, 0 to 1
+          --ads-latency SECS  seconds an ad network takes to answer a load
+          --services URL      take promotions and remote configuration from URL
+                              instead of the built-in services server
+          --serve-only        run only the built-in services server, print its
+                              address and serve until Ctrl+C or stdin closes;
+                              with --services http://ADDRESS:PORT, listen there
           --autopilot         let a scripted player fight in the arena
         """;
 
@@ -34,7 +41,18 @@ internal sealed class CommandLine
 
     public bool Offline { get; private set; }
 
+    /// <summary>Overrides the settings' ad fill rate when given.</summary>
+    public float? AdsFill { get; private set; }
+
+    /// <summary>Overrides the settings' ad latency when given.</summary>
+    public float? AdsLatency { get; private set; }
+
     public bool Autopilot { get; private set; }
+
+    /// <summary>Where the services are (or, with <see cref="ServeOnly"/>, where to serve them); null for the built-in server.</summary>
+    public string? ServicesUrl { get; private set; }
+
+    public bool ServeOnly { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -58,6 +76,12 @@ internal sealed class CommandLine
                 case "--autopilot":
                     options.Autopilot = true;
                     break;
+                case "--serve-only":
+                    options.ServeOnly = true;
+                    break;
+                case "--services":
+                    options.ServicesUrl = ParseServices(TakeValue(args, ref i, ref error), ref error);
+                    break;
                 case "--data-dir":
                     options.DataDirectory = TakeValue(args, ref i, ref error);
                     break;
@@ -66,6 +90,12 @@ internal sealed class CommandLine
                     break;
                 case "--screenshot":
                     options.ScreenshotPath = TakeValue(args, ref i, ref error);
+                    break;
+                case "--ads-fill":
+                    options.AdsFill = ParseNumber(TakeValue(args, ref i, ref error), "--ads-fill needs a number from 0 to 1", 0f, 1f, ref error);
+                    break;
+                case "--ads-latency":
+                    options.AdsLatency = ParseNumber(TakeValue(args, ref i, ref error), "--ads-latency needs a number of seconds from 0 to 60", 0f, 60f, ref error);
                     break;
                 case "--frames":
                     options.Frames = ParseFrames(TakeValue(args, ref i, ref error), ref error);
@@ -97,6 +127,22 @@ internal sealed class CommandLine
         return args[i];
     }
 
+    private static float? ParseNumber(string? text, string need, float min, float max, ref string error)
+    {
+        if (text == null)
+        {
+            return null;
+        }
+
+        if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+        {
+            error = need + ", not " + text + ".";
+            return null;
+        }
+
+        return value;
+    }
+
     private static int ParseFrames(string? text, ref string error)
     {
         if (text == null)
@@ -112,8 +158,28 @@ internal sealed class CommandLine
         return frames;
     }
 
+    private static string? ParseServices(string? text, ref string error)
+    {
+        if (text == null)
+        {
+            return null;
+        }
+
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        {
+            error = "--services needs an http(s) address, not " + text + ".";
+        }
+
+        return text.TrimEnd('/');
+    }
+
     private string Validate()
     {
+        if (Offline && ServicesUrl != null)
+        {
+            return "--offline and --services do not go together.";
+        }
+
         if (ScreenshotPath == null)
         {
             return string.Empty;

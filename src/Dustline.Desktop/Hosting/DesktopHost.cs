@@ -1,6 +1,7 @@
 using Dustline.Desktop.Audio;
 using Dustline.Desktop.Input;
 using Dustline.Desktop.Rendering;
+using Dustline.Desktop.Services;
 using Dustline.Desktop.UI;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Hosting;
@@ -49,7 +50,9 @@ internal static class DesktopHost
         {
             using var settings = SettingsStore.Open(dataDirectory);
             var app = AppSettings.Load(AppSettings.DefaultPath);
-            DustlineGame.App = app;
+            app = app with { Ads = app.Ads with { FillRate = options.AdsFill ?? app.Ads.FillRate, LatencySeconds = options.AdsLatency ?? app.Ads.LatencySeconds } };
+            using var services = BuiltInServices.StartFor(options);
+            DustlineGame.App = app with { ServicesUrl = BuiltInServices.UrlFor(options, services, app) };
             DustlineGame.Autopilot = options.Autopilot;
             using var platform = new PlatformServices(new PlatformOptions
             {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
-using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 
 namespace Dustline.Game.Scenes;
@@ -90,20 +89,20 @@ public static class ArenaYard
     {
         var group = Primitives.Group(null, "Sandbags", position, new Vector3(0f, yaw, 0f));
         group.Tag = "scene";
-        var bank = new GameObject("Bank", group.Transform).AddComponent<BoxCollider>();
-        bank.Center = new Vector3(0f, 0.55f, 0f);
-        bank.Size = new Vector3(4f, 1.1f, 0.5f);
+        Props.Solid(Primitives.Part(group.Transform, "Bank", PrimitiveMesh.Cube, Color.Lerp(Sandbag, Soot, 0.2f), new Vector3(0f, 0.5f, 0f), new Vector3(4f, 1f, 0.45f)));
         for (var row = 0; row < 3; row++)
         {
+            var stagger = row % 2 * 0.4f;
             for (var i = 0; i < 5; i++)
             {
-                var x = -1.8f + (i * 0.9f) + (row % 2 * 0.45f);
-                if (x > 2f)
+                var x = -1.6f + (i * 0.8f) + stagger;
+                if (x > 1.7f)
                 {
                     continue;
                 }
 
-                Primitives.Part(group.Transform, "Bag", PrimitiveMesh.Capsule, Color.Lerp(Sandbag, Soot, 0.05f * ((i + row) % 3)), new Vector3(x, 0.22f + (row * 0.36f), 0f), new Vector3(0.4f, 0.5f, 0.4f), new Vector3(0f, 0f, 90f));
+                var shade = Color.Lerp(Sandbag, Soot, 0.06f * ((i + row) % 3));
+                Primitives.Part(group.Transform, "Bag", PrimitiveMesh.Capsule, shade, new Vector3(x, 0.2f + (row * 0.34f), 0f), new Vector3(0.42f, 0.48f, 0.62f), new Vector3(0f, 0f, 90f));
             }
         }
     }

@@ -5,6 +5,7 @@ using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Menus;
+using Dustline.Game.Promo;
 
 namespace Dustline.Game.Scenes;
 
@@ -37,10 +38,12 @@ public static class MenuScene
         var title = UIFactory.Label(canvas, "Title", DustlineGame.Title.ToUpperInvariant(), UILayout.At(Anchor.TopCenter, new Vector2(0f, 40f), new Vector2(900f, 110f)), 96f);
         title.Color = UIColors.Accent;
         UIFactory.Label(canvas, "Subtitle", "Short missions. Long odds.", UILayout.At(Anchor.TopCenter, new Vector2(0f, 150f), new Vector2(900f, 36f)), 26f);
+        PromoPanels.Build(canvas);
 
         var quitter = new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
         var quit = UIFactory.Button(canvas, "btnQuit", "Quit", UILayout.At(Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(200f, 64f)), 30f);
         quit.OnClick.AddListener(quitter.Quit);
+        VideoOffersScreen.Build(canvas.GameObject.GetComponent<Canvas>()!);
     }
 
     private static void BuildStreet()

@@ -1,0 +1,24 @@
+using Dustline.Engine.Rendering;
+
+namespace Dustline.Game.Promo;
+
+/// <summary>The cache file and icon images of <see cref="GameLink3Handler"/>; no other handler touches them.</summary>
+public static class GameLink3Utils
+{
+    public const string ImagePrefix = "Gamelink3NativeAds_";
+    public const string LogPrefix = "NativeAds: ";
+
+    public static PromoFiles Files { get; } = new(GameLink3Handler.MORE_APPS_FILENAME, ImagePrefix, LogPrefix);
+
+    public static string GetSettingsFilePath() => Files.GetSettingsFilePath();
+
+    public static bool ConfigFileExists() => Files.ConfigFileExists();
+
+    public static string GetImagePath(int index) => Files.GetImagePath(index);
+
+    public static Texture? LoadPNG(string filePath) => Files.LoadPNG(filePath);
+
+    public static Sprite? SpriteFromTex2d(Texture? texture) => Files.SpriteFromTex2d(texture);
+
+    public static Sprite? GetSprite(int index) => Files.GetSprite(index);
+}

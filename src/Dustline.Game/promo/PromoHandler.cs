@@ -1,0 +1,163 @@
+using System.Collections;
+using System.Text.Json;
+using Dustline.Engine.Core;
+using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Hosting;
+
+namespace Dustline.Game.Promo;
+
+/// <summary>
+/// What every promotion handler does: fill its panel from the cache at start, look once a run for a
+/// newer descriptor, keep it and its icons, and open store pages. Downloads are waited on by
+/// routines, so no frame ever waits for the network.
+/// </summary>
+public abstract class PromoHandler<TDescriptor> : Component
+    where TDescriptor : PromoDescriptor, new()
+{
+    /// <summary>Write the information lines; error lines are written regardless.</summary>
+    public bool logOn;
+
+    /// <summary>The address of the descriptor.</summary>
+    public string configFileUrl = string.Empty;
+
+    /// <summary>The current descriptor: read from the cache or accepted in this run.</summary>
+    protected internal TDescriptor? _currentDesc;
+
+    protected abstract PromoFiles Files { get; }
+
+    /// <summary>The class's own "a download has been started in this run" flag.</summary>
+    protected abstract bool UpdatesChecked { get; set; }
+
+    /// <summary>The entry that parsing leaves out (the game itself), or null to keep every entry.</summary>
+    protected abstract string? LeaveOutId { get; }
+
+    protected static string OwnPackageId => World.Current.Platform.App.PackageIdentifier;
+
+    public void checkForUpdates()
+    {
+        UpdatesChecked = true;
+        StartRoutine(DownloadJsonDescriptor());
+    }
+
+    public void loadConfig() => _currentDesc = parseResponse(Files.ReadCache());
+
+    public TDescriptor? parseResponse(string json) => PromoDescriptorParser.Parse<TDescriptor>(json, Files.LogPrefix, LeaveOutId);
+
+    public AppItem parseItem(JsonElement node) => PromoDescriptorParser.ReadItem(node);
+
+    public IEnumerator DownloadJsonDescriptor()
+    {
+        var download = World.Current.Platform.Web.GetText(configFileUrl);
+        yield return download;
+        if (download.Error != null)
+        {
+            LogError("WWW error: " + download.Error);
+            yield break;
+        }
+
+        LogInfo("Descriptor downloaded");
+        yield return AcceptingRoutine(download.Text);
+    }
+
+    /// <summary>Downloads the icon of item <paramref name="index"/> into its image file; the last value is whether that worked.</summary>
+    public IEnumerator downloadImage(int index)
+    {
+        var download = World.Current.Platform.Web.GetBytes(IconAddress(_currentDesc?.Items[index].IconUrl));
+        yield return download;
+        if (download.Error != null)
+        {
+            LogError("WWW error: " + download.Error);
+            yield return false;
+            yield break;
+        }
+
+        Files.WriteImage(index, download.Bytes);
+        yield return true;
+    }
+
+    /// <summary>Makes sure the images exist and fills the panel.</summary>
+    public abstract IEnumerator updateUI(bool forceReplace);
+
+    /// <summary>A press action that opens the store page of <paramref name="id"/>.</summary>
+    public Action getBtnAction(string? id)
+    {
+        var page = StoreLink.DetailsPage(id);
+        return () => World.Current.Platform.UrlOpener.Open(page);
+    }
+
+    protected override void Start()
+    {
+        if (Files.ConfigFileExists())
+        {
+            loadConfig();
+            StartRoutine(updateUI(false));
+        }
+        else
+        {
+            checkForUpdates();
+        }
+
+        LogInfo("data path: " + Files.GetSettingsFilePath());
+    }
+
+    /// <summary>The class's accepting routine (<c>updateMoreAppsPage</c> or <c>updateNativeAds</c>).</summary>
+    protected abstract IEnumerator AcceptingRoutine(string responseJson);
+
+    /// <summary>Accepts a downloaded descriptor under the version rule, caches it and fills the panel again.</summary>
+    protected IEnumerator Accept(string responseJson)
+    {
+        var downloaded = parseResponse(responseJson);
+        if (downloaded == null)
+        {
+            LogError("Error parsing downloaded descriptor file");
+            yield break;
+        }
+
+        var forceReplace = Files.ConfigFileExists();
+        if (forceReplace)
+        {
+            // The version only grows on the device: a server going back is ignored.
+            if (_currentDesc != null && downloaded.Version <= _currentDesc.Version)
+            {
+                LogInfo("Downloaded version is not new.");
+                yield break;
+            }
+
+            Files.DeleteImages(downloaded.AppsCount, _currentDesc?.AppsCount ?? 0);
+        }
+        else
+        {
+            LogInfo("First time file load");
+        }
+
+        Files.WriteCache(responseJson);
+        _currentDesc = downloaded;
+        yield return updateUI(forceReplace);
+    }
+
+    /// <summary>Runs <see cref="downloadImage"/> for item <paramref name="index"/>; the caller waits on it and reads its result.</summary>
+    protected RoutineWithResult DownloadImageWithResult(int index) => new(this, downloadImage(index));
+
+    protected void LogInfo(string text)
+    {
+        if (logOn)
+        {
+            ConsoleLog.Info(Files.LogPrefix + text);
+        }
+    }
+
+    protected void LogError(string text) => ConsoleLog.Error(Files.LogPrefix + text);
+
+    /// <summary>An icon address may be relative to the descriptor's, so a descriptor can move between servers unchanged.</summary>
+    private string IconAddress(string? iconUrl)
+    {
+        if (iconUrl == null)
+        {
+            return string.Empty;
+        }
+
+        return Uri.TryCreate(configFileUrl, UriKind.Absolute, out var descriptor) && Uri.TryCreate(descriptor, iconUrl, out var icon)
+            ? icon.AbsoluteUri
+            : iconUrl;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.UI;
+
+namespace Dustline.Game.Promo;
+
+/// <summary>Builds the promotion panels of a menu: one featured app, and the more-games list with the button that opens it.</summary>
+public static class PromoPanels
+{
+    public const float RowHeight = 64f;
+    public const float RowSpacing = 6f;
+
+    // Opaque, so the bands above and below the list hide the rows that are half scrolled out.
+    private static readonly Color Band = new(30, 32, 25);
+    private static readonly Color ListBackground = new(16, 17, 13);
+    private static readonly Color RowColor = new(52, 55, 42);
+    private static readonly Color Track = new(40, 42, 34);
+    private static readonly Color Hint = new(170, 164, 140);
+    private static readonly Color Placeholder = new(70, 72, 62);
+
+    /// <summary>The featured-app panel on the left and the list on the right of the menu's canvas.</summary>
+    public static void Build(Transform canvas)
+    {
+        var data = PromoPanelData.Load(PromoPanelData.DefaultPath);
+        SingleApp<SelfCrossPromotionHandler>(canvas, "Featured Game", "FEATURED", UILayout.At(Anchor.TopLeft, new Vector2(40f, 215f), new Vector2(300f, 390f)), data);
+        MoreApps(canvas, UILayout.At(Anchor.TopRight, new Vector2(-40f, 205f), new Vector2(420f, 400f)), UILayout.At(Anchor.BottomRight, new Vector2(-260f, -40f), new Vector2(240f, 64f)), data);
+    }
+
+    /// <summary>A panel with a picture, a play button and a close control, filled by a single-app handler.</summary>
+    public static T SingleApp<T>(Transform parent, string name, string heading, UILayout layout, PromoPanelData data)
+        where T : SingleAppPromoHandler, new()
+    {
+        var panel = UIFactory.Image(parent, name, layout, UIColors.Panel);
+        var caption = UIFactory.Label(panel.Transform, "Heading", heading, UILayout.At(Anchor.TopLeft, new Vector2(20f, 16f), new Vector2(220f, 40f)), 26f, TextAlignment.Left);
+        caption.Color = UIColors.Accent;
+
+        // What the panel shows until its first fill: a plain emblem, which the picture then covers.
+        var pictureLayout = UILayout.At(Anchor.TopCenter, new Vector2(0f, 70f), new Vector2(196f, 196f));
+        UIFactory.Image(panel.Transform, "Placeholder", pictureLayout, Placeholder, Sprite(PromoIconPainter.EmblemCount - 1));
+        var picture = UIFactory.Image(panel.Transform, "PromoImage", pictureLayout, Color.White);
+        picture.PreserveAspect = true;
+        picture.Enabled = false;
+
+        var play = UIFactory.Button(panel.Transform, "PlayBtn", "PLAY FREE", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -26f), new Vector2(220f, 60f)), 28f);
+        var close = CloseButton(panel.Transform, panel.GameObject);
+        close.SetActive(false);
+
+        var handler = panel.GameObject.AddComponent<T>();
+        handler.logOn = data.LogOn;
+        handler.configFileUrl = data.DescriptorUrl(typeof(T).Name);
+        handler.PromoImage = picture;
+        handler.PlayBtn = play;
+        handler.CloseControl = close;
+        return handler;
+    }
+
+    /// <summary>The more-games list, hidden and shown by its button, starting with the built-in apps.</summary>
+    public static MoreAppsHandler MoreApps(Transform parent, UILayout panelLayout, UILayout buttonLayout, PromoPanelData data)
+    {
+        var holder = UIFactory.Element(parent, "More Apps", UILayout.Fill);
+        var panel = UIFactory.Image(holder.Transform, "More Apps Panel", panelLayout, ListBackground);
+        var viewport = UIFactory.Image(panel.Transform, "Viewport", UILayout.Stretch(12f, RowHeight, 28f, RowHeight), ListBackground);
+        var content = UIFactory.Element(viewport.Transform, "Content", UILayout.Fill).GameObject.AddComponent<RowFitter>();
+        content.RowHeight = RowHeight;
+        content.Spacing = RowSpacing;
+        var track = UIFactory.Image(panel.Transform, "Scroll Bar", new UILayout(Anchor.TopRight, Anchor.BottomRight, Anchor.TopRight, new Vector2(-10f, RowHeight), new Vector2(10f, -2f * RowHeight)), Track);
+        UIFactory.Image(track.Transform, "Thumb", UILayout.Fill, UIColors.Accent);
+
+        // Drawn after the rows, so they lie over the rows' ends.
+        var header = UIFactory.Image(panel.Transform, "Header", new UILayout(Anchor.TopLeft, Anchor.TopRight, Anchor.TopCenter, Vector2.Zero, new Vector2(0f, RowHeight)), Band);
+        var title = UIFactory.Label(header.Transform, "Title", "MORE GAMES", UILayout.Stretch(20f, 0f, 60f, 0f), 30f, TextAlignment.Left);
+        title.Color = UIColors.Accent;
+        CloseButton(header.Transform, panel.GameObject);
+        var footer = UIFactory.Image(panel.Transform, "Footer", new UILayout(Anchor.BottomLeft, Anchor.BottomRight, Anchor.BottomCenter, Vector2.Zero, new Vector2(0f, RowHeight)), Band);
+        UIFactory.Label(footer.Transform, "Hint", "Scroll or drag the list", UILayout.Fill, 20f).Color = Hint;
+
+        var opener = UIFactory.Button(parent, "btnMoreApps", "MORE GAMES", buttonLayout, 28f);
+        opener.OnClick.AddListener(() => panel.GameObject.SetActive(!panel.GameObject.ActiveSelf));
+
+        var list = holder.GameObject.AddComponent<MoreAppsScrollController>();
+        list._itemTemplate = RowTemplate(holder.Transform);
+        list._fitter = content;
+        list.Viewport = viewport.RectTransform;
+        list.ScrollTrack = track.RectTransform;
+
+        var loader = holder.GameObject.AddComponent<ItemLoader>();
+        loader.AndroidApps = BuiltInApps(data);
+
+        var handler = holder.GameObject.AddComponent<MoreAppsHandler>();
+        handler.logOn = data.LogOn;
+        handler.configFileUrl = data.DescriptorUrl(nameof(MoreAppsHandler));
+        handler._moreAppsBtn = opener;
+        return handler;
+    }
+
+    /// <summary>The row the list copies: the whole row is the button, with the icon, the name and a "GET" badge.</summary>
+    private static ItemView RowTemplate(Transform parent)
+    {
+        var row = UIFactory.Button(parent, "Row", string.Empty, UILayout.Centered(new Vector2(380f, RowHeight)), RowColor);
+        var icon = UIFactory.Image(row.Transform, "Icon", UILayout.At(Anchor.MiddleLeft, new Vector2(6f, 0f), new Vector2(RowHeight - 10f, RowHeight - 10f)), Color.White);
+        icon.PreserveAspect = true;
+        var name = UIFactory.Label(row.Transform, "AppName", string.Empty, UILayout.Stretch(RowHeight + 6f, 0f, 76f, 0f), 22f, TextAlignment.Left);
+        var badge = UIFactory.Image(row.Transform, "Get", UILayout.At(Anchor.MiddleRight, new Vector2(-10f, 0f), new Vector2(58f, 34f)), UIColors.Accent);
+        badge.RaycastTarget = false;
+        UIFactory.Label(badge.Transform, "Text", "GET", UILayout.Fill, 22f).Color = ListBackground;
+
+        var view = row.GameObject.AddComponent<ItemView>();
+        view.icon = icon;
+        view.appName = name;
+        view.btn = row;
+        row.GameObject.SetActive(false);
+        return view;
+    }
+
+    private static GameObject CloseButton(Transform parent, GameObject closes)
+    {
+        var close = UIFactory.Button(parent, "Close", "X", UILayout.At(Anchor.TopRight, new Vector2(-10f, 12f), new Vector2(40f, 40f)), 24f);
+        close.OnClick.AddListener(() => closes.SetActive(false));
+        return close.GameObject;
+    }
+
+    private static BuiltInApp[] BuiltInApps(PromoPanelData data)
+    {
+        var apps = new BuiltInApp[data.BuiltInApps.Count];
+        for (var i = 0; i < apps.Length; i++)
+        {
+            var app = data.BuiltInApps[i];
+            apps[i] = new BuiltInApp { AppName = app.AppName, AppId = app.AppId, AppIcon = Sprite(app.IconStyle) };
+        }
+
+        return apps;
+    }
+
+    private static Sprite Sprite(int style) => new(PromoIconPainter.Texture(style), PromoFiles.PixelsPerUnit);
+}

@@ -1,0 +1,76 @@
+using System.Collections;
+using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.UI;
+
+namespace Dustline.Game.Promo;
+
+/// <summary>A panel that shows one app picked at random from its descriptor, with a button to its store page.</summary>
+public abstract class SingleAppPromoHandler : PromoHandler<CrossPromoDescriptor>
+{
+    /// <summary>The panel's picture.</summary>
+    public Image? PromoImage;
+
+    /// <summary>The action button; each fill adds the store page of its pick.</summary>
+    public Button? PlayBtn;
+
+    /// <summary>The index of the item shown.</summary>
+    public int randomNumberofApps;
+
+    /// <summary>The store identifier of the app shown.</summary>
+    public string? id;
+
+    /// <summary>The panel's close control (<c>closeBtn</c> or <c>closeButton</c>), shown by a fill.</summary>
+    public abstract GameObject? CloseControl { get; set; }
+
+    protected override string? LeaveOutId => OwnPackageId;
+
+    public override IEnumerator updateUI(bool forceReplace)
+    {
+        var descriptor = _currentDesc;
+        if (descriptor == null)
+        {
+            LogError("desciptor is NULL");
+            yield break;
+        }
+
+        for (var i = 0; i < descriptor.Items.Count; i++)
+        {
+            if (forceReplace || !File.Exists(Files.GetImagePath(i)))
+            {
+                var download = DownloadImageWithResult(i);
+                yield return download.Routine;
+                if (download.result is not true)
+                {
+                    LogError("Failded to load image");
+                }
+            }
+        }
+
+        // A list that named only the game itself leaves the panel as it was.
+        if (descriptor.Items.Count > 0)
+        {
+            Show(descriptor);
+        }
+
+        if (!forceReplace && !UpdatesChecked)
+        {
+            checkForUpdates();
+        }
+    }
+
+    private void Show(CrossPromoDescriptor descriptor)
+    {
+        randomNumberofApps = World.Current.Random.Range(0, descriptor.Items.Count);
+        id = descriptor.Items[randomNumberofApps].Id;
+        CloseControl?.SetActive(true);
+        if (PromoImage != null)
+        {
+            PromoImage.Enabled = true;
+            PromoImage.Sprite = Files.GetSprite(randomNumberofApps);
+        }
+
+        // Added, never replaced: after a second fill one press opens both picks' pages.
+        PlayBtn?.OnClick.AddListener(getBtnAction(id));
+    }
+}

@@ -1,0 +1,67 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.UI;
+
+namespace Dustline.Game.Promo;
+
+/// <summary>
+/// Copies a UI template (an element and its children) with the looks of its rect transforms, images,
+/// labels and buttons. Press actions and other components are not copied: the caller adds its own.
+/// </summary>
+internal static class UiCopier
+{
+    public static GameObject Copy(GameObject template, Transform parent)
+    {
+        var copy = new GameObject(template.Name, parent) { Tag = template.Tag };
+        foreach (var component in template.Components)
+        {
+            CopyComponent(component, copy);
+        }
+
+        for (var i = 0; i < template.Transform.ChildCount; i++)
+        {
+            Copy(template.Transform.GetChild(i).GameObject, copy.Transform);
+        }
+
+        copy.SetActive(template.ActiveSelf);
+        return copy;
+    }
+
+    private static void CopyComponent(Component component, GameObject copy)
+    {
+        switch (component)
+        {
+            case RectTransform rect:
+                var placed = copy.AddComponent<RectTransform>();
+                placed.AnchorMin = rect.AnchorMin;
+                placed.AnchorMax = rect.AnchorMax;
+                placed.Pivot = rect.Pivot;
+                placed.AnchoredPosition = rect.AnchoredPosition;
+                placed.SizeDelta = rect.SizeDelta;
+                placed.Rotation = rect.Rotation;
+                break;
+            case Image image:
+                var picture = copy.AddComponent<Image>();
+                picture.Color = image.Color;
+                picture.RaycastTarget = image.RaycastTarget;
+                picture.Sprite = image.Sprite;
+                picture.PreserveAspect = image.PreserveAspect;
+                picture.Enabled = image.Enabled;
+                break;
+            case Label label:
+                var text = copy.AddComponent<Label>();
+                text.Text = label.Text;
+                text.FontSize = label.FontSize;
+                text.Alignment = label.Alignment;
+                text.Color = label.Color;
+                text.RaycastTarget = label.RaycastTarget;
+                break;
+            case Button button:
+                var pressable = copy.AddComponent<Button>();
+                pressable.NormalColor = button.NormalColor;
+                pressable.HighlightedColor = button.HighlightedColor;
+                pressable.PressedColor = button.PressedColor;
+                pressable.Interactable = button.Interactable;
+                break;
+        }
+    }
+}

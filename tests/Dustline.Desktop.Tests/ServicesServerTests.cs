@@ -1,0 +1,114 @@
+using System.Net;
+using System.Net.Http;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
+using StbImageSharp;
+
+namespace Dustline.Desktop.Tests;
+
+/// <summary>The built-in services server, run with --serve-only: the sample data it serves and the paths it refuses.</summary>
+public sealed class ServicesServerTests : IAsyncLifetime
+{
+    private static readonly string ServedFolder = Path.Combine(Path.GetDirectoryName(DesktopProcess.HostAssembly)!, "content", "services");
+
+    private readonly TempFolder folder = new();
+    private readonly HttpClient client = new() { Timeout = TimeSpan.FromSeconds(30) };
+    private ServicesProcess server = null!;
+
+    public static TheoryData<string> Descriptors()
+    {
+        var names = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(ServedFolder, "promo"), "*.json"))
+        {
+            names.Add("/promo/" + Path.GetFileName(file));
+        }
+
+        return names;
+    }
+
+    public async Task InitializeAsync() => server = await ServicesProcess.StartAsync(folder.Path);
+
+    public Task DisposeAsync()
+    {
+        server.Dispose();
+        client.Dispose();
+        folder.Dispose();
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public void ThereIsADescriptorForEachOfTheSixPanels() => Assert.Equal(6, Descriptors().Count);
+
+    [Theory]
+    [MemberData(nameof(Descriptors))]
+    public async Task EveryDescriptorListsSeveralAppsWhoseIconsArePictures(string path)
+    {
+        var address = new Uri(server.BaseUri, path);
+        using var response = await client.GetAsync(address);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal("application/json", response.Content.Headers.ContentType?.MediaType);
+        using var descriptor = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+
+        Assert.True(descriptor.RootElement.GetProperty("Version").GetInt32() > 0);
+        var apps = descriptor.RootElement.GetProperty("AppsList-Android").EnumerateArray().ToList();
+        Assert.True(apps.Count >= 3, path + " lists " + apps.Count + " apps");
+        foreach (var app in apps)
+        {
+            Assert.False(string.IsNullOrEmpty(app.GetProperty("AppTitle").GetString()));
+            Assert.Matches("^[a-z0-9.]+$", app.GetProperty("Id").GetString());
+            using var icon = await client.GetAsync(new Uri(address, app.GetProperty("IconUrl").GetString()));
+            Assert.Equal("image/png", icon.Content.Headers.ContentType?.MediaType);
+            var picture = ImageResult.FromMemory(await icon.Content.ReadAsByteArrayAsync(), ColorComponents.RedGreenBlueAlpha);
+            Assert.Equal((128, 128), (picture.Width, picture.Height));
+        }
+    }
+
+    [Fact]
+    public async Task TheRemoteConfigurationHoldsTheAdOrderAsWholeNumbers()
+    {
+        var text = await client.GetStringAsync(new Uri(server.BaseUri, "/config/remote.json"));
+        using var document = JsonDocument.Parse(text);
+
+        string[] keys = ["AdPriority0", "AdPriority1", "AdPriority2", "AdPriority3", "AdPriority4", "CB_promotion"];
+        Assert.All(keys, key => Assert.True(document.RootElement.GetProperty(key).TryGetInt32(out _), key));
+    }
+
+    [Theory]
+    [InlineData("GET /../app-settings.json", 400)]
+    [InlineData("GET /promo/../../app-settings.json", 400)]
+    [InlineData("GET /%2e%2e/app-settings.json", 400)]
+    [InlineData("GET /promo/..%2f..%2fapp-settings.json", 400)]
+    [InlineData("GET /promo%2Fmore-apps.json", 400)]
+    [InlineData("GET /promo\\..\\..\\app-settings.json", 400)]
+    [InlineData("GET //etc/passwd", 400)]
+    [InlineData("GET http://127.0.0.1/config/remote.json", 400)]
+    [InlineData("GET /icons/../../app-settings.json", 400)]
+    [InlineData("GET /promo/none.json", 404)]
+    [InlineData("GET /etc/passwd", 404)]
+    [InlineData("POST /config/remote.json", 405)]
+    [InlineData("GET /config/remote.json?v=2", 200)]
+    [InlineData("HEAD /icons/iron-hollow.png", 200)]
+    public async Task OnlyPlainPathsInsideTheFolderAreServed(string requestLine, int status)
+    {
+        Assert.Equal(status, await RawStatusAsync(requestLine));
+    }
+
+    [Fact]
+    public async Task ClosingItsInputStopsTheServer()
+    {
+        Assert.Equal(0, await server.StopAsync());
+    }
+
+    /// <summary>Sends the request line as written, since an HTTP client would tidy the path first.</summary>
+    private async Task<int> RawStatusAsync(string requestLine)
+    {
+        using var tcp = new TcpClient();
+        await tcp.ConnectAsync(IPAddress.Loopback, server.BaseUri.Port);
+        var stream = tcp.GetStream();
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(requestLine + " HTTP/1.1\r\nHost: 127.0.0.1\r\nConnection: close\r\n\r\n"));
+        using var reader = new StreamReader(stream, Encoding.ASCII);
+        var statusLine = await reader.ReadLineAsync() ?? string.Empty;
+        return int.Parse(statusLine.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

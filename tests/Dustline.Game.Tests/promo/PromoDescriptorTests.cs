@@ -1,0 +1,116 @@
+using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Platform;
+using Dustline.Engine.Scenes;
+using Dustline.Game.Promo;
+
+namespace Dustline.Game.Tests.Promo;
+
+/// <summary>The descriptor format, the file names of every handler and the sprites made from icons.</summary>
+[Collection("World")]
+public sealed class PromoDescriptorTests : IDisposable
+{
+    private readonly HeadlessHost host = new([new SceneDefinition("Empty", _ => { })], new HeadlessOptions
+    {
+        Platform = new PlatformServices(new PlatformOptions { Offline = true, PackageIdentifier = PromoSamples.OwnId, PersistentDataPath = "/data" }),
+    });
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void TheGameItselfIsCountedButNotKept()
+    {
+        var descriptor = Parse(PromoSamples.Descriptor(7, "com.velmora.a", PromoSamples.OwnId, "com.velmora.b"), PromoSamples.OwnId);
+
+        Assert.Equal(7, descriptor!.Version);
+        Assert.Equal(3, descriptor.AppsCount);
+        Assert.Equal(["com.velmora.a", "com.velmora.b"], descriptor.Items.Select(item => item.Id));
+        Assert.Equal(PromoSamples.IconUrl("com.velmora.b"), descriptor.Items[1].IconUrl);
+    }
+
+    [Theory]
+    [InlineData("""{"Version": 3, "AppsList-IOS": [{"Id": "x"}]}""", 3, 0)]
+    [InlineData("""{"AppsList-Android": [{"Id": "x"}]}""", 0, 1)]
+    [InlineData("""{"Version": 2.5, "AppsList-Android": []}""", 0, 0)]
+    [InlineData("""{"Version": "9", "AppsList-Android": [{}]}""", 0, 1)]
+    public void AbsentOrOddMembersReadAsTheReadersDefaults(string json, int version, int items)
+    {
+        var descriptor = Parse(json, PromoSamples.OwnId);
+
+        Assert.Equal(version, descriptor!.Version);
+        Assert.Equal(items, descriptor.Items.Count);
+        Assert.Empty(host.Log.Lines);
+    }
+
+    [Fact]
+    public void AnEntryWithoutMembersHasNoValues()
+    {
+        var item = Assert.Single(Parse("""{"AppsList-Android": [{"AppTitle": 4}]}""", null)!.Items);
+
+        Assert.Equal(new AppItem(null, null, null), item);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2]")]
+    [InlineData("""{"AppsList-Android": {"Id": "x"}}""")]
+    [InlineData("")]
+    [InlineData("""{"Version": 1, "AppsList-Android": [""")]
+    public void ABrokenDocumentIsOneErrorLineAndNoDescriptor(string json)
+    {
+        Assert.Null(PromoDescriptorParser.Parse<MoreAppsDescriptor>(json, MoreAppsUtils.LogPrefix, null));
+
+        Assert.Equal([new LogLine(LogLevel.Error, "MoreAppsPage: Json parse error")], host.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData(nameof(SelfCrossPromoUtils), "Velmora_SelfCrossPromo.json", "SelfCrossPromo_", "SelfCrossPromo: ")]
+    [InlineData(nameof(IconLinkUtils), "icon_Ads.json", "IconAds_", "NativeAds: ")]
+    [InlineData(nameof(GameLink2Utils), "GameLink2_NativeAds.json", "Gamelink2NativeAds_", "NativeAds: ")]
+    [InlineData(nameof(GameLink3Utils), "GameLink3_NativeAds.json", "Gamelink3NativeAds_", "NativeAds: ")]
+    [InlineData(nameof(NativeAdsUtils), "Velmora_NativeAds.json", "NativeAds_", "NativeAds: ")]
+    [InlineData(nameof(MoreAppsUtils), "Velmora_MoreApps.json", "MoreAppIcon_", "MoreAppsPage: ")]
+    public void EveryHandlerHasItsOwnFiles(string utility, string cacheFile, string imagePrefix, string logPrefix)
+    {
+        var files = Files(utility);
+
+        Assert.Equal("/data/" + cacheFile, files.GetSettingsFilePath());
+        Assert.Equal("/data/" + imagePrefix + "0.png", files.GetImagePath(0));
+        Assert.Equal("/data/" + imagePrefix + "10.png", files.GetImagePath(10));
+        Assert.Equal(logPrefix, files.LogPrefix);
+    }
+
+    [Fact]
+    public void ASpriteOfA128PixelIconMeasures3Point2Units()
+    {
+        var texture = PromoIconPainter.Texture(3, 128);
+
+        var sprite = SelfCrossPromoUtils.SpriteFromTex2d(texture)!;
+
+        Assert.Equal(3.2f, sprite.WorldWidth, 4);
+        Assert.Equal(3.2f, sprite.WorldHeight, 4);
+        Assert.NotSame(texture, sprite.Texture);
+        Assert.Equal(texture.Pixels, sprite.Texture.Pixels);
+    }
+
+    [Fact]
+    public void AMissingImageIsNoSpriteAndAnErrorLine()
+    {
+        Assert.Null(NativeAdsUtils.GetSprite(0));
+
+        Assert.Equal([new LogLine(LogLevel.Error, "No texture to make a sprite from")], host.Log.Lines);
+    }
+
+    private static CrossPromoDescriptor? Parse(string json, string? leaveOut) =>
+        PromoDescriptorParser.Parse<CrossPromoDescriptor>(json, SelfCrossPromoUtils.LogPrefix, leaveOut);
+
+    private static PromoFiles Files(string utility) => utility switch
+    {
+        nameof(SelfCrossPromoUtils) => SelfCrossPromoUtils.Files,
+        nameof(IconLinkUtils) => IconLinkUtils.Files,
+        nameof(GameLink2Utils) => GameLink2Utils.Files,
+        nameof(GameLink3Utils) => GameLink3Utils.Files,
+        nameof(NativeAdsUtils) => NativeAdsUtils.Files,
+        _ => MoreAppsUtils.Files,
+    };
+}

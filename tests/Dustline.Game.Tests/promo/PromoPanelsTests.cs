@@ -1,0 +1,95 @@
+using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Platform;
+using Dustline.Engine.Scenes;
+using Dustline.Engine.Tests.Platform;
+using Dustline.Game.Promo;
+using Dustline.Game.Scenes;
+
+namespace Dustline.Game.Tests.Promo;
+
+/// <summary>The shipped panel data and sample descriptors, and the two panels of the menu scene.</summary>
+[Collection("World")]
+public sealed class PromoPanelsTests
+{
+    private const string Services = "http://services.test";
+
+    private static readonly string ServedFolder = Path.Combine(AppContext.BaseDirectory, "content", "services");
+
+    public static TheoryData<string> Handlers() =>
+    [
+        nameof(SelfCrossPromotionHandler),
+        nameof(IconLinkHandler),
+        nameof(GameLink2Handler),
+        nameof(GameLink3Handler),
+        nameof(NativeAdsHandler),
+        nameof(MoreAppsHandler),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Handlers))]
+    public void EveryHandlerHasASampleDescriptorOfSeveralApps(string handler)
+    {
+        var path = PromoPanelData.Load(PromoPanelData.DefaultPath).DescriptorPaths[handler];
+        var log = new CapturingLogSink();
+        var previous = ConsoleLog.Sink;
+        ConsoleLog.Sink = log;
+        try
+        {
+            var descriptor = PromoDescriptorParser.Parse<MoreAppsDescriptor>(File.ReadAllText(ServedFolder + path), "", null);
+
+            Assert.Empty(log.Lines);
+            Assert.True(descriptor!.Version > 0);
+            Assert.InRange(descriptor.Items.Count, 3, 12);
+            Assert.All(descriptor.Items, item => Assert.Matches("^/icons/[a-z0-9-]+\\.png$", item.IconUrl));
+        }
+        finally
+        {
+            ConsoleLog.Sink = previous;
+        }
+    }
+
+    [Fact]
+    public async Task TheMenuFillsTheFeaturedGameAndTheListFromTheServices()
+    {
+        var folder = Directory.CreateTempSubdirectory("dustline-menu-promo-").FullName;
+        var previous = DustlineGame.App;
+        DustlineGame.App = previous with { ServicesUrl = Services };
+        var web = new InMemoryWebTransport();
+        var data = PromoPanelData.Load(PromoPanelData.DefaultPath);
+        var more = ServeDescriptor(web, data.DescriptorPaths[nameof(MoreAppsHandler)]);
+        ServeDescriptor(web, data.DescriptorPaths[nameof(SelfCrossPromotionHandler)]);
+        using var platform = new PlatformServices(new PlatformOptions { PersistentDataPath = folder, WebTransport = web });
+        try
+        {
+            using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { Platform = platform });
+            host.Start(MenuScene.Name);
+            var featured = SceneSearch.FindFirst<SelfCrossPromotionHandler>()!;
+            var list = SceneSearch.FindFirst<MoreAppsScrollController>()!;
+            var expected = more.Items.Count(item => item.Id != platform.App.PackageIdentifier);
+
+            Assert.True(await FramePump.RunUntilAsync(host, () => featured.PromoImage!.Sprite != null && list.ItemCount == expected));
+            Assert.True(SceneSearch.FindByName("btnMoreApps")!.ActiveSelf);
+            Assert.DoesNotContain(host.Log.Lines, line => line.Level == LogLevel.Error && (line.Text.StartsWith("SelfCrossPromo: ", StringComparison.Ordinal) || line.Text.StartsWith("MoreAppsPage: ", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            DustlineGame.App = previous;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Serves a shipped descriptor and a picture for each of its icons; returns what it lists.</summary>
+    private static MoreAppsDescriptor ServeDescriptor(InMemoryWebTransport web, string path)
+    {
+        var json = File.ReadAllText(ServedFolder + path);
+        web.Respond(Services + path, json);
+        var descriptor = PromoDescriptorParser.Parse<MoreAppsDescriptor>(json, "", null)!;
+        foreach (var item in descriptor.Items)
+        {
+            web.Respond(Services + item.IconUrl, PromoSamples.Icon());
+        }
+
+        return descriptor;
+    }
+}

@@ -1,0 +1,27 @@
+using Dustline.Game.Promo;
+
+namespace Dustline.Game.Tests.Promo;
+
+/// <summary>Store pages: the store address of the settings, the details path, and the identifier escaped.</summary>
+[Collection("World")]
+public sealed class StoreLinkTests
+{
+    [Theory]
+    [InlineData("com.velmora.ridgerunner", "https://play.google.com/store/apps/details?id=com.velmora.ridgerunner")]
+    [InlineData("x&id=evil#top", "https://play.google.com/store/apps/details?id=x%26id%3Devil%23top")]
+    [InlineData("../../admin path", "https://play.google.com/store/apps/details?id=..%2F..%2Fadmin%20path")]
+    [InlineData(null, "https://play.google.com/store/apps/details?id=")]
+    public void TheIdentifierCannotChangeThePage(string? id, string page)
+    {
+        var previous = DustlineGame.App;
+        DustlineGame.App = previous with { StoreUrl = "https://play.google.com/" };
+        try
+        {
+            Assert.Equal(page, StoreLink.DetailsPage(id));
+        }
+        finally
+        {
+            DustlineGame.App = previous;
+        }
+    }
+}
