@@ -14,6 +14,9 @@ internal sealed class AdWorld : IDisposable
 {
     public const float Latency = 0.1f;
 
+    // Up to this many one-millisecond waits for other threads before a frame with nothing handed back.
+    private const int IdleFramePolls = 20;
+
     private readonly AppSettings previousApp;
 
     private AdWorld(bool online, string servicesUrl)
@@ -58,7 +61,10 @@ internal sealed class AdWorld : IDisposable
 
     public static GameObject Find(string name) => SceneSearch.FindByName(name) ?? throw new InvalidOperationException(name + " is not on the screen.");
 
-    /// <summary>Runs frames until the condition holds; work on other threads (pings, downloads) gets real time to land between frames.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds. Work on other threads (pings, downloads) gets real time to
+    /// land before each frame, so a busy machine cannot make the game's own time-outs run out first.
+    /// </summary>
     public async Task<bool> Until(Func<bool> condition, int maxFrames = 2000)
     {
         for (var i = 0; i < maxFrames; i++)
@@ -68,7 +74,7 @@ internal sealed class AdWorld : IDisposable
                 return true;
             }
 
-            if (Host.World.MainThread.Pending == 0)
+            for (var waited = 0; waited < IdleFramePolls && Host.World.MainThread.Pending == 0; waited++)
             {
                 await Task.Delay(1);
             }
