@@ -34,6 +34,12 @@ internal sealed class TestHooks : IShooterGameHooks
 
     public int GrenadesFinishedCalls { get; private set; }
 
+    public List<GameObject> Killed { get; } = [];
+
+    public int Wounded { get; private set; }
+
+    public int HelicoptersDestroyed { get; private set; }
+
     public void PlayerDamaged(GameObject? attacker)
     {
         Damaged++;
@@ -42,17 +48,11 @@ internal sealed class TestHooks : IShooterGameHooks
 
     public void PlayerNearDeath() => NearDeath++;
 
-    public void CharacterWoundedByPlayer()
-    {
-    }
+    public void CharacterWoundedByPlayer() => Wounded++;
 
-    public void CharacterKilled(GameObject character)
-    {
-    }
+    public void CharacterKilled(GameObject character) => Killed.Add(character);
 
-    public void HelicopterDestroyed()
-    {
-    }
+    public void HelicopterDestroyed() => HelicoptersDestroyed++;
 
     public void HealthKitReleased() => HealthKitReleases++;
 

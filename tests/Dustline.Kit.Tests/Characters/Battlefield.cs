@@ -8,7 +8,7 @@ using Dustline.Kit.Hooks;
 namespace Dustline.Kit.Tests.Characters;
 
 /// <summary>A flat piece of ground in a headless world, with recording hooks installed for the test's life.</summary>
-public sealed class Battlefield : IDisposable
+internal sealed class Battlefield : IDisposable
 {
     public Battlefield(Action build)
     {
@@ -25,7 +25,7 @@ public sealed class Battlefield : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public RecordingHooks Hooks { get; } = new();
+    public TestHooks Hooks { get; } = new();
 
     /// <summary>A solid block, such as a wall to hide behind.</summary>
     public static GameObject Wall(Vector3 center, Vector3 size)
