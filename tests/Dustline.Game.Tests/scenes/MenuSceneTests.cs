@@ -21,6 +21,20 @@ public sealed class MenuSceneTests
         Assert.True(host.World.QuitRequested);
     }
 
+    [Fact]
+    public void TheArenaButtonTakesThePlayerIntoTheFight()
+    {
+        using var host = DustlineGame.CreateHeadlessHost();
+        host.Start(MenuScene.Name);
+        host.RunFrames(2);
+
+        host.Input.ClickButton("btnArena");
+        host.RunFrames(3);
+
+        Assert.Equal(ArenaScene.Name, host.World.Scenes.ActiveScene.Name);
+        Assert.NotNull(SceneSearch.FindWithTag("Player"));
+    }
+
     [Theory]
     [InlineData(SplashScene.Name)]
     [InlineData(MenuScene.Name)]

@@ -1,0 +1,74 @@
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Input;
+using Dustline.Engine.Scenes;
+using Dustline.Game.Arena;
+using Dustline.Game.Scenes;
+using Dustline.Game.State;
+using Dustline.Kit.Characters;
+using Dustline.Kit.Player;
+
+namespace Dustline.Game.Tests.Scenes;
+
+[Collection("World")]
+public sealed class ArenaSceneTests
+{
+    [Fact]
+    public void TheAutopilotFightsAndKillsEnemies()
+    {
+        using var host = StartArena(new ArenaRoster(4, 0, PartnersFollowPlayer: true), autopilot: true);
+
+        Assert.True(host.RunUntil(() => GlobalConstant.totalKill > 0, 60 * 90), "The autopilot killed nobody in a minute and a half.");
+    }
+
+    [Fact]
+    public void WhenAWaveFallsTheNextComes()
+    {
+        using var host = StartArena(new ArenaRoster(2, 0, PartnersFollowPlayer: true), autopilot: false);
+        var arena = SceneSearch.FindFirst<ArenaController>()!;
+        Assert.Equal((1, 2), (arena.Wave, arena.EnemiesLeft));
+
+        foreach (var enemy in FindEnemies())
+        {
+            enemy.Damage(1000f, default, default, null, false, false, null, 0f);
+        }
+
+        host.RunFrames(2);
+        Assert.Equal((1, 0), (arena.Wave, arena.EnemiesLeft));
+        host.RunSeconds(4.2f);
+
+        Assert.Equal((2, 2), (arena.Wave, arena.EnemiesLeft));
+        Assert.Equal(2, GlobalConstant.totalKill);
+    }
+
+    [Fact]
+    public void APlayerWhoIsDownCanFightAgain()
+    {
+        using var host = StartArena(new ArenaRoster(1, 0, PartnersFollowPlayer: true), autopilot: false);
+        var player = SceneSearch.FindFirst<FpsPlayer>()!;
+
+        player.Damage(1000f, null, melee: false);
+        host.RunSeconds(2f);
+        Assert.True(SceneSearch.FindByName("Down Panel")!.ActiveSelf);
+
+        host.Input.Tap(Key.Enter);
+        host.RunFrames(3);
+
+        Assert.Equal(ArenaScene.Name, host.World.Scenes.ActiveScene.Name);
+        Assert.True(SceneSearch.FindFirst<FpsPlayer>()!.IsAlive);
+    }
+
+    private static HeadlessHost StartArena(ArenaRoster roster, bool autopilot)
+    {
+        var host = new HeadlessHost([new SceneDefinition(ArenaScene.Name, _ => ArenaScene.Build(roster, autopilot))], new HeadlessOptions { ResetStatics = DustlineGame.ResetStatics });
+        host.Start(0);
+        host.RunFrame();
+        return host;
+    }
+
+    private static List<DamageReceiver> FindEnemies()
+    {
+        var found = new List<Engine.Core.GameObject>();
+        SceneSearch.FindAllWithTag("Enemy", found);
+        return found.ConvertAll(enemy => enemy.GetComponent<DamageReceiver>()!);
+    }
+}
