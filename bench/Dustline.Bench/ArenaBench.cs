@@ -15,6 +15,17 @@ public static class ArenaBench
     public const int Enemies = 20;
     public const int Partners = 20;
 
+    // A rehearsal fight first takes the runtime through every path the measured one uses (shots, hits,
+    // deaths, removals, grenades), so the measured fight runs optimised code, as a long session does,
+    // and not the JIT's first drafts. Headless frames come so fast that the runtime, which waits for
+    // a quiet moment before optimising, would otherwise still be waiting when the measuring starts.
+    private const int RehearsalFrames = 1500;
+
+    // Then fifteen seconds of the measured fight before its ten measured ones; the player is still
+    // standing at the end of those, so every measured frame is fighting, never a restart.
+    private const int WarmupFrames = 900;
+    private const int MeasuredFrames = 600;
+
     public static IEnumerable<BenchResult> Run()
     {
         yield return Measure($"arena: {Enemies} enemies against {Partners} partners, autopilot", new ArenaRoster(Enemies, Partners, PartnersFollowPlayer: false));
@@ -23,9 +34,31 @@ public static class ArenaBench
 
     private static BenchResult Measure(string name, ArenaRoster roster)
     {
+        using (var rehearsal = Start(roster))
+        {
+            Play(rehearsal, RehearsalFrames);
+        }
+
+        using var host = Start(roster);
+        Play(host, WarmupFrames);
+        var before = ArenaTally.Take();
+        var result = FrameTimer.Measure(name, host.RunFrame, warmupFrames: 0, frames: MeasuredFrames);
+        return result with { Note = ArenaTally.Take().Since(before) };
+    }
+
+    private static HeadlessHost Start(ArenaRoster roster)
+    {
         var scene = new SceneDefinition(ArenaScene.Name, _ => ArenaScene.Build(roster, autopilot: true));
-        using var host = new HeadlessHost([scene], new HeadlessOptions { RethrowFaults = false, ResetStatics = DustlineGame.ResetStatics });
+        var host = new HeadlessHost([scene], new HeadlessOptions { RethrowFaults = false, ResetStatics = DustlineGame.ResetStatics });
         host.Start();
-        return FrameTimer.Measure(name, host.RunFrame, warmupFrames: 120, frames: 600);
+        return host;
+    }
+
+    private static void Play(HeadlessHost host, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            host.RunFrame();
+        }
     }
 }

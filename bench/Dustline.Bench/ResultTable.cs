@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Dustline.Bench;
 
-/// <summary>Prints results as a plain-text table.</summary>
+/// <summary>Prints results as a plain-text table, and the rows' notes under it.</summary>
 public static class ResultTable
 {
     public static void Print(IEnumerable<BenchResult> results, TextWriter output)
@@ -13,6 +13,15 @@ public static class ResultTable
         foreach (var r in results)
         {
             output.WriteLine(string.Format(culture, "{0,-52} {1,8} {2,10:F4} {3,10:F4} {4,10:F4} {5,14:F1}", r.Name, r.Frames, r.MeanMs, r.P50Ms, r.P99Ms, r.BytesPerFrame));
+        }
+
+        foreach (var r in results)
+        {
+            if (r.Note != null)
+            {
+                output.WriteLine();
+                output.WriteLine(r.Name + ": " + r.Note);
+            }
         }
     }
 }

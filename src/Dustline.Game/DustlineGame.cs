@@ -35,6 +35,7 @@ public static class DustlineGame
     {
         GlobalConstant.ResetToInitial();
         GamePlay.healthUse = false;
+        LevelHandler.ResetInstance();
         IndicatorDamage.GlobalRefrence = null;
         ShooterHooks.Game = new ShooterGameHooks();
         PromoStatics.Reset();

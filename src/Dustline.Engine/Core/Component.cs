@@ -18,6 +18,8 @@ public abstract class Component
     private GameObject? gameObject;
     private bool enabled = true;
 
+    protected Component() => Phases = FramePhaseTable.Of(GetType());
+
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
 
     public Transform Transform => GameObject.Transform;
@@ -55,6 +57,9 @@ public abstract class Component
     internal bool IsLive { get; set; }
 
     internal int UpdateSlot { get; set; } = -1;
+
+    /// <summary>The per-frame calls this component's type overrides; the others are never made.</summary>
+    internal FramePhases Phases { get; }
 
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();

@@ -18,6 +18,7 @@ internal sealed class ComponentLifecycle
     private readonly List<Component> componentDestroyQueue = new(16);
     private readonly List<(GameObject Target, float DueTime)> delayedDestroys = new(64);
     private int holes;
+    private int firstHole = int.MaxValue;
     private int batchDepth;
 
     public ComponentLifecycle(World world) => this.world = world;
@@ -157,7 +158,7 @@ internal sealed class ComponentLifecycle
         for (var i = 0; i < live.Count; i++)
         {
             var component = live[i];
-            if (component != null && component.HasStarted)
+            if (component != null && component.HasStarted && (component.Phases & FramePhases.FixedUpdate) != 0)
             {
                 Call(component, static c => c.RunFixedUpdate());
             }
@@ -171,7 +172,7 @@ internal sealed class ComponentLifecycle
         for (var i = 0; i < live.Count; i++)
         {
             var component = live[i];
-            if (component != null && component.HasStarted)
+            if (component != null && component.HasStarted && (component.Phases & FramePhases.Update) != 0)
             {
                 Call(component, static c => c.RunUpdate());
             }
@@ -185,7 +186,7 @@ internal sealed class ComponentLifecycle
         for (var i = 0; i < live.Count; i++)
         {
             var component = live[i];
-            if (component != null && component.HasStarted)
+            if (component != null && component.HasStarted && (component.Phases & FramePhases.LateUpdate) != 0)
             {
                 Call(component, static c => c.RunLateUpdate());
             }
@@ -263,9 +264,10 @@ internal sealed class ComponentLifecycle
             DestroyNow(target.Transform.GetChild(i).GameObject);
         }
 
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            DestroyComponent(component);
+            DestroyComponent(components[i]);
         }
 
         target.MarkDestroyed();
@@ -294,8 +296,14 @@ internal sealed class ComponentLifecycle
     private void Enable(Component component)
     {
         component.IsLive = true;
-        component.UpdateSlot = live.Count;
-        live.Add(component);
+
+        // Only components with per-frame calls join the frame loops; renderers, colliders and the like never do.
+        if (component.Phases != FramePhases.None)
+        {
+            component.UpdateSlot = live.Count;
+            live.Add(component);
+        }
+
         if (!component.HasStarted)
         {
             pendingStart.Add(component);
@@ -310,6 +318,7 @@ internal sealed class ComponentLifecycle
         if (component.UpdateSlot >= 0)
         {
             live[component.UpdateSlot] = null;
+            firstHole = Math.Min(firstHole, component.UpdateSlot);
             component.UpdateSlot = -1;
             holes++;
         }
@@ -325,8 +334,9 @@ internal sealed class ComponentLifecycle
             return;
         }
 
-        var write = 0;
-        for (var read = 0; read < live.Count; read++)
+        // Everything before the first hole is in place already.
+        var write = firstHole;
+        for (var read = firstHole; read < live.Count; read++)
         {
             var component = live[read];
             if (component != null)
@@ -338,6 +348,7 @@ internal sealed class ComponentLifecycle
 
         live.RemoveRange(write, live.Count - write);
         holes = 0;
+        firstHole = int.MaxValue;
     }
 
     /// <summary>A fault in one component is logged and never stops the frame; tests ask for it to be thrown instead.</summary>

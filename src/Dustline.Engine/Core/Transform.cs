@@ -2,21 +2,69 @@ using System.Numerics;
 
 namespace Dustline.Engine.Core;
 
-/// <summary>Position, rotation and scale of an object, relative to its parent.</summary>
+/// <summary>
+/// Position, rotation and scale of an object, relative to its parent. The world values are kept
+/// until this transform or one above it changes, so reading them costs no walk up the hierarchy.
+/// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
     private Transform? parent;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    // The world values as of the last read; stale while dirty. A dirty transform's children are dirty too.
+    private Matrix4x4 localToWorld;
+    private Vector3 position;
+    private Quaternion rotation;
+    private Vector3 lossyScale;
+    private bool dirty = true;
+    private int version;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkDirty();
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            MarkDirty();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Changes whenever the world values may have changed, so a cache built from them knows when to rebuild.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            Clean();
+            return version;
+        }
+    }
 
     public Transform? Parent => parent;
 
@@ -28,7 +76,12 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => parent == null ? LocalPosition : Vector3.Transform(LocalPosition, parent.LocalToWorld);
+        get
+        {
+            Clean();
+            return position;
+        }
+
         set
         {
             if (parent == null)
@@ -44,7 +97,12 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => parent == null ? LocalRotation : Quaternion.Normalize(parent.Rotation * LocalRotation);
+        get
+        {
+            Clean();
+            return rotation;
+        }
+
         set => LocalRotation = parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
     }
 
@@ -59,14 +117,21 @@ public sealed class Transform
         set => LocalRotation = Euler(value);
     }
 
-    public Vector3 LossyScale => parent == null ? LocalScale : parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Clean();
+            return lossyScale;
+        }
+    }
 
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
-            return parent == null ? local : local * parent.LocalToWorld;
+            Clean();
+            return localToWorld;
         }
     }
 
@@ -104,6 +169,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        MarkDirty();
         GameObject.OnParentChanged();
         if (keepWorldPosition)
         {
@@ -120,6 +186,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        MarkDirty();
     }
 
     public void LookAt(Vector3 target)
@@ -144,5 +211,52 @@ public sealed class Transform
         var view = Matrix4x4.CreateLookAt(Vector3.Zero, forward, up);
         Matrix4x4.Invert(view, out var world);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(world));
+    }
+
+    // A dirty transform's children are dirty already, so the walk stops there.
+    private void MarkDirty()
+    {
+        if (dirty)
+        {
+            return;
+        }
+
+        dirty = true;
+        version++;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].MarkDirty();
+        }
+    }
+
+    // The check stays small enough to inline into every getter; the work is in Recompute.
+    private void Clean()
+    {
+        if (dirty)
+        {
+            Recompute();
+        }
+    }
+
+    private void Recompute()
+    {
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        if (parent == null)
+        {
+            localToWorld = local;
+            position = localPosition;
+            rotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            var parentToWorld = parent.LocalToWorld;
+            localToWorld = local * parentToWorld;
+            position = Vector3.Transform(localPosition, parentToWorld);
+            rotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            lossyScale = parent.LossyScale * localScale;
+        }
+
+        dirty = false;
     }
 }

@@ -5,9 +5,28 @@ namespace Dustline.Engine.Physics;
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, turning with its object.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
-    internal override ColliderShape ComputeShape() => ColliderShape.Box(Transform, Center, Size);
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override ColliderShape ComputeShape() => ColliderShape.Box(Transform, center, size);
 }

@@ -5,11 +5,39 @@ namespace Dustline.Engine.Physics;
 /// <summary>A capsule along the object's Y axis; <see cref="Height"/> runs from the bottom of one rounded end to the top of the other.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private float radius = 0.5f;
+    private float height = 2f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
-    public float Height { get; set; } = 2f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
-    internal override ColliderShape ComputeShape() => ColliderShape.Capsule(Transform, Center, Radius, Height);
+    public float Height
+    {
+        get => height;
+        set
+        {
+            height = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override ColliderShape ComputeShape() => ColliderShape.Capsule(Transform, center, radius, height);
 }

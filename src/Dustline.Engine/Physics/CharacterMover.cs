@@ -14,12 +14,40 @@ public sealed class CharacterMover : Collider, IPhysicsBody
     private const int MaxSubSteps = 64;
     private const float MinimumClimbNormal = 0.05f;
 
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private float radius = 0.5f;
+    private float height = 2f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>From the bottom of the lower rounded end to the top of the upper one.</summary>
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => height;
+        set
+        {
+            height = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The tallest ledge, in metres, the mover walks up onto.</summary>
     public float StepOffset { get; set; } = 0.3f;
@@ -40,7 +68,8 @@ public sealed class CharacterMover : Collider, IPhysicsBody
     public void Move(Vector3 delta)
     {
         var world = World.Current;
-        var start = ComputeShape();
+        RefreshShape();
+        var start = Shape;
         var obstacles = world.Physics.SolidsNear(this, start, delta);
         var subSteps = Math.Clamp((int)MathF.Ceiling(delta.Length() / MathF.Max(start.Radius * 0.5f, 0.01f)), 1, MaxSubSteps);
         var step = delta / subSteps;
@@ -53,17 +82,22 @@ public sealed class CharacterMover : Collider, IPhysicsBody
             for (var iteration = 0; iteration < Iterations; iteration++)
             {
                 var touched = false;
+                var offsetBefore = offset;
+                var stepBefore = step;
+                var groundedBefore = grounded;
+                var moved = start.Translated(offset);
                 for (var i = 0; i < obstacles.Count; i++)
                 {
-                    var moved = start.Translated(offset);
                     if (ShapeOverlap.TryGetContact(moved, obstacles[i].Shape, out var contact))
                     {
                         touched = true;
                         offset += Resolve(contact, moved, groundNormal, IsGrounded || grounded, ref step, ref grounded);
+                        moved = start.Translated(offset);
                     }
                 }
 
-                if (!touched)
+                // A pass that changed nothing would be repeated exactly by the next one (a character resting on the ground).
+                if (!touched || (offset == offsetBefore && step == stepBefore && grounded == groundedBefore))
                 {
                     break;
                 }
@@ -77,7 +111,7 @@ public sealed class CharacterMover : Collider, IPhysicsBody
         IsGrounded = grounded;
     }
 
-    internal override ColliderShape ComputeShape() => ColliderShape.Capsule(Transform, Center, Radius, Height);
+    internal override ColliderShape ComputeShape() => ColliderShape.Capsule(Transform, center, radius, height);
 
     /// <summary>
     /// The way out of one contact. Ground, and a ledge low enough to climb, lift the mover straight

@@ -10,6 +10,8 @@ namespace Dustline.Engine.Physics;
 public abstract class Collider : Component
 {
     private ColliderShape shape;
+    private bool shapeKnown;
+    private int shapeVersion;
 
     public bool IsTrigger { get; set; }
 
@@ -26,9 +28,27 @@ public abstract class Collider : Component
     /// <summary>The body this collider pushes out of solid colliders: a non-kinematic one on its own object.</summary>
     internal Rigidbody? DynamicBody { get; set; }
 
-    internal void RefreshShape() => shape = ComputeShape();
+    /// <summary>Brings the world shape up to date; it is worked out again only after the transform or the shape's settings changed.</summary>
+    internal void RefreshShape()
+    {
+        var version = Transform.WorldVersion;
+        if (!shapeKnown || version != shapeVersion)
+        {
+            Rebuild(version);
+        }
+    }
 
     internal abstract ColliderShape ComputeShape();
+
+    private void Rebuild(int version)
+    {
+        shape = ComputeShape();
+        shapeVersion = version;
+        shapeKnown = true;
+    }
+
+    /// <summary>Called by a collider whose size or offset changed, so its next refresh works the shape out again.</summary>
+    private protected void ShapeChanged() => shapeKnown = false;
 
     protected override void OnEnable() => World.Current.Physics.Register(this);
 

@@ -169,19 +169,22 @@ public sealed class PhysicsWorld
         }
 
         direction /= length;
+        var inverse = ShapeRaycast.Inverse(direction);
         var nearest = maxDistance;
         Collider? struck = null;
         var normal = Vector3.Zero;
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if ((collider.IsTrigger && !hitTriggers) || collider == ignore || (ignoreRoot != null && IsWithin(collider.Transform, ignoreRoot)))
+            if ((collider.IsTrigger && !hitTriggers) || collider == ignore)
             {
                 continue;
             }
 
             collider.RefreshShape();
-            if (ShapeRaycast.Intersect(collider.Shape, origin, direction, nearest, out var distance, out var surface))
+            if (ShapeRaycast.MayHit(collider.Shape, origin, inverse, nearest)
+                && (ignoreRoot == null || !IsWithin(collider.Transform, ignoreRoot))
+                && ShapeRaycast.Intersect(collider.Shape, origin, direction, nearest, out var distance, out var surface))
             {
                 nearest = distance;
                 struck = collider;

@@ -9,12 +9,33 @@ namespace Dustline.Engine.Physics;
 internal static class ShapeRaycast
 {
     private const float Epsilon = 1e-8f;
+    private const float BoundsMargin = 1e-3f;
+    private const float LargestReciprocal = 1e30f;
 
     /// <summary>True when the ray, with unit <paramref name="direction"/>, meets the shape no further than <paramref name="maxDistance"/>.</summary>
     public static bool Intersect(in ColliderShape shape, Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
         shape.IsBox
             ? Box(shape, origin, direction, maxDistance, out distance, out normal)
             : Round(shape, origin, direction, maxDistance, out distance, out normal);
+
+    /// <summary>
+    /// The cheap test before <see cref="Intersect"/>: false only when the ray misses the shape's bounds
+    /// (grown by a hair, so rounding never turns a hit away) within <paramref name="maxDistance"/>.
+    /// <paramref name="inverseDirection"/> comes from <see cref="Inverse"/>.
+    /// </summary>
+    public static bool MayHit(in ColliderShape shape, Vector3 origin, Vector3 inverseDirection, float maxDistance)
+    {
+        var near = (shape.Min - new Vector3(BoundsMargin) - origin) * inverseDirection;
+        var far = (shape.Max + new Vector3(BoundsMargin) - origin) * inverseDirection;
+        var enter = Vector3.Min(near, far);
+        var leave = Vector3.Max(near, far);
+        return MathF.Max(MathF.Max(enter.X, enter.Y), MathF.Max(enter.Z, 0f)) <= MathF.Min(MathF.Min(leave.X, leave.Y), MathF.Min(leave.Z, maxDistance));
+    }
+
+    /// <summary>The reciprocal of a direction for <see cref="MayHit"/>, kept finite (a ray along an axis gets a huge one) so no product is ever NaN.</summary>
+    public static Vector3 Inverse(Vector3 direction) => new(Reciprocal(direction.X), Reciprocal(direction.Y), Reciprocal(direction.Z));
+
+    private static float Reciprocal(float value) => MathF.Abs(value) < 1f / LargestReciprocal ? LargestReciprocal : 1f / value;
 
     private static bool Round(in ColliderShape shape, Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {

@@ -5,9 +5,28 @@ namespace Dustline.Engine.Physics;
 /// <summary>A sphere of <see cref="Radius"/> around <see cref="Center"/>.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private float radius = 0.5f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
-    internal override ColliderShape ComputeShape() => ColliderShape.Sphere(Transform, Center, Radius);
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override ColliderShape ComputeShape() => ColliderShape.Sphere(Transform, center, radius);
 }

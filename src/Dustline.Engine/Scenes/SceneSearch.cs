@@ -26,23 +26,18 @@ public static class SceneSearch
     public static void FindAllWithTag(string tag, List<GameObject> results)
     {
         var scenes = World.Current.Scenes;
-        foreach (var root in scenes.ActiveScene.RootObjects)
-        {
-            CollectTag(root, tag, results);
-        }
-
-        foreach (var root in scenes.PersistentScene.RootObjects)
-        {
-            CollectTag(root, tag, results);
-        }
+        CollectTag(scenes.ActiveScene.RootObjects, tag, results);
+        CollectTag(scenes.PersistentScene.RootObjects, tag, results);
     }
 
     private static T? FindIn<T>(Scene scene)
         where T : class
     {
-        foreach (var root in scene.RootObjects)
+        // Indexed loops: a foreach over the read-only lists would box an enumerator on every search.
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
         {
-            var found = FindInObject<T>(root);
+            var found = FindInObject<T>(roots[i]);
             if (found != null)
             {
                 return found;
@@ -60,8 +55,10 @@ public static class SceneSearch
             return null;
         }
 
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is T match && component.Enabled && !component.IsDestroyed)
             {
                 return match;
@@ -88,9 +85,9 @@ public static class SceneSearch
 
     private static GameObject? FindObjectIn(IReadOnlyList<GameObject> objects, Func<GameObject, string, bool> match, string key)
     {
-        foreach (var target in objects)
+        for (var i = 0; i < objects.Count; i++)
         {
-            var found = FindObjectIn(target, match, key);
+            var found = FindObjectIn(objects[i], match, key);
             if (found != null)
             {
                 return found;
@@ -122,6 +119,14 @@ public static class SceneSearch
         }
 
         return null;
+    }
+
+    private static void CollectTag(IReadOnlyList<GameObject> roots, string tag, List<GameObject> results)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            CollectTag(roots[i], tag, results);
+        }
     }
 
     private static void CollectTag(GameObject target, string tag, List<GameObject> results)

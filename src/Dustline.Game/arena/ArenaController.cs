@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
@@ -10,6 +9,7 @@ using Dustline.Game.Scenes;
 using Dustline.Game.State;
 using Dustline.Kit.AI;
 using Dustline.Kit.Characters;
+using Dustline.Kit.Hud;
 using Dustline.Kit.Player;
 
 namespace Dustline.Game.Arena;
@@ -24,6 +24,11 @@ public sealed class ArenaController : Component
     private const float DownPanelDelay = 1.5f;
     private const float AutopilotRestartDelay = 3f;
 
+    // The status texts are made once, so a kill does not allocate.
+    private static readonly NumberTexts WaveTexts = new("WAVE ", string.Empty, 100);
+    private static readonly NumberTexts EnemyTexts = new("ENEMIES ", string.Empty, 100);
+    private static readonly NumberTexts KillTexts = new("KILLS ", string.Empty, 1000);
+
     private readonly List<DamageReceiver> enemies = [];
     private readonly List<Vector3> spawnPoints = [];
     private readonly List<WaypointGroup> patrols = [];
@@ -37,7 +42,11 @@ public sealed class ArenaController : Component
 
     public PlayerRig? rig;
 
-    public Label? statusLabel;
+    public Label? waveLabel;
+
+    public Label? enemiesLabel;
+
+    public Label? killsLabel;
 
     public GameObject? downPanel;
 
@@ -154,15 +163,23 @@ public sealed class ArenaController : Component
 
     private void ShowStatus()
     {
-        var kills = GlobalConstant.totalKill;
-        if (statusLabel == null || (wave == shownWave && EnemiesLeft == shownEnemies && kills == shownKills))
+        if (waveLabel != null && wave != shownWave)
         {
-            return;
+            shownWave = wave;
+            waveLabel.Text = WaveTexts.Of(wave);
         }
 
-        shownWave = wave;
-        shownEnemies = EnemiesLeft;
-        shownKills = kills;
-        statusLabel.Text = string.Create(CultureInfo.InvariantCulture, $"WAVE {wave}    ENEMIES {EnemiesLeft}    KILLS {kills}");
+        if (enemiesLabel != null && EnemiesLeft != shownEnemies)
+        {
+            shownEnemies = EnemiesLeft;
+            enemiesLabel.Text = EnemyTexts.Of(EnemiesLeft);
+        }
+
+        var kills = GlobalConstant.totalKill;
+        if (killsLabel != null && kills != shownKills)
+        {
+            shownKills = kills;
+            killsLabel.Text = KillTexts.Of(kills);
+        }
     }
 }

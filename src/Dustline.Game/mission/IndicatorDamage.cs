@@ -1,8 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Routines;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 
 namespace Dustline.Game.Mission;
@@ -11,6 +10,9 @@ namespace Dustline.Game.Mission;
 public sealed class IndicatorDamage : Component
 {
     private const float ShowSeconds = 2f;
+
+    // Hits whose 2 s windows can overlap; more within 2 s reuse the oldest, whose end a later hit covers.
+    private const int Windows = 8;
 
     public static IndicatorDamage? GlobalRefrence;
 
@@ -22,6 +24,10 @@ public sealed class IndicatorDamage : Component
     public bool useDirection;
 
     private GameObject? otherObject;
+
+    private readonly ShowWindow[] windows = new ShowWindow[Windows];
+
+    private int nextWindow;
 
     private float angle;
 
@@ -50,15 +56,20 @@ public sealed class IndicatorDamage : Component
         return degrees <= -180f ? 180f : degrees;
     }
 
-    /// <summary>Reports a hit from an attacker; each call shows the arrow for its own 2 s.</summary>
+    /// <summary>
+    /// Reports a hit from an attacker: from the next frame the arrow shows for 2 s. Each hit keeps a
+    /// window of its own, and the end of any window hides the arrow, as separate timers would.
+    /// </summary>
     public void indicatorArrow(GameObject? obj)
     {
         otherObject = obj;
-        StartRoutine(ShowForAWhile());
+        windows[nextWindow] = new ShowWindow { Active = true, HitFrame = Time.FrameCount, HideAt = -1f };
+        nextWindow = (nextWindow + 1) % Windows;
     }
 
     protected override void Update()
     {
+        RunWindows();
         if (otherObject is not { IsDestroyed: false } source || player == null || indicator == null)
         {
             return;
@@ -76,11 +87,37 @@ public sealed class IndicatorDamage : Component
         indicator.Rotation = -angle;
     }
 
-    private IEnumerator ShowForAWhile()
+    private void RunWindows()
     {
-        yield return null;
-        indicator?.GameObject.SetActive(true);
-        yield return new WaitForSeconds(ShowSeconds);
-        indicator?.GameObject.SetActive(false);
+        var now = Time.TimeSinceStart;
+        for (var i = 0; i < windows.Length; i++)
+        {
+            ref var window = ref windows[i];
+            if (!window.Active || window.HitFrame >= Time.FrameCount)
+            {
+                continue;
+            }
+
+            if (window.HideAt < 0f)
+            {
+                window.HideAt = now + ShowSeconds;
+                indicator?.GameObject.SetActive(true);
+            }
+            else if (now >= window.HideAt)
+            {
+                window.Active = false;
+                indicator?.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>One hit's turn of the arrow: the frame of the hit, and when it hides once shown.</summary>
+    private struct ShowWindow
+    {
+        public bool Active;
+
+        public int HitFrame;
+
+        public float HideAt;
     }
 }

@@ -10,6 +10,9 @@ public sealed class LevelHandler : Component
     /// <summary>The level being played is a sniper level; false until the setup raises it.</summary>
     public bool isSniperLevel;
 
+    /// <summary>Forgets the setup of a world that is gone; a scene unload does it by destroying the component.</summary>
+    internal static void ResetInstance() => Instance = null;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

@@ -29,6 +29,7 @@ public static class ArenaScene
     public static readonly Vector3 PlayerStart = new(0f, 0f, ArenaYard.HalfSize - 5f);
 
     private const float HelicopterAltitude = 24f;
+    private const float StatusWidth = 700f;
 
     private static readonly Vector3[] BarrelSpots =
     [
@@ -99,13 +100,12 @@ public static class ArenaScene
     private static void BuildController(ArenaRoster roster, PlayerRig rig, bool autopilot)
     {
         var canvas = UIFactory.Canvas("Arena Canvas", 6).Transform;
-        var status = UIFactory.Label(canvas, "Arena Status", string.Empty, UILayout.At(Anchor.TopCenter, new Vector2(0f, 14f), new Vector2(700f, 34f)), 26f);
-        status.Color = UIColors.Accent;
-        status.RaycastTarget = false;
-
+        var status = UIFactory.Element(canvas, "Arena Status", UILayout.At(Anchor.TopCenter, new Vector2(0f, 14f), new Vector2(StatusWidth, 34f))).Transform;
         var controller = new GameObject("Arena").AddComponent<ArenaController>();
         controller.rig = rig;
-        controller.statusLabel = status;
+        controller.waveLabel = StatusPart(status, "Wave", 0);
+        controller.enemiesLabel = StatusPart(status, "Enemies", 1);
+        controller.killsLabel = StatusPart(status, "Kills", 2);
         controller.enemiesPerWave = roster.Enemies;
         controller.autopilot = autopilot;
         controller.downPanel = BuildDownPanel(canvas, controller);
@@ -113,6 +113,16 @@ public static class ArenaScene
         controller.AddSpawn(new Vector3(0f, 0f, -32f), WaypointGroup.Build("North Patrol", [new(0f, 0f, -32f), new(-12f, 0f, -24f), new(4f, 0f, -8f), new(14f, 0f, -24f)]));
         controller.AddSpawn(new Vector3(24f, 0f, -18f), WaypointGroup.Build("East Patrol", [new(24f, 0f, -18f), new(28f, 0f, 0f), new(18f, 0f, 6f), new(16f, 0f, -10f)]));
         controller.AddSpawn(new Vector3(-10f, 0f, -30f), WaypointGroup.Build("Ruin Patrol", [new(-10f, 0f, -30f), new(-2f, 0f, -24f), new(-14f, 0f, -12f)]));
+    }
+
+    /// <summary>One of the three numbers across the top, in its third of the status row.</summary>
+    private static Label StatusPart(Transform status, string name, int third)
+    {
+        var width = StatusWidth / 3f;
+        var label = UIFactory.Label(status, name, string.Empty, UILayout.Stretch(third * width, 0f, (2 - third) * width, 0f), 26f);
+        label.Color = UIColors.Accent;
+        label.RaycastTarget = false;
+        return label;
     }
 
     private static GameObject BuildDownPanel(Transform canvas, ArenaController controller)

@@ -28,6 +28,8 @@ public sealed class NpcAi : Component
     private static readonly float[] SteerAngles = [0f, 0.7f, -0.7f, 1.4f, -1.4f];
 
     private readonly List<Vector3> route = new();
+    private Candidate[] candidates = new Candidate[32];
+    private int candidateCount;
     private CharacterMover? mover;
     private NpcAttack? attack;
     private WaypointGroup? waypoints;
@@ -242,12 +244,10 @@ public sealed class NpcAi : Component
             player = SceneSearch.FindWithTag(KitTags.Player);
         }
 
-        GameObject? best = null;
-        IDamageable? bestHealth = null;
-        var bestDistance = float.MaxValue;
+        candidateCount = 0;
         if (IsEnemy && player != null)
         {
-            Consider(player, player.GetComponent<IDamageable>(), ref best, ref bestHealth, ref bestDistance);
+            Consider(player, player.GetComponent<IDamageable>());
         }
 
         var hostileTag = IsEnemy ? KitTags.Partner : KitTags.Enemy;
@@ -257,10 +257,25 @@ public sealed class NpcAi : Component
             var other = characters[i];
             if (other.GameObject.Tag == hostileTag)
             {
-                Consider(other.GameObject, other, ref best, ref bestHealth, ref bestDistance);
+                Consider(other.GameObject, other);
             }
         }
 
+        // Nearest first, so the first one in sight is the target and the farther ones need no ray.
+        SortCandidates();
+        GameObject? best = null;
+        IDamageable? bestHealth = null;
+        for (var i = 0; i < candidateCount; i++)
+        {
+            if (CanSee(candidates[i].Character))
+            {
+                best = candidates[i].Character;
+                bestHealth = candidates[i].Health;
+                break;
+            }
+        }
+
+        Array.Clear(candidates, 0, candidateCount);
         if (best != null)
         {
             if (best != target || state != NpcAiState.Combat)
@@ -281,19 +296,35 @@ public sealed class NpcAi : Component
         }
     }
 
-    private void Consider(GameObject candidate, IDamageable? health, ref GameObject? best, ref IDamageable? bestHealth, ref float bestDistance)
+    private void Consider(GameObject candidate, IDamageable? health)
     {
         if (health == null || !health.IsAlive || !candidate.ActiveInHierarchy)
         {
             return;
         }
 
-        var distance = Vector3.DistanceSquared(candidate.Transform.Position, Transform.Position);
-        if (distance < bestDistance && CanSee(candidate))
+        if (candidateCount == candidates.Length)
         {
-            best = candidate;
-            bestHealth = health;
-            bestDistance = distance;
+            Array.Resize(ref candidates, candidates.Length * 2);
+        }
+
+        candidates[candidateCount++] = new Candidate(candidate, health, Vector3.DistanceSquared(candidate.Transform.Position, Transform.Position));
+    }
+
+    // Insertion sort keeps equally near candidates in the order they were found.
+    private void SortCandidates()
+    {
+        for (var i = 1; i < candidateCount; i++)
+        {
+            var item = candidates[i];
+            var j = i - 1;
+            while (j >= 0 && candidates[j].Distance > item.Distance)
+            {
+                candidates[j + 1] = candidates[j];
+                j--;
+            }
+
+            candidates[j + 1] = item;
         }
     }
 
@@ -476,4 +507,6 @@ public sealed class NpcAi : Component
         yaw += Math.Clamp(turn, -step, step);
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
     }
+
+    private readonly record struct Candidate(GameObject Character, IDamageable Health, float Distance);
 }

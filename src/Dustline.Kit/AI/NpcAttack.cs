@@ -19,10 +19,11 @@ public sealed class NpcAttack : Component
     private const float FlashTime = 0.05f;
     private const float HearingRange = 80f;
 
-    private static readonly AudioClip Gunshot = ClipFactory.GunshotCrack();
+    private static AudioClip? gunshot;
 
     private SoldierModel? model;
     private AudioSource? voice;
+    private AudioClip clip = null!;
     private float cooldown;
     private float flashLeft;
 
@@ -70,7 +71,7 @@ public sealed class NpcAttack : Component
             flashLeft = FlashTime;
         }
 
-        voice?.PlayOneShot(Gunshot, 0.8f);
+        voice?.PlayOneShot(clip, 0.8f);
         GunfireNoise.Report(origin, GameObject, HearingRange);
         return true;
     }
@@ -79,6 +80,9 @@ public sealed class NpcAttack : Component
     {
         model = GetComponent<SoldierModel>();
         voice = GetComponent<AudioSource>();
+
+        // Made while the first soldier is built, so the first shot of a fight does not pay for it.
+        clip = gunshot ??= ClipFactory.GunshotCrack();
     }
 
     protected override void Update()

@@ -11,9 +11,9 @@ public static class Blast
     // At the very edge of the blast a target still takes this share of the damage.
     private const float EdgeShare = 0.25f;
 
-    private static readonly List<Collider> Found = [];
-    private static readonly List<IDamageable> Struck = [];
-    private static readonly List<Rigidbody> Pushed = [];
+    private static readonly List<Collider> Found = new(64);
+    private static readonly List<IDamageable> Struck = new(32);
+    private static readonly List<Rigidbody> Pushed = new(32);
 
     public static void Detonate(Vector3 center, float radius, float damage, float force, GameObject? attacker, bool attackerIsPlayer)
     {

@@ -4,6 +4,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Timing;
+using Dustline.Kit.Weapons;
 
 namespace Dustline.Kit.Effects;
 
@@ -12,10 +13,11 @@ internal sealed class EffectPool : Component
 {
     private const int SoundVoices = 8;
 
-    private static readonly AudioClip Rumble = ClipFactory.ExplosionRumble();
-
     private readonly AudioSource[] voices = new AudioSource[SoundVoices];
     private int nextVoice;
+
+    // Taken while the scene is built, so the first explosion of a fight does not synthesise it.
+    private AudioClip rumble = null!;
 
     public World? Owner { get; private set; }
 
@@ -42,7 +44,7 @@ internal sealed class EffectPool : Component
         var voice = voices[nextVoice];
         nextVoice = (nextVoice + 1) % voices.Length;
         voice.Transform.Position = position;
-        voice.PlayOneShot(Rumble);
+        voice.PlayOneShot(rumble);
     }
 
     protected override void Update()
@@ -58,6 +60,7 @@ internal sealed class EffectPool : Component
     private void Build(Transform root)
     {
         Owner = World.Current;
+        rumble = GunSounds.Blast();
         Tracers = new EffectRing(root, "Tracer", PrimitiveMesh.Cube, unlit: true, 64);
         Decals = new EffectRing(root, "Bullet Hole", PrimitiveMesh.Cube, unlit: false, 64);
         Puffs = new EffectRing(root, "Puff", PrimitiveMesh.Sphere, unlit: false, 48);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
+using Dustline.Kit.Hud;
 
 namespace Dustline.Kit.HealthBars;
 
@@ -97,7 +98,7 @@ public sealed class NpcHealthBar : Component
         fill.Transform.LocalScale = new Vector3(Width * share, 0.07f, 0.012f);
         fill.Transform.LocalPosition = new Vector3(-Width * (1f - share) * 0.5f, 0f, 0.005f);
         fill.Color = Color.Lerp(Hurt, Healthy, share);
-        label.Text = NumberText.Of(value);
+        label.Text = NumberTexts.Plain.Of(value);
         if (value <= 0)
         {
             Show(false);

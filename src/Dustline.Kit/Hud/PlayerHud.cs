@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
@@ -11,8 +10,8 @@ namespace Dustline.Kit.Hud;
 
 /// <summary>
 /// The player's heads-up display: hit points as a number and a bar, the rounds as "magazine /
-/// reserve", the grenades left, the crosshair, the scope and the screen tints. Texts are rebuilt
-/// only when their numbers change.
+/// reserve", the grenades left, the crosshair, the scope and the screen tints. Texts change only
+/// when their numbers do, and come from tables made in advance, so firing never allocates.
 /// </summary>
 public sealed class PlayerHud : Component
 {
@@ -21,10 +20,13 @@ public sealed class PlayerHud : Component
     private static readonly Color Backing = new(20, 20, 16, 150);
     private static readonly Color Healthy = new(96, 190, 80);
     private static readonly Color Hurt = new(220, 60, 40);
+    private static readonly NumberTexts GrenadeCounts = new("G ", string.Empty, 100);
 
     private Label? hitPointsLabel;
     private Image? hitPointsBar;
-    private Label? ammoLabel;
+    private Label? magazineLabel;
+    private Label? slashLabel;
+    private Label? reserveLabel;
     private Label? grenadeLabel;
     private int shownHitPoints = -1;
     private int shownMagazine = -1;
@@ -45,7 +47,7 @@ public sealed class PlayerHud : Component
     public string HitPointsText => hitPointsLabel?.Text ?? string.Empty;
 
     /// <summary>The rounds text as shown, "magazine / reserve", empty with no gun in the hands.</summary>
-    public string AmmoText => ammoLabel?.Text ?? string.Empty;
+    public string AmmoText => magazineLabel is not { Text.Length: > 0 } || reserveLabel == null ? string.Empty : magazineLabel.Text + " / " + reserveLabel.Text;
 
     public string GrenadeText => grenadeLabel?.Text ?? string.Empty;
 
@@ -69,7 +71,11 @@ public sealed class PlayerHud : Component
         hud.hitPointsBar.RaycastTarget = false;
 
         var ammo = Panel(root, "Ammo", UILayout.At(Anchor.BottomRight, new Vector2(-24f, -24f), new Vector2(220f, 54f)));
-        hud.ammoLabel = UIFactory.Label(ammo, "Rounds", string.Empty, UILayout.Stretch(10f, 0f, 10f, 0f), 30f, TextAlignment.Right);
+
+        // The magazine, the slash and the reserve are labels of their own, so each number's text is one from the table.
+        hud.magazineLabel = UIFactory.Label(ammo, "Rounds", string.Empty, UILayout.Stretch(10f, 0f, 118f, 0f), 30f, TextAlignment.Right);
+        hud.slashLabel = UIFactory.Label(ammo, "Rounds Slash", string.Empty, UILayout.Stretch(102f, 0f, 98f, 0f), 30f);
+        hud.reserveLabel = UIFactory.Label(ammo, "Reserve", string.Empty, UILayout.Stretch(122f, 0f, 10f, 0f), 30f, TextAlignment.Left);
         var grenades = Panel(root, "Grenades", UILayout.At(Anchor.BottomRight, new Vector2(-24f, -86f), new Vector2(120f, 40f)));
         hud.grenadeLabel = UIFactory.Label(grenades, "Count", string.Empty, UILayout.Stretch(10f, 0f, 10f, 0f), 24f, TextAlignment.Right);
 
@@ -85,7 +91,7 @@ public sealed class PlayerHud : Component
             if (hitPoints != shownHitPoints && hitPointsLabel != null && hitPointsBar != null)
             {
                 shownHitPoints = hitPoints;
-                hitPointsLabel.Text = Number(hitPoints);
+                hitPointsLabel.Text = NumberTexts.Plain.Of(hitPoints);
                 var share = Player.HitPoints / FpsPlayer.MaxHitPoints;
                 hitPointsBar.FillAmount = share;
                 hitPointsBar.Color = Color.Lerp(Hurt, Healthy, share);
@@ -95,22 +101,22 @@ public sealed class PlayerHud : Component
         var gun = Weapons?.HeldGun;
         var magazine = gun?.Magazine ?? -2;
         var reserve = gun?.Reserve ?? -2;
-        if ((magazine != shownMagazine || reserve != shownReserve) && ammoLabel != null)
+        if ((magazine != shownMagazine || reserve != shownReserve) && magazineLabel != null && slashLabel != null && reserveLabel != null)
         {
             shownMagazine = magazine;
             shownReserve = reserve;
-            ammoLabel.Text = gun == null ? string.Empty : Number(magazine) + " / " + Number(reserve);
+            magazineLabel.Text = gun == null ? string.Empty : NumberTexts.Plain.Of(magazine);
+            slashLabel.Text = gun == null ? string.Empty : "/";
+            reserveLabel.Text = gun == null ? string.Empty : NumberTexts.Plain.Of(reserve);
         }
 
         var grenades = ShooterHooks.Game.GrenadesLeft;
         if (grenades != shownGrenades && grenadeLabel != null)
         {
             shownGrenades = grenades;
-            grenadeLabel.Text = "G " + Number(grenades);
+            grenadeLabel.Text = GrenadeCounts.Of(grenades);
         }
     }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static Transform Panel(Transform parent, string name, UILayout layout)
     {

@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
+using Dustline.Kit.Hud;
 using EngineCamera = Dustline.Engine.Rendering.Camera;
 
 namespace Dustline.Kit.Navigation;
@@ -18,6 +18,8 @@ public sealed class HudNavigation : Component
     // Markers keep this far inside the screen's edge.
     private const float EdgeMargin = 36f;
     private const float MarkerSize = 20f;
+
+    private static readonly NumberTexts Metres = new(string.Empty, " m", 1001);
 
     private readonly List<Marker> markers = [];
     private Canvas? canvas;
@@ -112,7 +114,7 @@ public sealed class HudNavigation : Component
         if (metres != marker.Metres)
         {
             marker.Metres = metres;
-            marker.Distance.Text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+            marker.Distance.Text = Metres.Of(metres);
         }
     }
 

@@ -8,6 +8,7 @@ using Dustline.Engine.Timing;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Effects;
 using Dustline.Kit.Explosives;
+using Dustline.Kit.Weapons;
 
 namespace Dustline.Kit.Vehicles;
 
@@ -23,7 +24,6 @@ public sealed class Helicopter : Component
     private const float TurnRate = 0.9f;
     private const float SmokeInterval = 0.3f;
 
-    private static readonly AudioClip Crash = ClipFactory.ExplosionRumble();
     private static readonly Color Charred = new(34, 32, 30);
 
     private readonly List<Vector3> route = new();
@@ -73,7 +73,7 @@ public sealed class Helicopter : Component
         explosive.BlastDamage = 90f;
         explosive.uperfan = helicopter.rotor.GameObject;
         explosive.source = root.AddComponent<AudioSource>();
-        explosive.heliexplosionSound = Crash;
+        explosive.heliexplosionSound = GunSounds.Blast();
         explosive.heliHeatlh = HelicopterHealthPanel.Build(explosive.HitPoints, out var panel);
         explosive.healthbarPannel = panel;
         helicopter.explosive = explosive;

@@ -27,6 +27,19 @@ public static class GunSounds
 
     public static AudioClip Shot(int gunIndex) => Shots[gunIndex] ??= MakeShot(gunIndex);
 
+    /// <summary>Makes every sound now, while the scene loads, so the first shot, reload or blast of a fight does not pay for it.</summary>
+    public static void Prepare()
+    {
+        for (var i = 0; i < Shots.Length; i++)
+        {
+            Shot(i);
+        }
+
+        DryFire();
+        Reload();
+        Blast();
+    }
+
     public static AudioClip DryFire() => dryFire ??= MakeDryFire();
 
     public static AudioClip Reload() => reload ??= MakeReload();

@@ -9,7 +9,10 @@ using Dustline.Kit.Effects;
 
 namespace Dustline.Kit.Weapons;
 
-/// <summary>A grenade in flight: falls, bounces off what it meets, and goes off when its fuse has burnt down.</summary>
+/// <summary>
+/// A grenade in flight: falls, bounces off what it meets, and goes off when its fuse has burnt down.
+/// Once the bang has sounded it is put away, and the thrower throws it again as its next grenade.
+/// </summary>
 public sealed class ThrownGrenade : Component
 {
     public const float FuseSeconds = 2.5f;
@@ -26,6 +29,7 @@ public sealed class ThrownGrenade : Component
     private MeshRenderer? shell;
     private AudioSource? voice;
     private float fuseEnds;
+    private float putAwayAt;
 
     public Vector3 Velocity { get; set; }
 
@@ -34,6 +38,9 @@ public sealed class ThrownGrenade : Component
 
     public bool HasExploded { get; private set; }
 
+    /// <summary>True once it has gone off and been put away, ready to be thrown again.</summary>
+    public bool IsSpent => HasExploded && !GameObject.ActiveSelf;
+
     public static ThrownGrenade Spawn(Vector3 position, Vector3 velocity, GameObject? thrower)
     {
         var body = Primitives.Part(null, "Grenade", PrimitiveMesh.Sphere, Olive, position, new Vector3(Radius * 2f));
@@ -41,16 +48,38 @@ public sealed class ThrownGrenade : Component
         var grenade = body.AddComponent<ThrownGrenade>();
         grenade.shell = body.GetComponent<MeshRenderer>();
         grenade.voice = body.AddComponent<AudioSource>();
-        grenade.Velocity = velocity;
-        grenade.Thrower = thrower;
-        grenade.fuseEnds = Time.TimeSinceStart + FuseSeconds;
+        grenade.Arm(velocity, thrower);
         return grenade;
+    }
+
+    /// <summary>Throws a spent grenade again from <paramref name="position"/>, whole and with a fresh fuse.</summary>
+    public void Rethrow(Vector3 position, Vector3 velocity, GameObject? thrower)
+    {
+        Transform.Position = position;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.SetActive(true);
+        }
+
+        if (shell != null)
+        {
+            shell.Enabled = true;
+        }
+
+        HasExploded = false;
+        Arm(velocity, thrower);
+        GameObject.SetActive(true);
     }
 
     protected override void FixedUpdate()
     {
         if (HasExploded)
         {
+            if (Time.TimeSinceStart >= putAwayAt)
+            {
+                GameObject.SetActive(false);
+            }
+
             return;
         }
 
@@ -102,6 +131,13 @@ public sealed class ThrownGrenade : Component
         }
 
         voice?.PlayOneShot(GunSounds.Blast());
-        GameObject.Destroy(GameObject, LingerSeconds);
+        putAwayAt = Time.TimeSinceStart + LingerSeconds;
+    }
+
+    private void Arm(Vector3 velocity, GameObject? thrower)
+    {
+        Velocity = velocity;
+        Thrower = thrower;
+        fuseEnds = Time.TimeSinceStart + FuseSeconds;
     }
 }

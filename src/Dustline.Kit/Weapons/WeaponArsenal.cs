@@ -22,6 +22,7 @@ public static class WeaponArsenal
     /// <summary>Builds every weapon under <paramref name="manager"/>'s holder; the charge hangs from the holder's parent so the weapon poses do not move it.</summary>
     public static void Build(WeaponsManager manager)
     {
+        GunSounds.Prepare();
         var holder = manager.Transform;
         for (var index = 0; index < GunCatalog.All.Count; index++)
         {

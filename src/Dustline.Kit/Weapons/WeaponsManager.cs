@@ -62,6 +62,7 @@ public sealed class WeaponsManager : Component
     private readonly Gun?[] guns = new Gun?[SlotCount];
     private readonly GameObject?[] models = new GameObject?[SlotCount + 1];
     private readonly bool[] carried = new bool[SlotCount];
+    private readonly List<ThrownGrenade> thrown = new(2);
     private int targetSlot;
     private int rememberedSlot;
     private float lowered;
@@ -349,7 +350,16 @@ public sealed class WeaponsManager : Component
         var eye = camera != null ? camera.Transform : Transform;
         var start = eye.Position + (eye.Forward * 0.5f) + (eye.Right * 0.15f);
         var velocity = (eye.Forward * ThrowSpeed) + new Vector3(0f, ThrowLift, 0f);
-        ThrownGrenade.Spawn(start, velocity, PlayerRoot);
+        for (var i = 0; i < thrown.Count; i++)
+        {
+            if (!thrown[i].IsDestroyed && thrown[i].IsSpent)
+            {
+                thrown[i].Rethrow(start, velocity, PlayerRoot);
+                return;
+            }
+        }
+
+        thrown.Add(ThrownGrenade.Spawn(start, velocity, PlayerRoot));
     }
 
     private void DropOnDeath(IShooterGameHooks hooks)

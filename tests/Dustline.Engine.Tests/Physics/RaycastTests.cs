@@ -67,6 +67,31 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void ARaySeesAColliderWhereItIsNowAfterItsParentMovedOrItsSizeChanged()
+    {
+        GameObject holder = null!;
+        BoxCollider crate = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            holder = PhysicsScene.Object("holder", Vector3.Zero);
+            crate = PhysicsScene.Object("crate", new Vector3(5f, 0f, 0f)).AddComponent<BoxCollider>();
+            crate.Transform.SetParent(holder.Transform, keepWorldPosition: true);
+        });
+        var physics = host.World.Physics;
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f, out var hit));
+        Assert.Equal(4.5f, hit.Distance, Tolerance);
+
+        holder.Transform.Position = new Vector3(0f, 0f, 3f);
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f, out _));
+        Assert.True(physics.Raycast(new Vector3(0f, 0f, 3f), Vector3.UnitX, 100f, out hit));
+        Assert.Equal(4.5f, hit.Distance, Tolerance);
+
+        crate.Size = new Vector3(3f);
+        Assert.True(physics.Raycast(new Vector3(0f, 0f, 3f), Vector3.UnitX, 100f, out hit));
+        Assert.Equal(3.5f, hit.Distance, Tolerance);
+    }
+
+    [Fact]
     public void ARayStartingInsideAColliderPassesOutOfIt()
     {
         using var host = PhysicsScene.Start(() =>

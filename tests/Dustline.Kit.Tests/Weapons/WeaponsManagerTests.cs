@@ -115,6 +115,25 @@ public sealed class WeaponsManagerTests
     }
 
     [Fact]
+    public void AGrenadeThatWentOffIsPutAwayAndThrownAgainAsTheNextOne()
+    {
+        using var run = new KitWorld(new TestHooks { FirstSlot = 3 });
+        run.Settle();
+        Throw(run);
+        var first = SceneSearch.FindFirst<ThrownGrenade>()!;
+        run.Host.RunSeconds(ThrownGrenade.FuseSeconds + 2.5f);
+        Assert.True(first.HasExploded);
+        Assert.True(first.IsSpent);
+        Assert.Null(SceneSearch.FindFirst<ThrownGrenade>());
+
+        Throw(run);
+
+        Assert.Same(first, SceneSearch.FindFirst<ThrownGrenade>());
+        Assert.False(first.HasExploded);
+        Assert.Equal(1, run.Hooks.GrenadesLeft);
+    }
+
+    [Fact]
     public void ChargeModeEmptiesTheHandsShowsTheChargeASecondLaterAndGoesBack()
     {
         using var run = new KitWorld(new TestHooks { FirstSlot = 2 });
@@ -156,5 +175,13 @@ public sealed class WeaponsManagerTests
         Assert.Equal(dropped, gun.Droppable);
         Assert.Equal(dropped, gun.Transform.Parent == null);
         Assert.False(gun.MuzzleFlash!.Enabled);
+    }
+
+    private static void Throw(KitWorld run)
+    {
+        run.Host.Input.Hold(Key.G);
+        run.Host.RunFrames(3);
+        run.Host.Input.Release(Key.G);
+        run.Host.RunSeconds(1.5f);
     }
 }
