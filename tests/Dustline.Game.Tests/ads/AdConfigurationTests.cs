@@ -19,8 +19,7 @@ public sealed class AdConfigurationTests
     [Fact]
     public async Task WithoutANetworkTheOrderIsTheBuiltInOneWhateverTheServiceHolds()
     {
-        using var world = AdWorld.Online(AdsTestMenuScene.Name, servicesUrl: Services);
-        world.Web.Respond(Services + AdsIds_Kestrane.RemoteConfigPath, ReversedOrder);
+        using var world = AdWorld.Online(AdsTestMenuScene.Name, servicesUrl: Services, remoteConfig: ReversedOrder);
         Assert.True(await world.Until(() => AdSdk.RemoteConfig.RemoteSettings.HasValues));
 
         world.Platform.Reachability.Current = Engine.Platform.NetworkReachability.NotReachable;
@@ -34,8 +33,7 @@ public sealed class AdConfigurationTests
     [Fact]
     public async Task TheRemoteOrderAppliesAndAMissingKeyGivesItsDefault()
     {
-        using var world = AdWorld.Online(AdsTestMenuScene.Name, servicesUrl: Services);
-        world.Web.Respond(Services + AdsIds_Kestrane.RemoteConfigPath, """{"AdPriority0": 2, "AdPriority1": 0, "AdPriority3": 9, "AdPriority4": 7, "CB_promotion": 1}""");
+        using var world = AdWorld.Online(AdsTestMenuScene.Name, servicesUrl: Services, remoteConfig: """{"AdPriority0": 2, "AdPriority1": 0, "AdPriority3": 9, "AdPriority4": 7, "CB_promotion": 1}""");
         Assert.True(await world.Until(() => AdSdk.RemoteConfig.RemoteSettings.HasValues));
 
         // The configuration reads the values each time its scene loads.

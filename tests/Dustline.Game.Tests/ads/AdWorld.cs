@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Scenes;
+using Dustline.Game.Ads;
 
 namespace Dustline.Game.Tests.Ads;
 
@@ -39,11 +40,19 @@ internal sealed class AdWorld : IDisposable
 
     public static string PingAddress => DustlineGame.App.Ads.PingAddress;
 
-    /// <summary>A world whose ping answers in <paramref name="pingMilliseconds"/>, started in the named scene.</summary>
-    public static AdWorld Online(string scene, int pingMilliseconds = 20, string servicesUrl = "")
+    /// <summary>
+    /// A world whose ping answers in <paramref name="pingMilliseconds"/>, started in the named scene;
+    /// the remote configuration, when given, is served from the start, since the scene asks for it at once.
+    /// </summary>
+    public static AdWorld Online(string scene, int pingMilliseconds = 20, string servicesUrl = "", string? remoteConfig = null)
     {
         var world = new AdWorld(online: true, servicesUrl);
         world.Pinger.Answer(PingAddress, pingMilliseconds);
+        if (remoteConfig != null)
+        {
+            world.Web.Respond(servicesUrl + AdsIds_Kestrane.RemoteConfigPath, remoteConfig);
+        }
+
         world.Host.Start(scene);
         return world;
     }
