@@ -9,35 +9,11 @@ public sealed class CapsuleCollider : Collider
     private float radius = 0.5f;
     private float height = 2f;
 
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            ShapeChanged();
-        }
-    }
+    public Vector3 Center { get => center; set => SetShapeValue(ref center, value); }
 
-    public float Radius
-    {
-        get => radius;
-        set
-        {
-            radius = value;
-            ShapeChanged();
-        }
-    }
+    public float Radius { get => radius; set => SetShapeValue(ref radius, value); }
 
-    public float Height
-    {
-        get => height;
-        set
-        {
-            height = value;
-            ShapeChanged();
-        }
-    }
+    public float Height { get => height; set => SetShapeValue(ref height, value); }
 
     internal override ColliderShape ComputeShape() => ColliderShape.Capsule(Transform, center, radius, height);
 }

@@ -18,36 +18,12 @@ public sealed class CharacterMover : Collider, IPhysicsBody
     private float radius = 0.5f;
     private float height = 2f;
 
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            ShapeChanged();
-        }
-    }
+    public Vector3 Center { get => center; set => SetShapeValue(ref center, value); }
 
-    public float Radius
-    {
-        get => radius;
-        set
-        {
-            radius = value;
-            ShapeChanged();
-        }
-    }
+    public float Radius { get => radius; set => SetShapeValue(ref radius, value); }
 
     /// <summary>From the bottom of the lower rounded end to the top of the upper one.</summary>
-    public float Height
-    {
-        get => height;
-        set
-        {
-            height = value;
-            ShapeChanged();
-        }
-    }
+    public float Height { get => height; set => SetShapeValue(ref height, value); }
 
     /// <summary>The tallest ledge, in metres, the mover walks up onto.</summary>
     public float StepOffset { get; set; } = 0.3f;

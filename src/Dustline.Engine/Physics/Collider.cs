@@ -47,8 +47,12 @@ public abstract class Collider : Component
         shapeKnown = true;
     }
 
-    /// <summary>Called by a collider whose size or offset changed, so its next refresh works the shape out again.</summary>
-    private protected void ShapeChanged() => shapeKnown = false;
+    /// <summary>Sets a size or offset the shape is made from, so the next refresh works the shape out again.</summary>
+    private protected void SetShapeValue<T>(ref T field, T value)
+    {
+        field = value;
+        shapeKnown = false;
+    }
 
     protected override void OnEnable() => World.Current.Physics.Register(this);
 
