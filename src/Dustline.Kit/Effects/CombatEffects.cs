@@ -11,11 +11,9 @@ namespace Dustline.Kit.Effects;
 /// </summary>
 public static class CombatEffects
 {
-    private const float TracerLife = 0.07f;
     private const float DecalLife = 8f;
     private const int SmokePerExplosion = 4;
 
-    private static readonly Color TracerColor = new(255, 236, 150);
     private static readonly Color HoleColor = new(30, 26, 22);
     private static readonly Color DustColor = new(170, 150, 116, 200);
     private static readonly Color BloodColor = new(140, 12, 12, 230);
@@ -40,20 +38,8 @@ public static class CombatEffects
         }
     }
 
-    /// <summary>A thin bright streak along a bullet's path that fades at once.</summary>
-    public static void Tracer(Vector3 from, Vector3 to)
-    {
-        var path = to - from;
-        var length = path.Length();
-        if (length < 1e-3f)
-        {
-            return;
-        }
-
-        var rotation = Transform.LookRotation(path / length, Vector3.UnitY);
-        var size = new Vector3(0.025f, 0.025f, length);
-        Pool.Tracers.Take().Show((from + to) * 0.5f, rotation, size, size, Vector3.Zero, TracerColor, TracerLife);
-    }
+    /// <summary>A tracer round: a short bright streak that flies from the muzzle to where the bullet ends.</summary>
+    public static void Tracer(Vector3 from, Vector3 to) => Pool.Tracers.Take().Fire(from, to);
 
     /// <summary>A bullet striking: a puff of blood on flesh, otherwise a dark hole and a puff of dust.</summary>
     public static void Impact(Vector3 point, Vector3 normal, bool flesh)

@@ -13,7 +13,11 @@ internal sealed class EffectPool : Component
 {
     private const int SoundVoices = 8;
 
+    // Rounds stay in flight for up to half a second, so a full fight keeps several dozen in the air.
+    private const int TracerCount = 96;
+
     private readonly AudioSource[] voices = new AudioSource[SoundVoices];
+    private readonly TracerSight sight = new();
     private int nextVoice;
 
     // Taken while the scene is built, so the first explosion of a fight does not synthesise it.
@@ -21,15 +25,15 @@ internal sealed class EffectPool : Component
 
     public World? Owner { get; private set; }
 
-    public EffectRing Tracers { get; private set; } = null!;
+    public EffectRing<TracerRound> Tracers { get; private set; } = null!;
 
-    public EffectRing Decals { get; private set; } = null!;
+    public EffectRing<FadingPart> Decals { get; private set; } = null!;
 
-    public EffectRing Puffs { get; private set; } = null!;
+    public EffectRing<FadingPart> Puffs { get; private set; } = null!;
 
-    public EffectRing Flashes { get; private set; } = null!;
+    public EffectRing<FadingPart> Flashes { get; private set; } = null!;
 
-    public EffectRing Smoke { get; private set; } = null!;
+    public EffectRing<FadingPart> Smoke { get; private set; } = null!;
 
     public static EffectPool Create()
     {
@@ -50,6 +54,7 @@ internal sealed class EffectPool : Component
     protected override void Update()
     {
         var delta = Time.DeltaTime;
+        sight.Refresh();
         Tracers.Advance(delta);
         Decals.Advance(delta);
         Puffs.Advance(delta);
@@ -61,14 +66,17 @@ internal sealed class EffectPool : Component
     {
         Owner = World.Current;
         rumble = GunSounds.Blast();
-        Tracers = new EffectRing(root, "Tracer", PrimitiveMesh.Cube, unlit: true, 64);
-        Decals = new EffectRing(root, "Bullet Hole", PrimitiveMesh.Cube, unlit: false, 64);
-        Puffs = new EffectRing(root, "Puff", PrimitiveMesh.Sphere, unlit: false, 48);
-        Flashes = new EffectRing(root, "Flash", PrimitiveMesh.Sphere, unlit: true, 8);
-        Smoke = new EffectRing(root, "Smoke", PrimitiveMesh.Sphere, unlit: false, 48);
+        Tracers = new EffectRing<TracerRound>(TracerCount, () => new TracerRound(root, sight));
+        Decals = Parts(root, "Bullet Hole", PrimitiveMesh.Cube, unlit: false, 64);
+        Puffs = Parts(root, "Puff", PrimitiveMesh.Sphere, unlit: false, 48);
+        Flashes = Parts(root, "Flash", PrimitiveMesh.Sphere, unlit: true, 8);
+        Smoke = Parts(root, "Smoke", PrimitiveMesh.Sphere, unlit: false, 48);
         for (var i = 0; i < voices.Length; i++)
         {
             voices[i] = new GameObject("Explosion Voice", root).AddComponent<AudioSource>();
         }
     }
+
+    private static EffectRing<FadingPart> Parts(Transform root, string name, PrimitiveMesh mesh, bool unlit, int count) =>
+        new(count, () => new FadingPart(root, name, mesh, unlit));
 }

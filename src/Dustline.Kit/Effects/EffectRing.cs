@@ -1,35 +1,33 @@
-using Dustline.Engine.Core;
-using Dustline.Engine.Rendering;
-
 namespace Dustline.Kit.Effects;
 
-/// <summary>A fixed ring of effect parts; each new effect takes the oldest part, so a busy fight never allocates.</summary>
-internal sealed class EffectRing
+/// <summary>A fixed ring of effects; each new effect takes the oldest, so a busy fight never allocates.</summary>
+internal sealed class EffectRing<TEffect>
+    where TEffect : class, IEffect
 {
-    private readonly FadingPart[] parts;
+    private readonly TEffect[] effects;
     private int next;
 
-    public EffectRing(Transform parent, string name, PrimitiveMesh mesh, bool unlit, int count)
+    public EffectRing(int count, Func<TEffect> make)
     {
-        parts = new FadingPart[count];
+        effects = new TEffect[count];
         for (var i = 0; i < count; i++)
         {
-            parts[i] = new FadingPart(parent, name, mesh, unlit);
+            effects[i] = make();
         }
     }
 
-    public FadingPart Take()
+    public TEffect Take()
     {
-        var part = parts[next];
-        next = (next + 1) % parts.Length;
-        return part;
+        var effect = effects[next];
+        next = (next + 1) % effects.Length;
+        return effect;
     }
 
     public void Advance(float deltaTime)
     {
-        foreach (var part in parts)
+        foreach (var effect in effects)
         {
-            part.Advance(deltaTime);
+            effect.Advance(deltaTime);
         }
     }
 }

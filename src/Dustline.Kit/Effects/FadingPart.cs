@@ -5,7 +5,7 @@ using Dustline.Engine.Rendering;
 namespace Dustline.Kit.Effects;
 
 /// <summary>One pre-made effect primitive: shown, grown, moved and faded over its life, then hidden until reused.</summary>
-internal sealed class FadingPart
+internal sealed class FadingPart : IEffect
 {
     private Color color;
     private Vector3 startScale;
