@@ -28,7 +28,7 @@ public sealed class Data_Kestrane : Component
                 store?.Watch4Success();
                 break;
 
-            // Codes 5 (health) and 6 (grenades) act on the mission controller's panels, which no scene holds yet.
+                // Codes 5 (health) and 6 (grenades) act on the mission controller's panels, which no scene holds yet.
         }
     }
 

@@ -3,10 +3,10 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
-using Dustline.Kit.Viewing;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Input;
 using Dustline.Kit.Player;
+using Dustline.Kit.Viewing;
 
 namespace Dustline.Kit.Autopilot;
 

@@ -1,9 +1,9 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Timing;
-using Dustline.Kit.Viewing;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Hooks;
+using Dustline.Kit.Viewing;
 
 namespace Dustline.Kit.Player;
 

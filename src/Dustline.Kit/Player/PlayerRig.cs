@@ -2,12 +2,12 @@ using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
-using Dustline.Kit.Viewing;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Hud;
 using Dustline.Kit.Input;
 using Dustline.Kit.Navigation;
 using Dustline.Kit.Touch;
+using Dustline.Kit.Viewing;
 using Dustline.Kit.Weapons;
 using EngineCamera = Dustline.Engine.Rendering.Camera;
 

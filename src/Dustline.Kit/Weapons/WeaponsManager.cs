@@ -3,10 +3,10 @@ using Dustline.Engine.Animation;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Timing;
-using Dustline.Kit.Viewing;
 using Dustline.Kit.Hooks;
 using Dustline.Kit.Input;
 using Dustline.Kit.Player;
+using Dustline.Kit.Viewing;
 using EngineCamera = Dustline.Engine.Rendering.Camera;
 
 namespace Dustline.Kit.Weapons;
