@@ -8,7 +8,10 @@ namespace Dustline.Game.Armory;
 /// <summary>The reward dispatcher: a finished rewarded video pays what the shared reward code names.</summary>
 public sealed class Data_Kestrane : Component
 {
-    /// <summary>Pays the reward of <see cref="GlobalConstant.watchVideo"/>; the code itself stays as it was.</summary>
+    /// <summary>
+    /// Pays the reward of <see cref="GlobalConstant.watchVideo"/>; the code itself stays as it was.
+    /// Codes 5 (health) and 6 (grenades) act on the mission controller's panels, which no scene holds yet.
+    /// </summary>
     public static void RewardedAdWatched()
     {
         ConsoleLog.Info("Reward Received");
@@ -27,8 +30,6 @@ public sealed class Data_Kestrane : Component
             case 4:
                 store?.Watch4Success();
                 break;
-
-                // Codes 5 (health) and 6 (grenades) act on the mission controller's panels, which no scene holds yet.
         }
     }
 
