@@ -6,7 +6,7 @@ using Dustline.Engine.UI;
 using Dustline.Game.Arena;
 using Dustline.Game.Mission;
 using Dustline.Kit.AI;
-using Dustline.Kit.Autopilot;
+using Dustline.Kit.Autoplay;
 using Dustline.Kit.Characters;
 using Dustline.Kit.Explosives;
 using Dustline.Kit.Navigation;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dustline.Kit.Autopilot;
+using Dustline.Kit.Autoplay;
 
 namespace Dustline.Kit.Tests.Player;
 
@@ -11,7 +11,7 @@ public sealed class AutopilotTests
     {
         Dummy? enemy = null;
         using var run = new KitWorld(level: () => enemy = Dummy.Build(new Vector3(12f, 0f, 6f)));
-        var pilot = run.Rig.GameObject.AddComponent<Autopilot.Autopilot>();
+        var pilot = run.Rig.GameObject.AddComponent<Autopilot>();
 
         run.Host.RunSeconds(4f);
 
@@ -23,7 +23,7 @@ public sealed class AutopilotTests
     public void WithNoEnemyTheAutopilotWalksItsRound()
     {
         using var run = new KitWorld();
-        var pilot = run.Rig.GameObject.AddComponent<Autopilot.Autopilot>();
+        var pilot = run.Rig.GameObject.AddComponent<Autopilot>();
         pilot.SetRoute([new Vector3(0f, 0f, -10f), new Vector3(10f, 0f, -10f)]);
 
         run.Host.RunSeconds(6f);

@@ -8,7 +8,7 @@ using Dustline.Kit.Input;
 using Dustline.Kit.Player;
 using Dustline.Kit.Viewing;
 
-namespace Dustline.Kit.Autopilot;
+namespace Dustline.Kit.Autoplay;
 
 /// <summary>
 /// Plays the player without a person, through the input mapper: walks a round (a loop about where it
