@@ -2,7 +2,6 @@ using System.Numerics;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Raylib_cs;
-using EngineCamera = Dustline.Engine.Rendering.Camera;
 
 namespace Dustline.Desktop.Rendering;
 
@@ -17,7 +16,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(World world, int screenHeight)
     {
-        var camera = EngineCamera.Main;
+        var camera = Camera.Main;
         if (camera == null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);

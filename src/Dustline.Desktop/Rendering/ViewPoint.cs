@@ -1,13 +1,13 @@
 using System.Numerics;
+using Dustline.Engine.Rendering;
 using Raylib_cs;
-using EngineCamera = Dustline.Engine.Rendering.Camera;
 
 namespace Dustline.Desktop.Rendering;
 
 /// <summary>Where the main camera stands this frame, in the forms drawing and culling need.</summary>
 internal readonly struct ViewPoint
 {
-    public ViewPoint(EngineCamera camera, float drawDistance)
+    public ViewPoint(Camera camera, float drawDistance)
     {
         var transform = camera.Transform;
         Eye = transform.Position;

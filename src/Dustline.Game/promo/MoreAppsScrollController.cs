@@ -3,7 +3,6 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.UI;
-using EngineInput = Dustline.Engine.Input.Input;
 
 namespace Dustline.Game.Promo;
 
@@ -104,9 +103,9 @@ public sealed class MoreAppsScrollController : Component
 
         var viewportHeight = Viewport.Rect.Height;
         var maxOffset = MathF.Max(0f, _fitter.Height - viewportHeight);
-        if (EngineInput.Wheel != 0f && IsUnderPointer(Viewport))
+        if (Input.Wheel != 0f && IsUnderPointer(Viewport))
         {
-            offset -= EngineInput.Wheel * WheelStep;
+            offset -= Input.Wheel * WheelStep;
         }
 
         FollowPointer(maxOffset);
@@ -118,7 +117,7 @@ public sealed class MoreAppsScrollController : Component
 
     private static bool IsUnderPointer(RectTransform target)
     {
-        var hit = World.Current.UI.HitTest(EngineInput.PointerPosition);
+        var hit = World.Current.UI.HitTest(Input.PointerPosition);
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
             if (t == target.Transform)
@@ -132,13 +131,13 @@ public sealed class MoreAppsScrollController : Component
 
     private void FollowPointer(float maxOffset)
     {
-        var y = EngineInput.PointerPosition.Y;
-        if (EngineInput.GetMouseButtonDown(MouseButton.Left))
+        var y = Input.PointerPosition.Y;
+        if (Input.GetMouseButtonDown(MouseButton.Left))
         {
             drag = ScrollTrack != null && ScrollTrack.GameObject.ActiveInHierarchy && IsUnderPointer(ScrollTrack) ? DragMode.Thumb
                 : IsUnderPointer(Viewport!) ? DragMode.Rows
                 : DragMode.None;
-            if (drag == DragMode.Thumb && Thumb is { } thumb && !thumb.Rect.Contains(EngineInput.PointerPosition))
+            if (drag == DragMode.Thumb && Thumb is { } thumb && !thumb.Rect.Contains(Input.PointerPosition))
             {
                 // A press on the track beside the thumb brings the thumb's middle there.
                 offset = OffsetForThumbTop(y - (thumb.Rect.Height / 2f), maxOffset);
@@ -150,7 +149,7 @@ public sealed class MoreAppsScrollController : Component
             return;
         }
 
-        if (!EngineInput.GetMouseButton(MouseButton.Left))
+        if (!Input.GetMouseButton(MouseButton.Left))
         {
             drag = DragMode.None;
             return;

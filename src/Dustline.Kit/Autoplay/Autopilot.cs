@@ -4,7 +4,7 @@ using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Combat;
-using Dustline.Kit.Input;
+using Dustline.Kit.Controls;
 using Dustline.Kit.Player;
 using Dustline.Kit.Viewing;
 

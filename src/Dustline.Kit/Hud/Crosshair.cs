@@ -4,7 +4,6 @@ using Dustline.Engine.Rendering;
 using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 using Dustline.Kit.Weapons;
-using EngineCamera = Dustline.Engine.Rendering.Camera;
 
 namespace Dustline.Kit.Hud;
 
@@ -48,7 +47,7 @@ public sealed class Crosshair : Component
     {
         var weapons = Weapons;
         var gun = weapons?.HeldGun;
-        var camera = EngineCamera.Main;
+        var camera = Camera.Main;
         var shown = weapons != null && gun != null && !weapons.IsScoped && !weapons.IsSwitching;
         var spread = gun?.CurrentSpread ?? 0f;
         var halfView = MathF.Tan((camera?.FieldOfView ?? 60f) * MathF.PI / 360f);

@@ -3,7 +3,6 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Kit.Hud;
-using EngineCamera = Dustline.Engine.Rendering.Camera;
 
 namespace Dustline.Kit.Navigation;
 
@@ -59,7 +58,7 @@ public sealed class HudNavigation : Component
     protected override void LateUpdate()
     {
         var targets = NavigationTarget.Active;
-        var camera = EngineCamera.Main;
+        var camera = Camera.Main;
         MarkerCount = camera == null ? 0 : targets.Count;
         while (markers.Count < MarkerCount)
         {
@@ -82,7 +81,7 @@ public sealed class HudNavigation : Component
         }
     }
 
-    private static void Place(Marker marker, NavigationTarget target, EngineCamera camera)
+    private static void Place(Marker marker, NavigationTarget target, Camera camera)
     {
         var point = target.MarkedPoint;
         var eye = camera.Transform;

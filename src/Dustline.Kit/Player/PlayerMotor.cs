@@ -3,7 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Timing;
-using Dustline.Kit.Input;
+using Dustline.Kit.Controls;
 
 namespace Dustline.Kit.Player;
 

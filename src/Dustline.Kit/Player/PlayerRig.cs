@@ -2,14 +2,14 @@ using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
+using Dustline.Engine.Rendering;
 using Dustline.Kit.Combat;
+using Dustline.Kit.Controls;
 using Dustline.Kit.Hud;
-using Dustline.Kit.Input;
 using Dustline.Kit.Navigation;
 using Dustline.Kit.Touch;
 using Dustline.Kit.Viewing;
 using Dustline.Kit.Weapons;
-using EngineCamera = Dustline.Engine.Rendering.Camera;
 
 namespace Dustline.Kit.Player;
 
@@ -42,7 +42,7 @@ public sealed class PlayerRig : Component
 
     public CameraController View => view ?? throw Unbuilt();
 
-    public EngineCamera Camera => View.View;
+    public Camera Camera => View.View;
 
     public WeaponsManager Weapons => weapons ?? throw Unbuilt();
 
@@ -73,7 +73,7 @@ public sealed class PlayerRig : Component
         rig.look = head.AddComponent<LookController>();
 
         var eye = new GameObject("Main Camera", head.Transform);
-        var camera = eye.AddComponent<EngineCamera>();
+        var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = CameraController.DefaultFieldOfView;
         camera.NearClip = 0.05f;
         rig.view = eye.AddComponent<CameraController>();

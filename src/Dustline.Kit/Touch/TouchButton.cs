@@ -1,7 +1,7 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Input;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
-using EngineInput = Dustline.Engine.Input.Input;
 
 namespace Dustline.Kit.Touch;
 
@@ -38,7 +38,7 @@ public sealed class TouchButton : Component
         }
 
         IsHeld = held;
-        EngineInput.SetButton(ButtonName, held);
+        Input.SetButton(ButtonName, held);
         face?.Color = held ? Held : Idle;
     }
 }

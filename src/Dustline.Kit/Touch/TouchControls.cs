@@ -2,7 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
-using Dustline.Kit.Input;
+using Dustline.Kit.Controls;
 
 namespace Dustline.Kit.Touch;
 

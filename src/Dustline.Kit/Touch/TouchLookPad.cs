@@ -1,7 +1,7 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Input;
 using Dustline.Engine.UI;
-using Dustline.Kit.Input;
-using EngineInput = Dustline.Engine.Input.Input;
+using Dustline.Kit.Controls;
 
 namespace Dustline.Kit.Touch;
 
@@ -13,14 +13,14 @@ public sealed class TouchLookPad : Component
 
     protected override void OnPointerDrag(PointerEvent pointer)
     {
-        EngineInput.SetAxis(InputNames.LookX, pointer.Delta.X / FullAxisPixels);
-        EngineInput.SetAxis(InputNames.LookY, -pointer.Delta.Y / FullAxisPixels);
+        Input.SetAxis(InputNames.LookX, pointer.Delta.X / FullAxisPixels);
+        Input.SetAxis(InputNames.LookY, -pointer.Delta.Y / FullAxisPixels);
     }
 
     // The drag of a frame is read in its updates; without a new drag the view stands still.
     protected override void LateUpdate()
     {
-        EngineInput.SetAxis(InputNames.LookX, 0f);
-        EngineInput.SetAxis(InputNames.LookY, 0f);
+        Input.SetAxis(InputNames.LookX, 0f);
+        Input.SetAxis(InputNames.LookY, 0f);
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Input;
 using Dustline.Engine.UI;
-using Dustline.Kit.Input;
-using EngineInput = Dustline.Engine.Input.Input;
+using Dustline.Kit.Controls;
 
 namespace Dustline.Kit.Touch;
 
@@ -49,8 +49,8 @@ public sealed class TouchStick : Component
         Value = offset;
 
         // The screen's Y runs down, the stick's forward is up.
-        EngineInput.SetAxis(InputNames.MoveX, offset.X);
-        EngineInput.SetAxis(InputNames.MoveY, -offset.Y);
+        Input.SetAxis(InputNames.MoveX, offset.X);
+        Input.SetAxis(InputNames.MoveY, -offset.Y);
         if (Knob != null && area != null)
         {
             Knob.AnchoredPosition = offset * (area.SizeDelta.X / 2f);

@@ -3,7 +3,6 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Player;
-using EngineCamera = Dustline.Engine.Rendering.Camera;
 
 namespace Dustline.Kit.Viewing;
 
@@ -21,7 +20,7 @@ public sealed class CameraController : Component
     private const float DeathDropSeconds = 0.9f;
     private const float DeathRollDegrees = 68f;
 
-    private EngineCamera? view;
+    private Camera? view;
     private FpsPlayer? health;
     private Vector2 kick;
     private float deathTime;
@@ -35,7 +34,7 @@ public sealed class CameraController : Component
     /// <summary>How far down the view falls when the player dies: from the eye to just above the ground.</summary>
     public float DeathDrop { get; set; } = 1.35f;
 
-    public EngineCamera View => view ??= GetComponent<EngineCamera>() ?? throw new InvalidOperationException("The camera controller needs a camera on its object.");
+    public Camera View => view ??= GetComponent<Camera>() ?? throw new InvalidOperationException("The camera controller needs a camera on its object.");
 
     /// <summary>Kicks the view up (and sideways) by degrees, as a shot or a blow does; it settles back by itself.</summary>
     public void Kick(float pitchDegrees, float yawDegrees)

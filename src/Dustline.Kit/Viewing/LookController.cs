@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Kit.Controls;
 using Dustline.Kit.Hooks;
-using Dustline.Kit.Input;
 using Dustline.Kit.Player;
 
 namespace Dustline.Kit.Viewing;

@@ -7,7 +7,6 @@ using Dustline.Engine.Timing;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Effects;
 using Dustline.Kit.Hooks;
-using EngineCamera = Dustline.Engine.Rendering.Camera;
 
 namespace Dustline.Kit.Weapons;
 
@@ -215,7 +214,7 @@ public sealed class Gun : Component
 
     private void AutoFire()
     {
-        var camera = EngineCamera.Main;
+        var camera = Camera.Main;
         if (camera == null)
         {
             return;
@@ -232,7 +231,7 @@ public sealed class Gun : Component
 
     private void Shoot(WeaponsManager owner)
     {
-        var camera = EngineCamera.Main;
+        var camera = Camera.Main;
         var eye = camera != null ? camera.Transform : Transform;
         var origin = eye.Position;
         var from = Muzzle != null ? Muzzle.Position : origin;

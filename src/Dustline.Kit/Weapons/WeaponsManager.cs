@@ -2,12 +2,12 @@ using System.Numerics;
 using Dustline.Engine.Animation;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
 using Dustline.Engine.Timing;
+using Dustline.Kit.Controls;
 using Dustline.Kit.Hooks;
-using Dustline.Kit.Input;
 using Dustline.Kit.Player;
 using Dustline.Kit.Viewing;
-using EngineCamera = Dustline.Engine.Rendering.Camera;
 
 namespace Dustline.Kit.Weapons;
 
@@ -346,7 +346,7 @@ public sealed class WeaponsManager : Component
     {
         GrenadeAmmo--;
         models[GrenadeHand]?.SetActive(false);
-        var camera = EngineCamera.Main;
+        var camera = Camera.Main;
         var eye = camera != null ? camera.Transform : Transform;
         var start = eye.Position + (eye.Forward * 0.5f) + (eye.Right * 0.15f);
         var velocity = (eye.Forward * ThrowSpeed) + new Vector3(0f, ThrowLift, 0f);

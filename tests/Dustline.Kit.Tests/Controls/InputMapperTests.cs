@@ -1,9 +1,8 @@
 using System.Numerics;
 using Dustline.Engine.Input;
 using Dustline.Engine.UI;
-using EngineInput = Dustline.Engine.Input.Input;
 
-namespace Dustline.Kit.Tests.Input;
+namespace Dustline.Kit.Tests.Controls;
 
 [Collection("World")]
 public sealed class InputMapperTests
@@ -15,7 +14,7 @@ public sealed class InputMapperTests
         var mapper = run.Rig.Mapper;
         mapper.TouchMode = true;
         run.Host.RunFrame();
-        Assert.False(EngineInput.CursorLocked);
+        Assert.False(Input.CursorLocked);
 
         run.Host.Input.ClickElement("HealthRecover");
         run.Host.RunFrame();
@@ -50,7 +49,7 @@ public sealed class InputMapperTests
         Assert.True(run.Rig.Mapper.TouchMode);
 
         run.Host.Input.PointAtElement("Move Stick");
-        var centre = EngineInput.PointerPosition;
+        var centre = Input.PointerPosition;
         run.Host.Input.ClickAt(centre + new Vector2(0f, -100f));
         run.Host.RunFrame();
         Assert.True(run.Rig.Mapper.Command.Move.Y > 0.8f);
@@ -78,7 +77,7 @@ public sealed class InputMapperTests
         button!.OnClick.AddListener(() => pressed++);
         run.Rig.Mapper.TouchMode = touchMode;
         run.Host.RunFrame();
-        Assert.Equal(!touchMode, EngineInput.CursorLocked);
+        Assert.Equal(!touchMode, Input.CursorLocked);
 
         run.Host.Input.ClickButton("Pause");
         run.Host.RunFrames(2);

@@ -3,9 +3,8 @@ using Dustline.Engine.Input;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Hooks;
 using Dustline.Kit.Touch;
-using EngineInput = Dustline.Engine.Input.Input;
 
-namespace Dustline.Kit.Input;
+namespace Dustline.Kit.Controls;
 
 /// <summary>
 /// Turns the input of the frame into the player's command: from the keyboard, mouse and gamepad,
@@ -56,11 +55,11 @@ public sealed class InputMapper : Component
 
     protected override void Update() => Refresh();
 
-    protected override void OnDisable() => EngineInput.CursorLocked = false;
+    protected override void OnDisable() => Input.CursorLocked = false;
 
     // The view takes the mouse only while a person plays on the devices; menus, panels and the touch controls get it otherwise.
     private void LockCursor() =>
-        EngineInput.CursorLocked = !ShooterHooks.Game.MissionOver && !touchMode && Source == null && Time.TimeScale > 0f;
+        Input.CursorLocked = !ShooterHooks.Game.MissionOver && !touchMode && Source == null && Time.TimeScale > 0f;
 
     private void Refresh()
     {
@@ -78,7 +77,7 @@ public sealed class InputMapper : Component
             return;
         }
 
-        if (EngineInput.GetKeyDown(Key.F2))
+        if (Input.GetKeyDown(Key.F2))
         {
             TouchMode = !touchMode;
         }
@@ -89,6 +88,6 @@ public sealed class InputMapper : Component
             hooks.HealthKitReleased();
         }
 
-        healthKitUse = EngineInput.GetButtonDown(InputNames.HealthRecover);
+        healthKitUse = Input.GetButtonDown(InputNames.HealthRecover);
     }
 }

@@ -1,4 +1,4 @@
-namespace Dustline.Kit.Input;
+namespace Dustline.Kit.Controls;
 
 /// <summary>Names of the virtual buttons and axes that the on-screen controls write and the input mapper reads.</summary>
 public static class InputNames

@@ -1,4 +1,4 @@
-namespace Dustline.Kit.Input;
+namespace Dustline.Kit.Controls;
 
 /// <summary>Something that plays the player: fills in the command of the frame.</summary>
 public interface IInputSource

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dustline.Kit.Input;
+namespace Dustline.Kit.Controls;
 
 /// <summary>What the player asks for in one frame, whoever the player is: a person, the touch controls or the autopilot.</summary>
 public struct PlayerCommand
