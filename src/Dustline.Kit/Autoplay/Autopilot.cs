@@ -86,6 +86,12 @@ public sealed class Autopilot : Component, IInputSource
         {
             command.Reload = true;
         }
+
+        // An empty gun is put away for the next one down the rack, which need not be owned.
+        if (rig.Weapons.HeldGun is { Magazine: 0, Reserve: 0 } && !rig.Weapons.IsSwitching)
+        {
+            command.PreviousWeapon = true;
+        }
     }
 
     protected override void Start()

@@ -20,6 +20,22 @@ public sealed class AutopilotTests
     }
 
     [Fact]
+    public void AnEmptyGunIsPutAwayForAnotherOne()
+    {
+        using var run = new KitWorld(level: () => Dummy.Build(new Vector3(2f, 0f, -12f)));
+        run.Settle();
+        var pistol = run.Rig.Weapons.HeldGun!;
+        pistol.Configure(pistol.Spec with { MagazineSize = 1, MaxReserve = 0 }, pistol.StoreIndex);
+        run.Rig.GameObject.AddComponent<Autopilot>();
+
+        run.Host.RunSeconds(4f);
+
+        Assert.Equal(0, pistol.Magazine);
+        Assert.NotSame(pistol, run.Rig.Weapons.HeldGun);
+        Assert.True(run.Rig.Weapons.HeldGun!.Magazine > 0);
+    }
+
+    [Fact]
     public void WithNoEnemyTheAutopilotWalksItsRound()
     {
         using var run = new KitWorld();
