@@ -14,6 +14,9 @@ public static class CombatEffects
     private const float DecalLife = 8f;
     private const int SmokePerExplosion = 4;
 
+    // A strike on the player's own body would fill the view; the hurt shows on the HUD instead.
+    private const float NearestImpactToEye = 1.2f;
+
     private static readonly Color HoleColor = new(30, 26, 22);
     private static readonly Color DustColor = new(170, 150, 116, 200);
     private static readonly Color BloodColor = new(140, 12, 12, 230);
@@ -44,6 +47,11 @@ public static class CombatEffects
     /// <summary>A bullet striking: a puff of blood on flesh, otherwise a dark hole and a puff of dust.</summary>
     public static void Impact(Vector3 point, Vector3 normal, bool flesh)
     {
+        if (Camera.Main is { } eye && Vector3.DistanceSquared(eye.Transform.Position, point) < NearestImpactToEye * NearestImpactToEye)
+        {
+            return;
+        }
+
         var effects = Pool;
         var up = normal.LengthSquared() > 1e-6f ? Vector3.Normalize(normal) : Vector3.UnitY;
         if (flesh)

@@ -35,19 +35,20 @@ public sealed class TouchControls : Component
         var look = UIFactory.Image(root, "Look Pad", UILayout.Stretch(640f, 0f, 0f, 0f), Pad);
         look.GameObject.AddComponent<TouchLookPad>();
 
-        var ring = UIFactory.Image(root, "Move Stick", UILayout.At(Anchor.BottomLeft, new Vector2(50f, -50f), new Vector2(220f, 220f)), Ring);
+        // The HUD panels run along the bottom edge, so the controls stand above them.
+        var ring = UIFactory.Image(root, "Move Stick", UILayout.At(Anchor.BottomLeft, new Vector2(50f, -150f), new Vector2(220f, 220f)), Ring);
         var knob = UIFactory.Image(ring.Transform, "Knob", UILayout.Centered(new Vector2(90f, 90f)), KnobColor);
         knob.RaycastTarget = false;
         ring.GameObject.AddComponent<TouchStick>().Knob = knob.RectTransform;
 
-        Button(root, InputNames.Fire, "FIRE", Anchor.BottomRight, new Vector2(-50f, -90f), 150f);
-        Button(root, InputNames.Aim, "AIM", Anchor.BottomRight, new Vector2(-60f, -270f), 100f);
-        Button(root, InputNames.Jump, "JUMP", Anchor.BottomRight, new Vector2(-230f, -40f), 100f);
-        Button(root, InputNames.Crouch, "CROUCH", Anchor.BottomRight, new Vector2(-350f, -40f), 100f);
-        Button(root, InputNames.Reload, "RELOAD", Anchor.BottomRight, new Vector2(-230f, -170f), 100f);
-        Button(root, InputNames.Grenade, "GRENADE", Anchor.BottomRight, new Vector2(-350f, -170f), 100f);
-        Button(root, InputNames.NextWeapon, "WEAPON", Anchor.TopRight, new Vector2(-40f, 150f), 110f);
-        Button(root, InputNames.HealthRecover, "+HP", Anchor.BottomLeft, new Vector2(300f, -50f), 90f);
+        Button(root, InputNames.Fire, "FIRE", Anchor.BottomRight, new Vector2(-50f, -200f), 150f);
+        Button(root, InputNames.Aim, "AIM", Anchor.BottomRight, new Vector2(-75f, -380f), 100f);
+        Button(root, InputNames.Jump, "JUMP", Anchor.BottomRight, new Vector2(-230f, -150f), 100f);
+        Button(root, InputNames.Crouch, "CROUCH", Anchor.BottomRight, new Vector2(-350f, -150f), 100f);
+        Button(root, InputNames.Reload, "RELOAD", Anchor.BottomRight, new Vector2(-230f, -280f), 100f);
+        Button(root, InputNames.Grenade, "GRENADE", Anchor.BottomRight, new Vector2(-350f, -280f), 100f);
+        Button(root, InputNames.NextWeapon, "WEAPON", Anchor.TopRight, new Vector2(-40f, 110f), 110f);
+        Button(root, InputNames.HealthRecover, "+HP", Anchor.BottomLeft, new Vector2(300f, -150f), 90f);
 
         var controls = canvas.GameObject.AddComponent<TouchControls>();
         controls.Visible = false;
