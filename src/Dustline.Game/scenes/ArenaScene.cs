@@ -29,6 +29,8 @@ public static class ArenaScene
     public static readonly Vector3 PlayerStart = new(0f, 0f, ArenaYard.HalfSize - 5f);
 
     private const float HelicopterAltitude = 24f;
+
+    private const int DownPanelSortOrder = 30;
     private const float StatusWidth = 700f;
 
     private static readonly Vector3[] BarrelSpots =
@@ -108,7 +110,7 @@ public static class ArenaScene
         controller.killsLabel = StatusPart(status, "Kills", 2);
         controller.enemiesPerWave = roster.Enemies;
         controller.autopilot = autopilot;
-        controller.downPanel = BuildDownPanel(canvas, controller);
+        controller.downPanel = BuildDownPanel(controller);
         controller.AddSpawn(new Vector3(-22f, 0f, -20f), WaypointGroup.Build("West Patrol", [new(-22f, 0f, -20f), new(-12f, 0f, -4f), new(-24f, 0f, 4f), new(-30f, 0f, -12f)]));
         controller.AddSpawn(new Vector3(0f, 0f, -32f), WaypointGroup.Build("North Patrol", [new(0f, 0f, -32f), new(-12f, 0f, -24f), new(4f, 0f, -8f), new(14f, 0f, -24f)]));
         controller.AddSpawn(new Vector3(24f, 0f, -18f), WaypointGroup.Build("East Patrol", [new(24f, 0f, -18f), new(28f, 0f, 0f), new(18f, 0f, 6f), new(16f, 0f, -10f)]));
@@ -125,8 +127,10 @@ public static class ArenaScene
         return label;
     }
 
-    private static GameObject BuildDownPanel(Transform canvas, ArenaController controller)
+    /// <summary>The panel offered when the player is down, on a canvas above the HUD's red tint and the touch controls.</summary>
+    private static GameObject BuildDownPanel(ArenaController controller)
     {
+        var canvas = UIFactory.Canvas("Down Canvas", DownPanelSortOrder).Transform;
         var panel = UIFactory.Image(canvas, "Down Panel", UILayout.Centered(new Vector2(560f, 280f)), UIColors.Panel).GameObject;
         var t = panel.Transform;
         var title = UIFactory.Label(t, "Down Title", "YOU ARE DOWN", UILayout.At(Anchor.TopCenter, new Vector2(0f, 30f), new Vector2(500f, 60f)), 48f);
