@@ -73,6 +73,7 @@ internal static class UiPainter
         }
     }
 
+    /// <summary>Draws an image, turned about its centre when its rect is turned; raylib turns clockwise, the UI counter-clockwise.</summary>
     private static void DrawImage(Image image, Rect rect, float rotation, in UiViewport viewport)
     {
         var color = image.DisplayColor;
@@ -82,39 +83,25 @@ internal static class UiPainter
             return;
         }
 
-        if (rotation != 0f)
-        {
-            DrawTurned(image, rect, rotation, color, viewport);
-            return;
-        }
-
         if (image.Sprite is not { } sprite)
         {
-            Fill(rect with { Width = rect.Width * fill }, color, viewport);
+            var area = ToWindow(rect with { Width = rect.Width * fill }, viewport);
+            Raylib.DrawRectanglePro(AboutCentre(area, out var pivot), pivot, -rotation, color.ToWindow());
             return;
         }
 
         var texture = sprite.Texture;
         var target = image.PreserveAspect ? Fit(rect, texture.Width, texture.Height) : rect;
         var source = new Rectangle(0f, 0f, texture.Width * fill, texture.Height);
-        Raylib.DrawTexturePro(TextureCache.Get(texture), source, ToWindow(target with { Width = target.Width * fill }, viewport), Vector2.Zero, 0f, color.ToWindow());
+        var box = ToWindow(target with { Width = target.Width * fill }, viewport);
+        Raylib.DrawTexturePro(TextureCache.Get(texture), source, AboutCentre(box, out var origin), origin, -rotation, color.ToWindow());
     }
 
-    /// <summary>A turned image spins about its centre; raylib turns clockwise, the UI counter-clockwise.</summary>
-    private static void DrawTurned(Image image, Rect rect, float rotation, EngineColor color, in UiViewport viewport)
+    /// <summary>The same box placed by its centre, as raylib's turning draws want it.</summary>
+    private static Rectangle AboutCentre(Rectangle box, out Vector2 centre)
     {
-        var box = ToWindow(rect, viewport);
-        var centre = new Vector2(box.Width / 2f, box.Height / 2f);
-        var placed = box with { X = box.X + centre.X, Y = box.Y + centre.Y };
-        if (image.Sprite is not { } sprite)
-        {
-            Raylib.DrawRectanglePro(placed, centre, -rotation, color.ToWindow());
-            return;
-        }
-
-        var texture = sprite.Texture;
-        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
-        Raylib.DrawTexturePro(TextureCache.Get(texture), source, placed, centre, -rotation, color.ToWindow());
+        centre = new Vector2(box.Width / 2f, box.Height / 2f);
+        return box with { X = box.X + centre.X, Y = box.Y + centre.Y };
     }
 
     private static void DrawRawImage(RawImage image, Rect rect, in UiViewport viewport)
