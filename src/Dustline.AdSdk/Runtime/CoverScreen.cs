@@ -60,7 +60,7 @@ internal sealed class CoverScreen : Component
         var cta = UIFactory.Button(t, "Ad Call To Action", string.Empty, UILayout.At(Anchor.TopCenter, new Vector2(0f, 558f), new Vector2(300f, 56f)), UIColors.Accent, 28f);
         cta.OnClick.AddListener(screen.Clicked);
         screen.callToAction = UIFactory.Label(cta.Transform, "Text", string.Empty, UILayout.Fill, 28f);
-        screen.callToAction.Color = new Color(24, 20, 12);
+        screen.callToAction.Color = UIColors.TextOnAccent;
 
         screen.badge = UIFactory.Label(t, "Ad Badge", string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(20f, 16f), new Vector2(240f, 36f)), 24f, TextAlignment.Left);
         screen.badge.Color = UIColors.Accent;

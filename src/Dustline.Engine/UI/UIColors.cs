@@ -10,6 +10,9 @@ public static class UIColors
     public static readonly Color Button = new(92, 98, 62);
     public static readonly Color Field = new(46, 48, 38);
     public static readonly Color Accent = new(214, 168, 74);
+
+    /// <summary>Text on an accent-coloured button, dark so it reads on the gold.</summary>
+    public static readonly Color TextOnAccent = new(24, 20, 12);
     public static readonly Color Highlighted = new(232, 232, 232);
     public static readonly Color Pressed = new(190, 190, 190);
     public static readonly Color Disabled = new(170, 170, 170, 130);

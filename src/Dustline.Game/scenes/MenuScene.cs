@@ -44,6 +44,7 @@ public static class MenuScene
         var quit = UIFactory.Button(canvas, "btnQuit", "Quit", UILayout.At(Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(200f, 64f)), 30f);
         quit.OnClick.AddListener(quitter.Quit);
         var arena = UIFactory.Button(canvas, "btnArena", "Arena", UILayout.At(Anchor.BottomCenter, new Vector2(-90f, -40f), new Vector2(280f, 64f)), UIColors.Accent, 30f);
+        arena.GetComponentInChildren<Label>()!.Color = UIColors.TextOnAccent;
         arena.OnClick.AddListener(() => World.Current.Scenes.LoadScene(ArenaScene.Name));
         VideoOffersScreen.Build(canvas.GameObject.GetComponent<Canvas>()!);
     }

@@ -47,7 +47,7 @@ public static class VideoOffersScreen
         panel.GameObject.SetActive(false);
 
         var opener = UIFactory.Button(menu.Transform, "BtnWatchVideoPannel", "Free coins", UILayout.At(Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(240f, 64f)), UIColors.Accent, 30f);
-        opener.GetComponentInChildren<Label>()!.Color = new Color(24, 20, 12);
+        opener.GetComponentInChildren<Label>()!.Color = UIColors.TextOnAccent;
         Wire(store, opener);
         return store;
     }
