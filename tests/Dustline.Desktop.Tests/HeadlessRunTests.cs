@@ -59,7 +59,7 @@ public sealed partial class HeadlessRunTests
         var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, args);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Matches(StatsLine(), run.LastOutputLine);
+        Assert.Matches(OutputLines.FrameStatistics(), run.LastOutputLine);
         Assert.StartsWith("frames=90 ", run.LastOutputLine);
         Assert.DoesNotContain("No display", run.Error);
     }
@@ -72,6 +72,22 @@ public sealed partial class HeadlessRunTests
 
         Assert.True(run.ExitCode == 3, run.ToString());
         Assert.Matches(@"^mission level=1 result=timeout kills=\d+/\d+ charges=\d+/\d+ seconds=2 coins=\d+$", run.LastOutputLine);
+    }
+
+    [Fact]
+    public void AMissionPlayedToItsEnd_ExitsByItsResultAndAWinBanksTheReward()
+    {
+        using var folder = new TempFolder();
+        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, "--headless", "--autopilot", "--level", "1", "--offline", "--data-dir", folder.Path);
+
+        var match = MissionLine().Match(run.LastOutputLine);
+        Assert.True(match.Success, run.ToString());
+        var won = match.Groups["result"].Value == "won";
+        Assert.True(run.ExitCode == (won ? 0 : 3), run.ToString());
+
+        // A fresh store holds exactly what the win paid: 250 a kill.
+        var kills = int.Parse(match.Groups["kills"].Value, CultureInfo.InvariantCulture);
+        Assert.Equal(won ? kills * 250 : 0, int.Parse(match.Groups["coins"].Value, CultureInfo.InvariantCulture));
     }
 
     [Fact]
@@ -88,6 +104,6 @@ public sealed partial class HeadlessRunTests
         Assert.True(run.ExitCode == (won == levels ? 0 : 3), run.ToString());
     }
 
-    [GeneratedRegex(@"^frames=\d+ fps=\d+(\.\d+)? frame_ms_p50=\d+\.\d+ frame_ms_p99=\d+\.\d+$")]
-    private static partial Regex StatsLine();
+    [GeneratedRegex(@"^mission level=1 result=(?<result>won|lost|timeout) kills=(?<kills>\d+)/\d+ charges=\d+/\d+ seconds=\d+ coins=(?<coins>\d+)$")]
+    private static partial Regex MissionLine();
 }

@@ -24,6 +24,11 @@ internal sealed class ChildMissionLauncher(CommandLine options, string dataDirec
                 File.Copy(saves, Path.Combine(folder, SettingsStore.FileName));
             }
 
+            using (var copy = SettingsStore.Open(folder))
+            {
+                CampaignRun.PrepareCopy(copy, level);
+            }
+
             using var child = Process.Start(StartInfo(level, folder)) ?? throw new InvalidOperationException("the child process did not start");
             var output = child.StandardOutput.ReadToEndAsync();
             var error = child.StandardError.ReadToEndAsync();

@@ -70,13 +70,27 @@ public static class CampaignRun
         }
     }
 
-    /// <summary>Adds what the level earned over the starting balance, keeps the higher unlock, and reports the merged balance.</summary>
+    /// <summary>
+    /// Readies a launcher's copy of the saves for <paramref name="level"/>: the level is played as the furthest
+    /// one unlocked, so a win opens the next one there, whatever the campaign had unlocked when it began.
+    /// </summary>
+    public static void PrepareCopy(SettingsStore copy, int level) => copy.SetInt(SaveKeys.UnlockLevel, level + 1);
+
+    /// <summary>
+    /// Adds what the level earned over the starting balance and reports the merged balance. What the copy
+    /// unlocked counts only if, with the levels before it merged, this level was the furthest unlocked here
+    /// too: the same levels open as when the campaign is played one level after another.
+    /// </summary>
     private static MissionResult Merge(SettingsStore saves, LevelPlay play, int startCoins)
     {
         var coins = Math.Max(0, saves.GetInt(SaveKeys.Coins, SaveKeys.CoinsDefault) + play.Result.Coins - startCoins);
         saves.SetInt(SaveKeys.Coins, coins);
-        var unlocked = saves.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault);
-        saves.SetInt(SaveKeys.UnlockLevel, Math.Max(unlocked, play.UnlockLevel));
+        var level = play.Result.Level;
+        if (play.UnlockLevel > level + 1 && saves.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault) == level + 1)
+        {
+            saves.SetInt(SaveKeys.UnlockLevel, play.UnlockLevel);
+        }
+
         saves.Save();
         return play.Result with { Coins = coins };
     }

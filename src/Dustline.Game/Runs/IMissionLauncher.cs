@@ -5,7 +5,8 @@ public interface IMissionLauncher
 {
     /// <summary>
     /// Plays <paramref name="level"/> on a copy of the campaign's saves as they were when the campaign
-    /// began, so levels can run side by side; the campaign merges what each earned.
+    /// began, readied by <see cref="CampaignRun.PrepareCopy"/>, so levels can run side by side; the
+    /// campaign merges what each earned.
     /// </summary>
     Task<LevelPlay?> PlayAsync(int level);
 }

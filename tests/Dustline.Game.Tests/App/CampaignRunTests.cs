@@ -15,14 +15,15 @@ public sealed class CampaignRunTests
         var launcher = new TableLauncher(
             new TablePlay(MissionOutcome.Won, Earned: 750, Unlock: 2, DelayMs: 80),
             new TablePlay(MissionOutcome.Won, Earned: 500, Unlock: 3, DelayMs: 0),
-            new TablePlay(MissionOutcome.Lost, Earned: 0, Unlock: 1, DelayMs: 20),
+            new TablePlay(MissionOutcome.Lost, Earned: 0, Unlock: 3, DelayMs: 20),
             null,
-            new TablePlay(MissionOutcome.Timeout, Earned: 0, Unlock: 1, DelayMs: 0));
+            new TablePlay(MissionOutcome.Timeout, Earned: 0, Unlock: 5, DelayMs: 0),
+            new TablePlay(MissionOutcome.Won, Earned: 250, Unlock: 7, DelayMs: 0));
         var saves = SettingsStore.InMemory();
         saves.SetInt(SaveKeys.Coins, StartCoins);
         var lines = new List<string>();
 
-        var result = await CampaignRun.RunAsync(launcher, 5, 2, saves, line => lines.Add(line.ToString()));
+        var result = await CampaignRun.RunAsync(launcher, 6, 2, saves, line => lines.Add(line.ToString()));
 
         Assert.Equal(
             [
@@ -30,12 +31,15 @@ public sealed class CampaignRunTests
                 "mission level=1 result=won kills=1/1 charges=0/0 seconds=11 coins=1350",
                 "mission level=2 result=lost kills=1/1 charges=0/0 seconds=12 coins=1350",
                 "mission level=4 result=timeout kills=1/1 charges=0/0 seconds=14 coins=1350",
+                "mission level=5 result=won kills=1/1 charges=0/0 seconds=15 coins=1600",
             ],
             lines);
-        Assert.Equal(new CampaignResult(5, 2, 2, 1, 47), result);
-        Assert.Equal("campaign won=2/5 lost=2 timeout=1 seconds=47 wall=12s", result.Summary(12.4));
+        Assert.Equal(new CampaignResult(6, 3, 2, 1, 62), result);
+        Assert.Equal("campaign won=3/6 lost=2 timeout=1 seconds=62 wall=12s", result.Summary(12.4));
         Assert.False(result.AllWon);
-        Assert.Equal((1350, 3), (saves.GetInt(SaveKeys.Coins), saves.GetInt(SaveKeys.UnlockLevel)));
+
+        // Levels 0 and 1 won in a row open level 2; winning level 5 after lost ones opens nothing, as in a played campaign.
+        Assert.Equal((1600, 3), (saves.GetInt(SaveKeys.Coins), saves.GetInt(SaveKeys.UnlockLevel)));
         Assert.InRange(launcher.MostAtOnce, 1, 2);
     }
 
