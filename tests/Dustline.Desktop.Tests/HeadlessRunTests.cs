@@ -74,11 +74,15 @@ public sealed partial class HeadlessRunTests
         Assert.Matches(@"^mission level=1 result=timeout kills=\d+/\d+ charges=\d+/\d+ seconds=2 coins=\d+$", run.LastOutputLine);
     }
 
-    [Fact]
-    public void AMissionPlayedToItsEnd_ExitsByItsResultAndAWinBanksTheReward()
+    /// <summary>Online, the success panel's interstitial covers the count-up until it is closed.</summary>
+    [Theory]
+    [InlineData("--offline")]
+    [InlineData("--ads-fill", "1")]
+    public void AMissionPlayedToItsEnd_ExitsByItsResultAndAWinBanksTheReward(params string[] network)
     {
         using var folder = new TempFolder();
-        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, "--headless", "--autopilot", "--level", "1", "--offline", "--data-dir", folder.Path);
+        string[] args = ["--headless", "--autopilot", "--level", "1", "--data-dir", folder.Path, .. network];
+        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, args);
 
         var match = MissionLine().Match(run.LastOutputLine);
         Assert.True(match.Success, run.ToString());
