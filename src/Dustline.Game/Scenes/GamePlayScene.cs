@@ -98,8 +98,9 @@ public static class GamePlayScene
             }
         }
 
-        var display = new GameObject("Arming Display", rig.Weapons.C4!.Transform);
-        display.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        // The code comes up in front of the eyes while the hands take the charge.
+        var display = new GameObject("Arming Display", rig.View.Transform);
+        display.Transform.LocalPosition = new Vector3(0f, -0.06f, -0.45f);
         gameplay.txt = display.AddComponent<TextMesh3D>();
         gameplay.txt.CharacterSize = 0.035f;
         gameplay.txt.Color = CodeColor;
