@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Input;
+using Dustline.Kit.Combat;
 using Dustline.Kit.Weapons;
 
 namespace Dustline.Kit.Tests.Weapons;
@@ -102,10 +103,10 @@ public sealed class GunTests
     }
 
     [Theory]
-    [InlineData(true, "Metal", true)]
-    [InlineData(true, "Enemy", true)]
+    [InlineData(true, KitTags.Metal, true)]
+    [InlineData(true, KitTags.Enemy, true)]
     [InlineData(true, "Untagged", false)]
-    [InlineData(false, "Metal", false)]
+    [InlineData(false, KitTags.Metal, false)]
     public void AutoFireShootsAtEnemiesAndMetalUnderTheCrosshair(bool autoFire, string tag, bool fires)
     {
         using var run = new KitWorld(
