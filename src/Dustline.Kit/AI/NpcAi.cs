@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
@@ -150,7 +149,7 @@ public sealed class NpcAi : Component
             return false;
         }
 
-        return !World.Current.Physics.Raycast(eye, direction, distance, out var hit, GameObject) || IsPartOf(hit.Transform, other);
+        return !World.Physics.Raycast(eye, direction, distance, out var hit, GameObject) || IsPartOf(hit.Transform, other);
     }
 
     /// <summary>Where to look and shoot at a character: its chest.</summary>
@@ -251,7 +250,7 @@ public sealed class NpcAi : Component
         }
 
         var hostileTag = IsEnemy ? KitTags.Partner : KitTags.Enemy;
-        var characters = CharacterRegistry.All;
+        var characters = CharacterRegistry.All(World);
         for (var i = 0; i < characters.Count; i++)
         {
             var other = characters[i];
@@ -473,7 +472,7 @@ public sealed class NpcAi : Component
             fallSpeed = -1f;
         }
 
-        fallSpeed += World.Current.Physics.Gravity.Y * delta;
+        fallSpeed += World.Physics.Gravity.Y * delta;
         mover.Move((horizontal + new Vector3(0f, fallSpeed, 0f)) * delta);
     }
 
@@ -481,7 +480,7 @@ public sealed class NpcAi : Component
     private Vector3 Steer(Vector3 heading)
     {
         var origin = Transform.Position + new Vector3(0f, ProbeHeight, 0f);
-        var physics = World.Current.Physics;
+        var physics = World.Physics;
         foreach (var angle in SteerAngles)
         {
             var way = Vector3.Transform(heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));

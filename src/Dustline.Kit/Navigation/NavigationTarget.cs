@@ -24,32 +24,32 @@ public sealed class NavigationTarget : Component
     {
         get
         {
-            Claim();
+            Claim(World.Current);
             return Live;
         }
     }
 
     protected override void OnEnable()
     {
-        Claim();
+        Claim(World);
         Live.Add(this);
     }
 
     protected override void OnDisable()
     {
-        Claim();
+        Claim(World);
         Live.Remove(this);
     }
 
     // Targets belong to one world; a new world starts with none.
-    private static void Claim()
+    private static void Claim(World world)
     {
-        if (owner == World.Current)
+        if (owner == world)
         {
             return;
         }
 
-        owner = World.Current;
+        owner = world;
         Live.Clear();
     }
 }
