@@ -1,14 +1,11 @@
-using System.Text.Json;
-using Dustline.Engine.Diagnostics;
+using Dustline.Game.Content;
 
 namespace Dustline.Game;
 
 /// <summary>The application's own settings, read from content/app-settings.json; the command line may override them.</summary>
-public sealed record AppSettings
+public sealed record AppSettings : IContentRecord
 {
     public const string FileName = "app-settings.json";
-
-    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
 
     public string PackageIdentifier { get; init; } = "com.dustline.game";
 
@@ -25,22 +22,7 @@ public sealed record AppSettings
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
 
     /// <summary>Reads the file; a missing or unreadable one is reported and the built-in values are used.</summary>
-    public static AppSettings Load(string path)
-    {
-        try
-        {
-            var loaded = JsonSerializer.Deserialize<AppSettings>(File.ReadAllText(path), Json);
-            if (loaded == null || string.IsNullOrWhiteSpace(loaded.PackageIdentifier))
-            {
-                throw new JsonException("no package identifier");
-            }
+    public static AppSettings Load(string path) => ContentLoader.LoadFrom<AppSettings>(path, "application settings");
 
-            return loaded;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            ConsoleLog.Error("Cannot read the application settings " + path + " (" + e.Message + "); using the built-in values.");
-            return new AppSettings();
-        }
-    }
+    public string? Problem() => string.IsNullOrWhiteSpace(PackageIdentifier) ? "no package identifier" : null;
 }

@@ -1,6 +1,7 @@
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Ads;
+using Dustline.Game.Localization;
 using Dustline.Game.Mission;
 using Dustline.Game.Promo;
 using Dustline.Game.Scenes;
@@ -23,11 +24,12 @@ public static class DustlineGame
     /// <summary>The scenes in build order: index 0 is the start-up scene, index 1 the menu.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList { get; } =
     [
-        new SceneDefinition(SplashScene.Name, SplashScene.Build),
-        new SceneDefinition(MenuScene.Name, MenuScene.Build),
-        new SceneDefinition(ArenaScene.Name, ArenaScene.Build),
-        new SceneDefinition(AdsTestMenuScene.Name, AdsTestMenuScene.Build),
-        new SceneDefinition(AdsTestGamePlayScene.Name, AdsTestGamePlayScene.Build),
+        new SceneDefinition(SceneNames.Splash, SplashScene.Build),
+        new SceneDefinition(SceneNames.Menu, MenuScene.Build),
+        new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build),
+        new SceneDefinition(SceneNames.Arena, ArenaScene.Build),
+        new SceneDefinition(SceneNames.AdsTestMenu, AdsTestMenuScene.Build),
+        new SceneDefinition(SceneNames.AdsTestGamePlay, AdsTestGamePlayScene.Build),
     ];
 
     /// <summary>Puts the run-wide shared state back to its initial values, as at the start of a run.</summary>
@@ -40,6 +42,7 @@ public static class DustlineGame
         ShooterHooks.Game = new ShooterGameHooks();
         PromoStatics.Reset();
         AdStatics.ResetToInitial();
+        Translations.ResetToInitial();
     }
 
     /// <summary>A headless host on the game's build list, with the shared state reset first.</summary>

@@ -67,9 +67,9 @@ public sealed class ArenaController : Component
     }
 
     /// <summary>Fights again from the start.</summary>
-    public void Restart() => World.Current.Scenes.LoadScene(ArenaScene.Name);
+    public void Restart() => World.Current.Scenes.LoadScene(SceneNames.Arena);
 
-    public void BackToMenu() => World.Current.Scenes.LoadScene(MenuScene.Name);
+    public void BackToMenu() => World.Current.Scenes.LoadScene(SceneNames.Menu);
 
     protected override void Start() => SpawnWave();
 

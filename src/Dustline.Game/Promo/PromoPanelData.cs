@@ -1,5 +1,4 @@
-using System.Text.Json;
-using Dustline.Engine.Diagnostics;
+using Dustline.Game.Content;
 
 namespace Dustline.Game.Promo;
 
@@ -7,8 +6,6 @@ namespace Dustline.Game.Promo;
 public sealed record PromoPanelData
 {
     public const string FileName = "promo-panels.json";
-
-    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
 
     public bool LogOn { get; init; }
 
@@ -20,18 +17,7 @@ public sealed record PromoPanelData
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
 
     /// <summary>Reads the file; a missing or broken one is reported and the panels start empty.</summary>
-    public static PromoPanelData Load(string path)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<PromoPanelData>(File.ReadAllText(path), Json) ?? throw new JsonException("empty document");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            ConsoleLog.Error("Cannot read the promotion panels " + path + " (" + e.Message + ")");
-            return new PromoPanelData();
-        }
-    }
+    public static PromoPanelData Load(string path) => ContentLoader.LoadFrom<PromoPanelData>(path, "promotion panels");
 
     /// <summary>The descriptor address of a handler class; empty without a services server, so its download fails and it keeps what it has.</summary>
     public string DescriptorUrl(string handlerName)

@@ -16,41 +16,6 @@ public static class AdTestKit
     private const float RowY = -100f;
     private const float ButtonWidth = 170f;
 
-    /// <summary>The ad configuration, probe and wrapper of a test scene, and the reward pieces.</summary>
-    public static void Services()
-    {
-        Configuration();
-        new GameObject("Internet Probe").AddComponent<CheckInternetPing_Kestrane>();
-        if (SceneSearch.FindFirst<AdMob_Kestrane>() == null)
-        {
-            new GameObject("Ad Wrapper").AddComponent<AdMob_Kestrane>();
-        }
-    }
-
-    /// <summary>
-    /// The scene's ad configuration from the application settings, and the reward dispatcher and
-    /// rewarded-video chooser unless they have survived from an earlier scene.
-    /// </summary>
-    public static void Configuration()
-    {
-        var settings = DustlineGame.App.Ads;
-        var configuration = new GameObject("Ad Configuration").AddComponent<AdsIds_Kestrane>();
-        configuration.bannerPosition = BannerPosition.Bottom;
-        configuration.bannerSize = BannerSize.Banner;
-        configuration.adAppId = settings.AppId;
-        configuration.adMobBanner = settings.BannerUnitId;
-        configuration.adMobInterstitial = settings.InterstitialUnitId;
-        configuration.adMobRewarded = settings.RewardedUnitId;
-        configuration.adMobNative = settings.NativeUnitId;
-        configuration.videoNetworkId = settings.VideoNetworkGameId;
-        if (SceneSearch.FindFirst<Data_Kestrane>() == null)
-        {
-            var rewards = new GameObject("Video Rewards");
-            rewards.AddComponent<Data_Kestrane>();
-            rewards.AddComponent<RewardedAdsController>();
-        }
-    }
-
     /// <summary>A dusty street under a pale sky behind the test panels.</summary>
     public static void Backdrop()
     {

@@ -9,12 +9,11 @@ namespace Dustline.Game.Scenes;
 /// <summary>The gameplay ad test scene: the running game's panel, and the pause, game-over and success panels with their placements.</summary>
 public static class AdsTestGamePlayScene
 {
-    public const string Name = "AdsTestGamePlay";
 
     public static void Build(Scene scene)
     {
         AdTestKit.Backdrop();
-        AdTestKit.Services();
+        AdServices.Install();
         var canvas = AdTestKit.Title("AD TEST - GAMEPLAY");
         var test = new GameObject("GamePlay Test").AddComponent<GamePlayTest_Kestrane>();
 

@@ -11,12 +11,11 @@ namespace Dustline.Game.Scenes;
 /// <summary>The menu ad test scene: a main-menu and a level-map panel with their placements, a native-ad panel and a test button for every ad path.</summary>
 public static class AdsTestMenuScene
 {
-    public const string Name = "AdsTestMenu";
 
     public static void Build(Scene scene)
     {
         AdTestKit.Backdrop();
-        AdTestKit.Services();
+        AdServices.Install();
         var canvas = AdTestKit.Title("AD TEST - MENU");
         var test = new GameObject("Ads Test").AddComponent<AdsTest_Kestrane>();
         var panelLayout = UILayout.At(Anchor.TopLeft, new Vector2(16f, 80f), new Vector2(520f, 300f));
@@ -34,7 +33,7 @@ public static class AdsTestMenuScene
 
         // The mission scene joins the build list later; until then the button stays greyed out.
         play.Interactable = World.Current.Scenes.IndexOf(AdsTest_Kestrane.GamePlaySceneName) >= 0;
-        AdTestKit.Button(canvas, "btnAdsGamePlayTest", "Gameplay ad test", UILayout.At(Anchor.TopLeft, new Vector2(282f, 400f), new Vector2(240f, 56f)), () => World.Current.Scenes.LoadScene(AdsTestGamePlayScene.Name));
+        AdTestKit.Button(canvas, "btnAdsGamePlayTest", "Gameplay ad test", UILayout.At(Anchor.TopLeft, new Vector2(282f, 400f), new Vector2(240f, 56f)), () => World.Current.Scenes.LoadScene(SceneNames.AdsTestGamePlay));
 
         var native = NativePanel(canvas);
         AdTestKit.TestButtons(canvas, native);

@@ -23,7 +23,6 @@ namespace Dustline.Game.Scenes;
 /// </summary>
 public static class ArenaScene
 {
-    public const string Name = "Arena";
 
     /// <summary>Where the player comes in, at the gate in the south wall.</summary>
     public static readonly Vector3 PlayerStart = new(0f, 0f, ArenaYard.HalfSize - 5f);

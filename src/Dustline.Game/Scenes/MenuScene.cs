@@ -4,6 +4,8 @@ using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
+using Dustline.Game.Ads;
+using Dustline.Game.Localization;
 using Dustline.Game.Menus;
 using Dustline.Game.Promo;
 
@@ -12,7 +14,6 @@ namespace Dustline.Game.Scenes;
 /// <summary>The menu scene "FPS_Menu": a lit desert street behind the title, with a rifle turning on a stand.</summary>
 public static class MenuScene
 {
-    public const string Name = "FPS_Menu";
 
     public static void Build(Scene scene)
     {
@@ -23,6 +24,7 @@ public static class MenuScene
         world.Render.FogStart = 25f;
         world.Render.FogEnd = 140f;
 
+        AdServices.Install();
         Props.Camera(new Vector3(0f, 1.6f, 2.6f), new Vector3(0f, 1.25f, -1f));
         Props.Sun();
         Props.Ground(300f);
@@ -37,15 +39,16 @@ public static class MenuScene
         UIFactory.Image(canvas, "Title Band", UILayout.At(Anchor.TopCenter, new Vector2(0f, 30f), new Vector2(1280f, 170f)), UIColors.Panel);
         var title = UIFactory.Label(canvas, "Title", DustlineGame.Title.ToUpperInvariant(), UILayout.At(Anchor.TopCenter, new Vector2(0f, 40f), new Vector2(900f, 110f)), 96f);
         title.Color = UIColors.Accent;
-        UIFactory.Label(canvas, "Subtitle", "Short missions. Long odds.", UILayout.At(Anchor.TopCenter, new Vector2(0f, 150f), new Vector2(900f, 36f)), 26f);
+        UIFactory.Label(canvas, "Subtitle", string.Empty, UILayout.At(Anchor.TopCenter, new Vector2(0f, 150f), new Vector2(900f, 36f)), 26f).Localize("menu.subtitle");
         PromoPanels.Build(canvas);
 
         var quitter = new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
         var quit = UIFactory.Button(canvas, "btnQuit", "Quit", UILayout.At(Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(200f, 64f)), 30f);
+        quit.GetComponentInChildren<Label>()!.Localize("menu.quit");
         quit.OnClick.AddListener(quitter.Quit);
         var arena = UIFactory.Button(canvas, "btnArena", "Arena", UILayout.At(Anchor.BottomCenter, new Vector2(-90f, -40f), new Vector2(280f, 64f)), UIColors.Accent, 30f);
-        arena.GetComponentInChildren<Label>()!.Color = UIColors.TextOnAccent;
-        arena.OnClick.AddListener(() => World.Current.Scenes.LoadScene(ArenaScene.Name));
+        arena.GetComponentInChildren<Label>()!.Localize("menu.arena").Color = UIColors.TextOnAccent;
+        arena.OnClick.AddListener(() => World.Current.Scenes.LoadScene(SceneNames.Arena));
         VideoOffersScreen.Build(canvas.GameObject.GetComponent<Canvas>()!);
     }
 

@@ -10,7 +10,6 @@ namespace Dustline.Game.Scenes;
 /// <summary>The start-up scene: the game's name and a loading bar, then the menu.</summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
 
     /// <summary>Seconds the splash stays up before the menu loads.</summary>
     public const int SwitchSeconds = 2;

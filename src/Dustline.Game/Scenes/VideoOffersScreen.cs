@@ -18,7 +18,6 @@ public static class VideoOffersScreen
     /// <summary>Places the screen, hidden, on a canvas of its own above <paramref name="menu"/>, and a free-coins button on the menu.</summary>
     public static WatchVideoStore Build(Canvas menu)
     {
-        AdTestKit.Configuration();
         var canvas = UIFactory.Canvas("Video Offers Canvas", menu.SortOrder + 10).Transform;
         var panel = UIFactory.Image(canvas, "videoStore", UILayout.Fill, new Color(16, 18, 12, 235));
         var store = panel.GameObject.AddComponent<WatchVideoStore>();

@@ -19,11 +19,11 @@ public sealed class AdConfigurationTests
     [Fact]
     public async Task WithoutANetworkTheOrderIsTheBuiltInOneWhateverTheServiceHolds()
     {
-        using var world = AdWorld.Online(AdsTestMenuScene.Name, servicesUrl: Services, remoteConfig: ReversedOrder);
+        using var world = AdWorld.Online(SceneNames.AdsTestMenu, servicesUrl: Services, remoteConfig: ReversedOrder);
         Assert.True(await world.Until(() => AdSdk.RemoteConfig.RemoteSettings.HasValues));
 
         world.Platform.Reachability.Current = Engine.Platform.NetworkReachability.NotReachable;
-        world.Host.World.Scenes.LoadScene(AdsTestMenuScene.Name);
+        world.Host.World.Scenes.LoadScene(SceneNames.AdsTestMenu);
         world.Host.RunFrame();
 
         Assert.Equal([0, 1, 2, 3, 4], Priorities());
@@ -33,11 +33,11 @@ public sealed class AdConfigurationTests
     [Fact]
     public async Task TheRemoteOrderAppliesAndAMissingKeyGivesItsDefault()
     {
-        using var world = AdWorld.Online(AdsTestMenuScene.Name, servicesUrl: Services, remoteConfig: """{"AdPriority0": 2, "AdPriority1": 0, "AdPriority3": 9, "AdPriority4": 7, "CB_promotion": 1}""");
+        using var world = AdWorld.Online(SceneNames.AdsTestMenu, servicesUrl: Services, remoteConfig: """{"AdPriority0": 2, "AdPriority1": 0, "AdPriority3": 9, "AdPriority4": 7, "CB_promotion": 1}""");
         Assert.True(await world.Until(() => AdSdk.RemoteConfig.RemoteSettings.HasValues));
 
         // The configuration reads the values each time its scene loads.
-        world.Host.World.Scenes.LoadScene(AdsTestMenuScene.Name);
+        world.Host.World.Scenes.LoadScene(SceneNames.AdsTestMenu);
         world.Host.RunFrame();
 
         Assert.Equal([2, 0, 2, 9, 7], Priorities());
@@ -47,7 +47,7 @@ public sealed class AdConfigurationTests
     [Fact]
     public void TwoReadinessChecksWhileLoadingEachStartANewLoad()
     {
-        using var world = AdWorld.Online(AdsTestMenuScene.Name);
+        using var world = AdWorld.Online(SceneNames.AdsTestMenu);
         world.Host.RunFrame();
         var first = AdMob_Kestrane.interstitial!;
 
@@ -73,7 +73,7 @@ public sealed class AdConfigurationTests
     {
         Assert.Equal(position.ToString(), AdMob_Kestrane.ToAdPosition(position).ToString());
 
-        using var world = AdWorld.Online(AdsTestMenuScene.Name);
+        using var world = AdWorld.Online(SceneNames.AdsTestMenu);
         AdMob_Kestrane.bannerPosition = position;
         AdMob_Kestrane.adPosition = AdMob_Kestrane.ToAdPosition(position);
         AdMob_Kestrane.RequestBanner();
@@ -93,7 +93,7 @@ public sealed class AdConfigurationTests
     [Fact]
     public void ShowingARewardedVideoThatHasNotLoadedShowsAndPaysNothing()
     {
-        using var world = AdWorld.Offline(AdsTestMenuScene.Name);
+        using var world = AdWorld.Offline(SceneNames.AdsTestMenu);
         world.Host.RunFrames(2);
 
         AdMob_Kestrane.ShowRewardedAdmob();
@@ -108,7 +108,7 @@ public sealed class AdConfigurationTests
     [Fact]
     public void AWatchedPrimaryVideoPaysFirstThenToastsAndClosingLoadsTheNext()
     {
-        using var world = AdWorld.Online(AdsTestMenuScene.Name);
+        using var world = AdWorld.Online(SceneNames.AdsTestMenu);
         Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.rewardedAd?.IsLoaded() == true));
         var watched = AdMob_Kestrane.rewardedAd!;
 
@@ -130,7 +130,7 @@ public sealed class AdConfigurationTests
     [Fact]
     public void WithoutANetworkEveryLoadFailsWithAMessage()
     {
-        using var world = AdWorld.Offline(AdsTestMenuScene.Name);
+        using var world = AdWorld.Offline(SceneNames.AdsTestMenu);
         Assert.True(world.Host.RunUntil(() => world.Host.Log.Contains(LogLevel.Info, "HandleInterstitialFailedToLoad event received with message: Network error: no network connection")));
         Assert.True(world.Host.Log.Contains(LogLevel.Info, "HandleFailedToReceiveAd event received with message: Network error: no network connection"));
         Assert.Null(SceneSearch.FindByName("Ad Banner"));

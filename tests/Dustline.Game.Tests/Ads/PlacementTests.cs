@@ -13,7 +13,7 @@ public sealed class PlacementTests
     [Fact]
     public async Task TheFirstMainMenuPlacementOnlyArmsTheCounter()
     {
-        using var world = AdWorld.Online(AdsTestMenuScene.Name);
+        using var world = AdWorld.Online(SceneNames.AdsTestMenu);
         Assert.True(await world.Until(() => AdsIds_Kestrane.adsCount == 1));
         Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.interstitial?.IsLoaded() == true));
         Assert.False(AdWorld.IsCovered);
@@ -36,7 +36,7 @@ public sealed class PlacementTests
     [MemberData(nameof(Walks))]
     public async Task TheEndOfAMissionWalksTheOrder(int[] order, bool primaryFills, int countAfter)
     {
-        using var world = AdWorld.Online(AdsTestGamePlayScene.Name);
+        using var world = AdWorld.Online(SceneNames.AdsTestGamePlay);
         if (primaryFills)
         {
             Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.interstitial?.IsLoaded() == true));
@@ -60,7 +60,7 @@ public sealed class PlacementTests
     [Fact]
     public async Task AWalkThatRanOutDoesNothingNextTime()
     {
-        using var world = AdWorld.Online(AdsTestGamePlayScene.Name);
+        using var world = AdWorld.Online(SceneNames.AdsTestGamePlay);
         AdSdkSettings.FillRate = 0f;
         world.Host.RunFrames(20);
         (AdsIds_Kestrane.AdPriority0, AdsIds_Kestrane.AdPriority1, AdsIds_Kestrane.AdPriority2, AdsIds_Kestrane.AdPriority3) = (2, 0, 0, 0);
@@ -82,7 +82,7 @@ public sealed class PlacementTests
     [Fact]
     public async Task ThePausePanelPrefersTheVideoNetwork()
     {
-        using var world = AdWorld.Online(AdsTestGamePlayScene.Name);
+        using var world = AdWorld.Online(SceneNames.AdsTestGamePlay);
         Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.interstitial?.IsLoaded() == true && VideoAds.IsReady()));
         var interstitial = AdMob_Kestrane.interstitial!;
 
@@ -100,7 +100,7 @@ public sealed class PlacementTests
     [InlineData(-1, false)]
     public async Task AQuickAnswerIsAtMost119Milliseconds(int milliseconds, bool expected)
     {
-        using var world = AdWorld.Online(AdsTestGamePlayScene.Name, milliseconds);
+        using var world = AdWorld.Online(SceneNames.AdsTestGamePlay, milliseconds);
         var answers = new List<bool>();
 
         CheckInternetPing_Kestrane._instance!.CheckInternetConnection((resp, _) => answers.Add(resp));
@@ -113,7 +113,7 @@ public sealed class PlacementTests
     [Fact]
     public void AProbePastItsTimeOutFailsAndABusyProbeDropsTheSecondRequest()
     {
-        using var world = AdWorld.Online(AdsTestGamePlayScene.Name);
+        using var world = AdWorld.Online(SceneNames.AdsTestGamePlay);
         world.Pinger.Silence(AdWorld.PingAddress);
         var probe = CheckInternetPing_Kestrane._instance!;
         var answers = new List<string>();
@@ -133,7 +133,7 @@ public sealed class PlacementTests
     [Fact]
     public void WithoutReachabilityAPlacementAsksNoProbe()
     {
-        using var world = AdWorld.Online(AdsTestGamePlayScene.Name);
+        using var world = AdWorld.Online(SceneNames.AdsTestGamePlay);
         world.Platform.Reachability.Current = NetworkReachability.NotReachable;
 
         world.Click("btnGameOver");

@@ -16,7 +16,7 @@ public sealed class VideoRewardTests
 
     private static AdWorld OffersOpen()
     {
-        var world = AdWorld.Online(MenuScene.Name);
+        var world = AdWorld.Online(SceneNames.Menu);
         world.Click("BtnWatchVideoPannel");
         return world;
     }
@@ -54,7 +54,7 @@ public sealed class VideoRewardTests
     [Fact]
     public void ACounterAboveItsTargetNeverPays()
     {
-        using var world = AdWorld.Online(MenuScene.Name);
+        using var world = AdWorld.Online(SceneNames.Menu);
         GameData.Instance.SetWatchVideo1(5);
         world.Click("BtnWatchVideoPannel");
 
@@ -100,7 +100,7 @@ public sealed class VideoRewardTests
     [Fact]
     public void WithoutANetworkAnOfferOpensTheErrorPanelAndKeepsTheCode()
     {
-        using var world = AdWorld.Offline(MenuScene.Name);
+        using var world = AdWorld.Offline(SceneNames.Menu);
         world.Click("BtnWatchVideoPannel");
 
         world.Click("watc2");

@@ -18,7 +18,7 @@ public sealed class SceneSwitchTests
 
         host.RunSeconds(0.2f);
         Assert.Equal(1, host.World.Scenes.ActiveScene.BuildIndex);
-        Assert.Equal("FPS_Menu", host.World.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Menu, host.World.Scenes.ActiveScene.Name);
     }
 
     [Theory]

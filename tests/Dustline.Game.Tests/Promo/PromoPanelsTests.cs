@@ -63,7 +63,7 @@ public sealed class PromoPanelsTests
         try
         {
             using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { Platform = platform });
-            host.Start(MenuScene.Name);
+            host.Start(SceneNames.Menu);
             var featured = SceneSearch.FindFirst<SelfCrossPromotionHandler>()!;
             var list = SceneSearch.FindFirst<MoreAppsScrollController>()!;
             var expected = more.Items.Count(item => item.Id != platform.App.PackageIdentifier);

@@ -54,13 +54,13 @@ public sealed class ArenaSceneTests
         host.Input.Tap(Key.Enter);
         host.RunFrames(3);
 
-        Assert.Equal(ArenaScene.Name, host.World.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Arena, host.World.Scenes.ActiveScene.Name);
         Assert.True(SceneSearch.FindFirst<FpsPlayer>()!.IsAlive);
     }
 
     private static HeadlessHost StartArena(ArenaRoster roster, bool autopilot)
     {
-        var host = new HeadlessHost([new SceneDefinition(ArenaScene.Name, _ => ArenaScene.Build(roster, autopilot))], new HeadlessOptions { ResetStatics = DustlineGame.ResetStatics });
+        var host = new HeadlessHost([new SceneDefinition(SceneNames.Arena, _ => ArenaScene.Build(roster, autopilot))], new HeadlessOptions { ResetStatics = DustlineGame.ResetStatics });
         host.Start(0);
         host.RunFrame();
         return host;

@@ -12,7 +12,7 @@ public sealed class MenuSceneTests
     public void TheQuitButtonAsksTheApplicationToQuit()
     {
         using var host = DustlineGame.CreateHeadlessHost();
-        host.Start(MenuScene.Name);
+        host.Start(SceneNames.Menu);
         host.RunFrames(2);
         Assert.False(host.World.QuitRequested);
 
@@ -25,19 +25,19 @@ public sealed class MenuSceneTests
     public void TheArenaButtonTakesThePlayerIntoTheFight()
     {
         using var host = DustlineGame.CreateHeadlessHost();
-        host.Start(MenuScene.Name);
+        host.Start(SceneNames.Menu);
         host.RunFrames(2);
 
         host.Input.ClickButton("btnArena");
         host.RunFrames(3);
 
-        Assert.Equal(ArenaScene.Name, host.World.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Arena, host.World.Scenes.ActiveScene.Name);
         Assert.NotNull(SceneSearch.FindWithTag("Player"));
     }
 
     [Theory]
-    [InlineData(SplashScene.Name)]
-    [InlineData(MenuScene.Name)]
+    [InlineData(SceneNames.Splash)]
+    [InlineData(SceneNames.Menu)]
     public void EveryStartSceneHasAMainCameraAndTheGamesTitle(string sceneName)
     {
         using var host = DustlineGame.CreateHeadlessHost();

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Dustline.Game.Mission.Levels;
+
+/// <summary>
+/// One level of the campaign as the level table gives it: where the player and partners start, the
+/// enemies, the cover, the light, the charge zones with their walls, and the targets. The level setup
+/// unfolds it into the scene; the level map reads its targets.
+/// </summary>
+public sealed record LevelData
+{
+    /// <summary>Key of the level's briefing line in the translation table.</summary>
+    public string Briefing { get; init; } = string.Empty;
+
+    public int TargetKill { get; init; }
+
+    public int TargetCharges { get; init; }
+
+    public Vector3 PlayerStart { get; init; }
+
+    /// <summary>The player's heading at start, degrees about the vertical.</summary>
+    public float PlayerHeading { get; init; }
+
+    /// <summary>Whether the two partners fight beside the player.</summary>
+    public bool Partners { get; init; } = true;
+
+    /// <summary>Start points of partner 1 and partner 2.</summary>
+    public IReadOnlyList<Vector3> PartnerStarts { get; init; } = [];
+
+    /// <summary>The patrol route both partners walk.</summary>
+    public IReadOnlyList<Vector3> PartnerRoute { get; init; } = [];
+
+    public IReadOnlyList<SquadData> Squads { get; init; } = [];
+
+    public IReadOnlyList<ChargeZoneData> Charges { get; init; } = [];
+
+    public IReadOnlyList<CoverData> Cover { get; init; } = [];
+
+    public LightData Light { get; init; } = new();
+
+    /// <summary>Enemies in all squads together.</summary>
+    public int EnemyCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var squad in Squads)
+            {
+                count += squad.Count;
+            }
+
+            return count;
+        }
+    }
+}

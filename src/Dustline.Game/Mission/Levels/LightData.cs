@@ -1,0 +1,12 @@
+namespace Dustline.Game.Mission.Levels;
+
+/// <summary>The time of day and the haze of a level.</summary>
+public sealed record LightData
+{
+    public TimeOfDay Time { get; init; } = TimeOfDay.Noon;
+
+    /// <summary>Distances at which fog begins and closes in, in metres.</summary>
+    public float FogStart { get; init; } = 60f;
+
+    public float FogEnd { get; init; } = 220f;
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Dustline.Game.Mission.Levels;
+
+/// <summary>A group of enemies that come in at one place and patrol one route.</summary>
+public sealed record SquadData
+{
+    public int Count { get; init; } = 1;
+
+    public Vector3 Spawn { get; init; }
+
+    public IReadOnlyList<Vector3> Route { get; init; } = [];
+
+    /// <summary>Hit points of each enemy of the squad; 0 keeps the kit's default.</summary>
+    public float HitPoints { get; init; }
+
+    /// <summary>How far they see, in metres; 0 keeps the kit's default.</summary>
+    public float ViewDistance { get; init; }
+
+    /// <summary>Scales how often their shots hit; 1 is the kit's default.</summary>
+    public float Accuracy { get; init; } = 1f;
+}

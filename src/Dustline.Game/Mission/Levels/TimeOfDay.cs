@@ -1,0 +1,9 @@
+namespace Dustline.Game.Mission.Levels;
+
+public enum TimeOfDay
+{
+    Dawn,
+    Noon,
+    Dusk,
+    Night,
+}
