@@ -35,8 +35,10 @@ public sealed class Gun : Component
     private float bloom;
     private float kick;
     private Vector3 restPosition;
+    private GunSpec? spec;
 
-    public GunSpec Spec { get; private set; } = GunCatalog.All[0];
+    /// <summary>What the gun is; given by <see cref="Configure"/> when the arsenal builds it.</summary>
+    public GunSpec Spec => spec ?? throw new InvalidOperationException("The gun on " + Name + " has no spec: the arsenal configures it.");
 
     /// <summary>The gun's index in the store's list.</summary>
     public int StoreIndex { get; private set; }
@@ -76,13 +78,13 @@ public sealed class Gun : Component
         }
     }
 
-    /// <summary>Makes the gun one of the catalogue's, loaded and with a full reserve.</summary>
-    public void Configure(GunSpec spec, int storeIndex)
+    /// <summary>Makes the gun the store's gun <paramref name="storeIndex"/>, loaded and with a full reserve.</summary>
+    public void Configure(GunSpec gunSpec, int storeIndex)
     {
-        Spec = spec;
+        spec = gunSpec;
         StoreIndex = storeIndex;
-        Magazine = spec.MagazineSize;
-        Reserve = spec.MaxReserve;
+        Magazine = gunSpec.MagazineSize;
+        Reserve = gunSpec.MaxReserve;
         restPosition = Transform.LocalPosition;
     }
 

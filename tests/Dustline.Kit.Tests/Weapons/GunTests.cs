@@ -131,6 +131,6 @@ public sealed class GunTests
         Assert.Equal(1, dummy!.Hits);
         Assert.True(dummy.LastHit.AttackerIsPlayer);
         Assert.Same(run.Rig.GameObject, dummy.LastHit.Attacker);
-        Assert.Equal(GunCatalog.All[GunCatalog.AssaultRifle].Damage, dummy.LastHit.Damage);
+        Assert.Equal(KitGuns.All[GunCatalog.AssaultRifle].Damage, dummy.LastHit.Damage);
     }
 }
