@@ -1,6 +1,3 @@
-using Dustline.Engine.Hosting;
-
-
 namespace Dustline.Engine.Platform;
 
 /// <summary>Starts pings off the main thread and hands their times back to it.</summary>

@@ -1,6 +1,3 @@
-using Dustline.Engine.Hosting;
-
-
 namespace Dustline.Engine.Platform;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Platform;
 
