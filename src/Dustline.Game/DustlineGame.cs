@@ -38,7 +38,6 @@ public static class DustlineGame
         LevelHandler.ResetInstance();
         IndicatorDamage.GlobalRefrence = null;
         ShooterHooks.Game = new ShooterGameHooks();
-        PromoStatics.Reset();
         AdStatics.ResetToInitial();
     }
 

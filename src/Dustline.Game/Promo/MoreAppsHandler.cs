@@ -10,24 +10,12 @@ namespace Dustline.Game.Promo;
 /// </summary>
 public sealed class MoreAppsHandler : PromoHandler<MoreAppsDescriptor>
 {
-    public const string MORE_APPS_FILENAME = "Velmora_MoreApps.json";
-
     private const float LoaderLifetime = 0.1f;
-
-    private static bool _updatesChecked;
 
     /// <summary>The control that leads to the list; shown only while the list has rows.</summary>
     public Button? _moreAppsBtn;
 
     private MoreAppsScrollController? list;
-
-    protected override PromoFiles Files => MoreAppsUtils.Files;
-
-    protected override bool UpdatesChecked
-    {
-        get => _updatesChecked;
-        set => _updatesChecked = value;
-    }
 
     // The list keeps every entry and leaves the game's own out when it fills.
     protected override string? LeaveOutId => null;
@@ -106,8 +94,6 @@ public sealed class MoreAppsHandler : PromoHandler<MoreAppsDescriptor>
             checkForUpdates();
         }
     }
-
-    internal static void ResetStatics() => _updatesChecked = false;
 
     protected override void Start()
     {

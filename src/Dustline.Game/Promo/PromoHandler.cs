@@ -20,22 +20,32 @@ public abstract class PromoHandler<TDescriptor> : Component
     /// <summary>The address of the descriptor.</summary>
     public string configFileUrl = string.Empty;
 
+    /// <summary>The panel's row of the panel data: its file names and log prefix.</summary>
+    public PromoPanelRow? panel;
+
     /// <summary>The current descriptor: read from the cache or accepted in this run.</summary>
     protected internal TDescriptor? _currentDesc;
 
-    protected abstract PromoFiles Files { get; }
-
-    /// <summary>The class's own "a download has been started in this run" flag.</summary>
-    protected abstract bool UpdatesChecked { get; set; }
+    private PromoFiles? files;
+    private PromoRunChecks? runChecks;
 
     /// <summary>The entry that parsing leaves out (the game itself), or null to keep every entry.</summary>
     protected abstract string? LeaveOutId { get; }
 
     protected static string OwnPackageId => World.Current.Platform.App.PackageIdentifier;
 
+    protected PromoFiles Files => files ??= new PromoFiles(Panel);
+
+    /// <summary>Whether a handler of this panel has started a descriptor download in this run.</summary>
+    protected bool UpdatesChecked => RunChecks.HasChecked(Panel);
+
+    private PromoPanelRow Panel => panel ?? throw new InvalidOperationException(Name + " has no promotion panel row.");
+
+    private PromoRunChecks RunChecks => runChecks ??= PromoRunChecks.OfRunningWorld();
+
     public void checkForUpdates()
     {
-        UpdatesChecked = true;
+        RunChecks.MarkChecked(Panel);
         StartRoutine(DownloadJsonDescriptor());
     }
 
@@ -87,6 +97,13 @@ public abstract class PromoHandler<TDescriptor> : Component
 
     protected override void Start()
     {
+        if (panel == null)
+        {
+            // The panel stays as the scene built it: there is nothing to name its files by.
+            ConsoleLog.Error(Name + ": no row in " + PromoPanelData.FileName);
+            return;
+        }
+
         if (Files.ConfigFileExists())
         {
             loadConfig();

@@ -30,7 +30,7 @@ public sealed class PromoPanelsTests
     [MemberData(nameof(Handlers))]
     public void EveryHandlerHasASampleDescriptorOfSeveralApps(string handler)
     {
-        var path = PromoPanelData.Load(PromoPanelData.DefaultPath).DescriptorPaths[handler];
+        var path = PromoRig.Row(handler).DescriptorPath;
         var log = new CapturingLogSink();
         var previous = ConsoleLog.Sink;
         ConsoleLog.Sink = log;
@@ -56,9 +56,8 @@ public sealed class PromoPanelsTests
         var previous = DustlineGame.App;
         DustlineGame.App = previous with { ServicesUrl = Services };
         var web = new InMemoryWebTransport();
-        var data = PromoPanelData.Load(PromoPanelData.DefaultPath);
-        var more = ServeDescriptor(web, data.DescriptorPaths[nameof(MoreAppsHandler)]);
-        ServeDescriptor(web, data.DescriptorPaths[nameof(SelfCrossPromotionHandler)]);
+        var more = ServeDescriptor(web, PromoRig.Row(nameof(MoreAppsHandler)).DescriptorPath);
+        ServeDescriptor(web, PromoRig.Row(nameof(SelfCrossPromotionHandler)).DescriptorPath);
         using var platform = new PlatformServices(new PlatformOptions { PersistentDataPath = folder, WebTransport = web });
         try
         {

@@ -30,7 +30,7 @@ public sealed class SingleAppHandlerTests : IDisposable
     [MemberData(nameof(Kinds))]
     public async Task FirstStartOfflineKeepsTheSceneThenTheNextStartOnlineFillsItOnce(string kind)
     {
-        var files = FilesOf(kind);
+        var files = PromoRig.FilesOf(kind);
         rig.Start(Panel(kind), new PlatformOptions { Offline = true });
         Assert.True(await rig.RunUntilAsync(() => rig.Logged(files.LogPrefix + "WWW error: Offline: no network access")));
         Assert.False(handler.PromoImage!.Enabled);
@@ -64,7 +64,7 @@ public sealed class SingleAppHandlerTests : IDisposable
         Assert.Contains(cachedPick, new[] { A, B });
         Assert.True(await rig.RunUntilAsync(() => handler.PlayBtn!.OnClick.ListenerCount == 2));
 
-        Assert.Equal(newer, rig.CacheText(SelfCrossPromotionHandler.MORE_APPS_FILENAME));
+        Assert.Equal(newer, rig.CacheText(PromoRig.Row(nameof(SelfCrossPromotionHandler)).CacheFile));
         Assert.All(new[] { A, B, C }, id => Assert.Equal(1, rig.RequestsOf(PromoSamples.IconUrl(id))));
         rig.Host.Input.ClickButton("PlayBtn");
         Assert.True(await rig.RunUntilAsync(() => rig.Launcher.Opened.Count == 2));
@@ -86,7 +86,7 @@ public sealed class SingleAppHandlerTests : IDisposable
         Assert.True(await rig.RunUntilAsync(() => rig.RequestsOf(PromoSamples.DescriptorUrl) == 1));
         await rig.SettleAsync();
 
-        Assert.Equal(accepted ? served : cached, rig.CacheText(NativeAdsHandler.MORE_APPS_FILENAME));
+        Assert.Equal(accepted ? served : cached, rig.CacheText(PromoRig.Row(nameof(NativeAdsHandler)).CacheFile));
         Assert.Equal(!accepted, rig.Logged("NativeAds: Downloaded version is not new."));
         Assert.Equal(accepted ? 1 : 0, rig.RequestsOf(PromoSamples.IconUrl(A)));
     }
@@ -97,13 +97,13 @@ public sealed class SingleAppHandlerTests : IDisposable
         var json = PromoSamples.Descriptor(3, A, B, C);
         rig.StartWithNewWeb(Panel(nameof(GameLink2Handler)), web => PromoSamples.Serve(web, json, A, B, C));
         Assert.True(await rig.RunUntilAsync(() => handler.PromoImage!.Sprite != null));
-        File.Delete(GameLink2Utils.GetImagePath(2));
+        File.Delete(PromoRig.FilesOf(nameof(GameLink2Handler)).GetImagePath(2));
 
         rig.StartWithNewWeb(Panel(nameof(GameLink2Handler)), web => PromoSamples.Serve(web, json, A, B, C));
         Assert.True(await rig.RunUntilAsync(() => rig.Logged("NativeAds: Downloaded version is not new.")));
 
         Assert.Equal([PromoSamples.IconUrl(C), PromoSamples.DescriptorUrl], rig.Web.Requests);
-        Assert.True(File.Exists(GameLink2Utils.GetImagePath(2)));
+        Assert.True(File.Exists(PromoRig.FilesOf(nameof(GameLink2Handler)).GetImagePath(2)));
     }
 
     [Fact]
@@ -114,9 +114,9 @@ public sealed class SingleAppHandlerTests : IDisposable
         await rig.SettleAsync();
 
         Assert.Equal(0, rig.RequestsOf(PromoSamples.IconUrl(PromoSamples.OwnId)));
-        Assert.Equal(PromoSamples.Icon(1), File.ReadAllBytes(IconLinkUtils.GetImagePath(0)));
-        Assert.Equal(PromoSamples.Icon(2), File.ReadAllBytes(IconLinkUtils.GetImagePath(1)));
-        Assert.False(File.Exists(IconLinkUtils.GetImagePath(2)));
+        Assert.Equal(PromoSamples.Icon(1), File.ReadAllBytes(PromoRig.FilesOf(nameof(IconLinkHandler)).GetImagePath(0)));
+        Assert.Equal(PromoSamples.Icon(2), File.ReadAllBytes(PromoRig.FilesOf(nameof(IconLinkHandler)).GetImagePath(1)));
+        Assert.False(File.Exists(PromoRig.FilesOf(nameof(IconLinkHandler)).GetImagePath(2)));
         Assert.NotEqual(PromoSamples.OwnId, handler.id);
     }
 
@@ -132,15 +132,6 @@ public sealed class SingleAppHandlerTests : IDisposable
         Assert.DoesNotContain(rig.Host.Log.Lines, line => line.Level == Engine.Diagnostics.LogLevel.Error);
     }
 
-
-    private static PromoFiles FilesOf(string kind) => kind switch
-    {
-        nameof(SelfCrossPromotionHandler) => SelfCrossPromoUtils.Files,
-        nameof(IconLinkHandler) => IconLinkUtils.Files,
-        nameof(GameLink2Handler) => GameLink2Utils.Files,
-        nameof(GameLink3Handler) => GameLink3Utils.Files,
-        _ => NativeAdsUtils.Files,
-    };
 
     private Action<Transform> Panel(string kind) => kind switch
     {
