@@ -7,16 +7,8 @@ namespace Dustline.Game.Promo;
 public sealed class SelfCrossPromotionHandler : SingleAppPromoHandler
 {
     /// <summary>The panel's close control; what it does is wired in the scene.</summary>
-    public GameObject? closeBtn;
-
-    public override GameObject? CloseControl
-    {
-        get => closeBtn;
-        set => closeBtn = value;
-    }
+    public GameObject? closeBtn { get => CloseControl; set => CloseControl = value; }
 
     /// <summary>Accepts or refuses a downloaded descriptor, then fills the panel again.</summary>
     public IEnumerator updateMoreAppsPage(string responseJson) => Accept(responseJson);
-
-    protected override IEnumerator AcceptingRoutine(string responseJson) => updateMoreAppsPage(responseJson);
 }
