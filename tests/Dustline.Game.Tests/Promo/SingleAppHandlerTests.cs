@@ -1,5 +1,8 @@
+using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Platform;
+using Dustline.Engine.UI;
 using Dustline.Game.Promo;
 
 namespace Dustline.Game.Tests.Promo;
@@ -129,9 +132,61 @@ public sealed class SingleAppHandlerTests : IDisposable
 
         Assert.False(handler.PromoImage!.Enabled);
         Assert.Equal(0, handler.PlayBtn!.OnClick.ListenerCount);
-        Assert.DoesNotContain(rig.Host.Log.Lines, line => line.Level == Engine.Diagnostics.LogLevel.Error);
+        Assert.DoesNotContain(rig.Host.Log.Lines, line => line.Level == LogLevel.Error);
     }
 
+
+    [Fact]
+    public async Task PanelsOfOneClassLookOncePerRunAndANewRunLooksAgain()
+    {
+        var json = PromoSamples.Descriptor(1, A, B);
+        Cache(nameof(SelfCrossPromotionHandler), json, 2);
+        Cache(nameof(NativeAdsHandler), json, 2);
+        SingleAppPromoHandler second = null!;
+        SingleAppPromoHandler other = null!;
+        Action<Transform> three = canvas =>
+        {
+            PromoRig.SingleApp<SelfCrossPromotionHandler>(h => handler = h)(canvas);
+            PromoRig.SingleApp<SelfCrossPromotionHandler>(h => second = h)(canvas);
+            PromoRig.SingleApp<NativeAdsHandler>(h => other = h)(canvas);
+        };
+
+        foreach (var run in new[] { 1, 2 })
+        {
+            rig.StartWithNewWeb(three, web => PromoSamples.Serve(web, json, A, B));
+            Assert.True(await rig.RunUntilAsync(() => rig.RequestsOf(PromoSamples.DescriptorUrl) == 2));
+            await rig.SettleAsync();
+
+            Assert.Equal(2, rig.RequestsOf(PromoSamples.DescriptorUrl));
+            Assert.All(new[] { handler, second, other }, panel => Assert.NotNull(panel.PromoImage!.Sprite));
+            Assert.True(rig.Logged("SelfCrossPromo: Downloaded version is not new."), "run " + run);
+            Assert.True(rig.Logged("NativeAds: Downloaded version is not new."), "run " + run);
+        }
+    }
+
+    [Fact]
+    public async Task APanelWithoutARowStaysAsBuiltAndSaysSo()
+    {
+        rig.Start(canvas => handler = PromoPanels.SingleApp<GameLink3Handler>(canvas, "Link Panel", "MORE", UILayout.Centered(new Vector2(300f, 390f)), new PromoPanelData { LogOn = true }));
+        await rig.SettleAsync();
+
+        Assert.Equal(["Link Panel: no row in promo-panels.json"], rig.Host.Log.Lines.Where(line => line.Level == LogLevel.Error).Select(line => line.Text));
+        Assert.Empty(rig.Web.Requests);
+        Assert.Empty(Directory.GetFiles(rig.DataFolder));
+        Assert.False(handler.PromoImage!.Enabled);
+        Assert.False(handler.CloseControl!.ActiveSelf);
+    }
+
+    /// <summary>Puts a descriptor and its first images in a class's cache, as an earlier run would have left them.</summary>
+    private void Cache(string kind, string json, int images)
+    {
+        var row = PromoRig.Row(kind);
+        File.WriteAllText(Path.Combine(rig.DataFolder, row.CacheFile), json);
+        for (var i = 0; i < images; i++)
+        {
+            File.WriteAllBytes(Path.Combine(rig.DataFolder, row.ImagePrefix + i + ".png"), PromoSamples.Icon(i));
+        }
+    }
 
     private Action<Transform> Panel(string kind) => kind switch
     {
