@@ -37,7 +37,7 @@ public abstract class PromoHandler<TDescriptor> : Component
     protected PromoFiles Files => files ??= new PromoFiles(Panel);
 
     /// <summary>Whether a handler of this panel has started a descriptor download in this run.</summary>
-    protected bool UpdatesChecked => RunChecks.HasChecked(Panel);
+    private bool UpdatesChecked => RunChecks.HasChecked(Panel);
 
     private PromoPanelRow Panel => panel ?? throw new InvalidOperationException(Name + " has no promotion panel row.");
 

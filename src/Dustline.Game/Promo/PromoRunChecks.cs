@@ -9,7 +9,7 @@ namespace Dustline.Game.Promo;
 /// </summary>
 public sealed class PromoRunChecks : Component
 {
-    public const string ObjectName = "Promo Run Checks";
+    private const string ObjectName = "Promo Run Checks";
 
     private readonly HashSet<string> checkedPanels = new(StringComparer.Ordinal);
 

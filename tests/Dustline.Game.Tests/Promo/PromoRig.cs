@@ -10,8 +10,8 @@ using Dustline.Game.Promo;
 namespace Dustline.Game.Tests.Promo;
 
 /// <summary>
-/// Promotion panels on the headless host. Each <see cref="Start"/> is a new run of the game on the
-/// same data folder: the statics are reset, the cache and images are what the last run left.
+/// Promotion panels on the headless host. Each <see cref="Start"/> is a new run of the game, a new
+/// world on the same data folder: of the last run only the cache and images are left.
 /// </summary>
 internal sealed class PromoRig : IDisposable
 {
@@ -35,8 +35,6 @@ internal sealed class PromoRig : IDisposable
     public static PromoFiles FilesOf(string handler) => new(Row(handler));
 
     public string CacheText(string fileName) => File.ReadAllText(Path.Combine(DataFolder, fileName));
-
-    public bool HasFile(string fileName) => File.Exists(Path.Combine(DataFolder, fileName));
 
     /// <summary>
     /// Starts a run whose scene is one canvas with what <paramref name="build"/> puts on it. Without
