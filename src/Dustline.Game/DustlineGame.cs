@@ -40,7 +40,6 @@ public static class DustlineGame
         LevelHandler.ResetInstance();
         IndicatorDamage.GlobalRefrence = null;
         ShooterHooks.Game = new ShooterGameHooks();
-        PromoStatics.Reset();
         AdStatics.ResetToInitial();
         Translations.ResetToInitial();
     }
