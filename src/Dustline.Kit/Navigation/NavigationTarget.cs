@@ -19,14 +19,11 @@ public sealed class NavigationTarget : Component
 
     public Vector3 MarkedPoint => Transform.Position + Offset;
 
-    /// <summary>The targets now marked, in the order they appeared.</summary>
-    public static IReadOnlyList<NavigationTarget> Active
+    /// <summary>The targets of <paramref name="world"/> now marked, in the order they appeared.</summary>
+    public static IReadOnlyList<NavigationTarget> ActiveIn(World world)
     {
-        get
-        {
-            Claim(World.Current);
-            return Live;
-        }
+        Claim(world);
+        return Live;
     }
 
     protected override void OnEnable()
