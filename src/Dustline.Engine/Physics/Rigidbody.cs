@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Physics;
 
@@ -79,7 +78,7 @@ public sealed class Rigidbody : Component, IPhysicsBody
         }
     }
 
-    protected override void OnEnable() => World.Current.Physics.Register(this);
+    protected override void OnEnable() => World.Physics.Register(this);
 
-    protected override void OnDisable() => World.Current.Physics.Unregister(this);
+    protected override void OnDisable() => World.Physics.Unregister(this);
 }
