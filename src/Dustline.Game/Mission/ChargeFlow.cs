@@ -1,6 +1,5 @@
 using System.Collections;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Routines;
 using Dustline.Engine.Timing;
@@ -35,7 +34,7 @@ internal sealed class ChargeFlow(GamePlay gameplay)
 
     public void ChooseCode()
     {
-        var pick = World.Current.Random.Range(0, numberList.Length);
+        var pick = gameplay.World.Random.Range(0, numberList.Length);
         story = pick < numberList.Length ? numberList[pick] : string.Empty;
         gameplay.txt?.Text = string.Empty;
     }

@@ -5,6 +5,7 @@ using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Ads;
+using Dustline.Game.Armory;
 using Dustline.Game.Menus;
 using Dustline.Game.Mission;
 using Dustline.Game.Mission.Levels;
@@ -43,7 +44,7 @@ public static class GamePlayScene
         ObjectPool.Create();
         var scenery = LevelScenery.Build(level);
         scenery.SetActive(false);
-        var rig = PlayerRig.Build(null, level.PlayerStart, level.PlayerHeading);
+        var rig = PlayerRig.Build(null, level.PlayerStart, level.PlayerHeading, GunTable.Specs);
         if (DustlineGame.Autopilot)
         {
             rig.GameObject.AddComponent<Autopilot>();

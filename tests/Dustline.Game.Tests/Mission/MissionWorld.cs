@@ -12,6 +12,7 @@ using Dustline.Game.Scenes;
 using Dustline.Game.State;
 using Dustline.Game.Tests.Promo;
 using Dustline.Kit.Characters;
+using Dustline.Kit.Combat;
 using Dustline.Kit.Player;
 
 namespace Dustline.Game.Tests.Mission;
@@ -82,7 +83,7 @@ internal sealed class MissionWorld : IDisposable
     {
         foreach (var enemy in Enemies().Take(count))
         {
-            enemy.Damage(1000f, default, default, null, false, false, null, 0f);
+            enemy.TakeHit(new HitInfo(1000f, Vector3.UnitZ, Vector3.Zero, null, AttackerIsPlayer: false));
         }
 
         Host.RunFrame();
