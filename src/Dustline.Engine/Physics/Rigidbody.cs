@@ -6,7 +6,7 @@ namespace Dustline.Engine.Physics;
 /// <summary>
 /// Moves its object by velocity, gravity and forces on the physics step. A non-kinematic body is
 /// pushed out of solid colliders by the colliders on its own object, losing the speed it had into
-/// them; it does not turn.
+/// them. It turns only by the spin it is given, which every contact with a surface slows.
 /// </summary>
 public sealed class Rigidbody : Component, IPhysicsBody
 {
@@ -14,6 +14,9 @@ public sealed class Rigidbody : Component, IPhysicsBody
     private Vector3 force;
 
     public Vector3 Velocity { get; set; }
+
+    /// <summary>Spin about the world's axes, in radians per second.</summary>
+    public Vector3 AngularVelocity { get; set; }
 
     public bool UseGravity { get; set; } = true;
 
@@ -53,6 +56,12 @@ public sealed class Rigidbody : Component, IPhysicsBody
         var acceleration = (pushed / mass) + (UseGravity ? gravity : Vector3.Zero);
         Velocity += acceleration * deltaTime;
         Transform.Position += Velocity * deltaTime;
+        var spin = AngularVelocity.Length();
+        if (spin > 1e-6f)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(AngularVelocity / spin, spin * deltaTime);
+            Transform.Rotation = Quaternion.Normalize(Quaternion.Concatenate(Transform.Rotation, turn));
+        }
     }
 
     /// <summary>Moves the body out of a surface with the given normal and removes the speed it had into it.</summary>
@@ -66,6 +75,7 @@ public sealed class Rigidbody : Component, IPhysicsBody
             var speed = along.Length();
             var braking = Friction * -into;
             Velocity = speed > braking ? along * (1f - (braking / speed)) : Vector3.Zero;
+            AngularVelocity *= 1f - Friction;
         }
 
         var components = GameObject.Components;

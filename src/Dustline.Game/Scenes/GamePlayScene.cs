@@ -146,6 +146,6 @@ public static class GamePlayScene
         radio.source = radio.GameObject.AddComponent<AudioSource>();
         radio.instructionclip = lines.ConvertAll(VoiceLines.Clip).ToArray();
         radio.subtitleKeys = lines.ConvertAll(static line => line.SubtitleKey).ToArray();
-        radio.subtitle = MissionHud.Subtitle(gameplay.gameOn!.Transform);
+        MissionHud.Subtitle(radio, gameplay.gameOn!.Transform);
     }
 }
