@@ -151,4 +151,26 @@ public sealed class MissionControlsTests
         world.Host.RunSeconds(1.1f);
         Assert.Equal(!sniper, MissionWorld.Shows(MissionButtons.AutoShoot));
     }
+
+    [Theory]
+    [InlineData(40, 3, 2)]
+    [InlineData(-1, 3, 0)]
+    public void ALevelBeyondTheTablePlaysTheNearestOne(int asked, int levels, int played)
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 3), levels), asked);
+
+        Assert.Equal(played, GlobalConstant.selectedlevel);
+        Assert.Equal(3, GlobalConstant.targetKill);
+        Assert.True(world.Host.Log.Contains(Engine.Diagnostics.LogLevel.Info, "There is no level " + asked + "; playing level " + played + "."));
+    }
+
+    [Fact]
+    public void AnEmptyLevelTableStillGivesAMission()
+    {
+        using var world = new MissionWorld(new Game.Mission.Levels.LevelTable());
+
+        Assert.NotNull(MissionWorld.Mission);
+        world.Host.RunSeconds(1.2f);
+        Assert.True(MissionWorld.Shows("gameSuccess"));
+    }
 }
