@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Game.Ads;
 
@@ -23,5 +22,5 @@ public sealed class AdsTest_Kestrane : Component
         selectionPannel?.SetActive(true);
     }
 
-    public void BtnGamePlay() => World.Current.Scenes.LoadScene(GamePlaySceneName);
+    public void BtnGamePlay() => World.Scenes.LoadScene(GamePlaySceneName);
 }
