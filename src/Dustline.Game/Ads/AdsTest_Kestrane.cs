@@ -5,7 +5,7 @@ namespace Dustline.Game.Ads;
 /// <summary>The menu ad test scene: switches between its main-menu and level-map panels, so their placements run.</summary>
 public sealed class AdsTest_Kestrane : Component
 {
-    public const string GamePlaySceneName = "GamePlay";
+    public const string GamePlaySceneName = SceneNames.GamePlay;
 
     public GameObject? MainMenuPannel;
     public GameObject? selectionPannel;
