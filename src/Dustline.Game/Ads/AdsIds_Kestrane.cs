@@ -1,7 +1,6 @@
 using Dustline.AdSdk.RemoteConfig;
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Platform;
 
 namespace Dustline.Game.Ads;
@@ -48,7 +47,7 @@ public sealed class AdsIds_Kestrane : Component
 
     protected override void Awake()
     {
-        if (World.Current.Platform.Reachability.Current != NetworkReachability.NotReachable)
+        if (World.Platform.Reachability.Current != NetworkReachability.NotReachable)
         {
             RemoteSettings.Fetch(RemoteConfigUrl, DustlineGame.App.Ads.RemoteConfigTimeoutSeconds);
             AdPriority0 = RemoteSettings.GetInt("AdPriority0", 0);

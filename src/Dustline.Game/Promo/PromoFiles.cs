@@ -1,6 +1,5 @@
 using System.Globalization;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Imaging;
 using Dustline.Engine.Rendering;
 
@@ -17,8 +16,11 @@ public sealed class PromoFiles
     private readonly string cacheFileName;
     private readonly string imagePrefix;
 
-    public PromoFiles(PromoPanelRow panel)
+    private readonly string dataPath;
+
+    public PromoFiles(PromoPanelRow panel, string dataPath)
     {
+        this.dataPath = dataPath;
         cacheFileName = panel.CacheFile;
         imagePrefix = panel.ImagePrefix;
         LogPrefix = panel.LogPrefix;
@@ -26,13 +28,11 @@ public sealed class PromoFiles
 
     public string LogPrefix { get; }
 
-    private static string DataPath => World.Current.Platform.App.PersistentDataPath;
-
-    public string GetSettingsFilePath() => Path.Combine(DataPath, cacheFileName);
+    public string GetSettingsFilePath() => Path.Combine(dataPath, cacheFileName);
 
     public bool ConfigFileExists() => File.Exists(GetSettingsFilePath());
 
-    public string GetImagePath(int index) => Path.Combine(DataPath, ImageFileName(index));
+    public string GetImagePath(int index) => Path.Combine(dataPath, ImageFileName(index));
 
     public string ImageFileName(int index) => imagePrefix + index.ToString(CultureInfo.InvariantCulture) + ".png";
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Text.Json;
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Game.Promo;
 
@@ -32,9 +31,9 @@ public abstract class PromoHandler<TDescriptor> : Component
     /// <summary>The entry that parsing leaves out (the game itself), or null to keep every entry.</summary>
     protected abstract string? LeaveOutId { get; }
 
-    protected static string OwnPackageId => World.Current.Platform.App.PackageIdentifier;
+    protected string OwnPackageId => World.Platform.App.PackageIdentifier;
 
-    protected PromoFiles Files => files ??= new PromoFiles(Panel);
+    protected PromoFiles Files => files ??= new PromoFiles(Panel, World.Platform.App.PersistentDataPath);
 
     /// <summary>Whether a handler of this panel has started a descriptor download in this run.</summary>
     private bool UpdatesChecked => RunChecks.HasChecked(Panel);
@@ -57,7 +56,7 @@ public abstract class PromoHandler<TDescriptor> : Component
 
     public IEnumerator DownloadJsonDescriptor()
     {
-        var download = World.Current.Platform.Web.GetText(configFileUrl);
+        var download = World.Platform.Web.GetText(configFileUrl);
         yield return download;
         if (download.Error != null)
         {
@@ -72,7 +71,7 @@ public abstract class PromoHandler<TDescriptor> : Component
     /// <summary>Downloads the icon of item <paramref name="index"/> into its image file; the last value is whether that worked.</summary>
     public IEnumerator downloadImage(int index)
     {
-        var download = World.Current.Platform.Web.GetBytes(IconAddress(_currentDesc?.Items[index].IconUrl));
+        var download = World.Platform.Web.GetBytes(IconAddress(_currentDesc?.Items[index].IconUrl));
         yield return download;
         if (download.Error != null)
         {
@@ -127,7 +126,7 @@ public abstract class PromoHandler<TDescriptor> : Component
     public Action getBtnAction(string? id)
     {
         var page = StoreLink.DetailsPage(id);
-        return () => World.Current.Platform.UrlOpener.Open(page);
+        return () => World.Platform.UrlOpener.Open(page);
     }
 
     protected override void Start()

@@ -1,6 +1,5 @@
 using System.Collections;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.UI;
 
 namespace Dustline.Game.Promo;
@@ -36,7 +35,7 @@ public abstract class SingleAppPromoHandler : PromoHandler<CrossPromoDescriptor>
 
     private void Show(CrossPromoDescriptor descriptor)
     {
-        randomNumberofApps = World.Current.Random.Range(0, descriptor.Items.Count);
+        randomNumberofApps = World.Random.Range(0, descriptor.Items.Count);
         id = descriptor.Items[randomNumberofApps].Id;
         CloseControl?.SetActive(true);
         if (PromoImage != null)

@@ -16,7 +16,7 @@ public sealed class MoreAppsHandlerTests : IDisposable
     private readonly PromoRig rig = new();
     private MoreAppsHandler handler = null!;
 
-    private static PromoFiles Files => PromoRig.FilesOf(nameof(MoreAppsHandler));
+    private PromoFiles Files => rig.FilesOf(nameof(MoreAppsHandler));
 
     private MoreAppsScrollController List => handler.GetComponent<MoreAppsScrollController>()!;
 

@@ -10,9 +10,11 @@ namespace Dustline.Game.Tests.Promo;
 [Collection("World")]
 public sealed class PromoDescriptorTests : IDisposable
 {
+    private const string DataFolder = "/data";
+
     private readonly HeadlessHost host = new([new SceneDefinition("Empty", _ => { })], new HeadlessOptions
     {
-        Platform = new PlatformServices(new PlatformOptions { Offline = true, PackageIdentifier = PromoSamples.OwnId, PersistentDataPath = "/data" }),
+        Platform = new PlatformServices(new PlatformOptions { Offline = true, PackageIdentifier = PromoSamples.OwnId, PersistentDataPath = DataFolder }),
     });
 
     public void Dispose() => host.Dispose();
@@ -72,7 +74,7 @@ public sealed class PromoDescriptorTests : IDisposable
     [InlineData(nameof(MoreAppsHandler), "Velmora_MoreApps.json", "MoreAppIcon_", "MoreAppsPage: ")]
     public void EveryHandlerHasItsOwnFiles(string handler, string cacheFile, string imagePrefix, string logPrefix)
     {
-        var files = PromoRig.FilesOf(handler);
+        var files = FilesOf(handler);
 
         Assert.Equal("/data/" + cacheFile, files.GetSettingsFilePath());
         Assert.Equal("/data/" + imagePrefix + "0.png", files.GetImagePath(0));
@@ -85,7 +87,7 @@ public sealed class PromoDescriptorTests : IDisposable
     {
         var texture = PromoIconPainter.Texture(3, 128);
 
-        var sprite = PromoRig.FilesOf(nameof(SelfCrossPromotionHandler)).SpriteFromTex2d(texture)!;
+        var sprite = FilesOf(nameof(SelfCrossPromotionHandler)).SpriteFromTex2d(texture)!;
 
         Assert.Equal(3.2f, sprite.WorldWidth, 4);
         Assert.Equal(3.2f, sprite.WorldHeight, 4);
@@ -96,11 +98,13 @@ public sealed class PromoDescriptorTests : IDisposable
     [Fact]
     public void AMissingImageIsNoSpriteAndAnErrorLine()
     {
-        Assert.Null(PromoRig.FilesOf(nameof(NativeAdsHandler)).GetSprite(0));
+        Assert.Null(FilesOf(nameof(NativeAdsHandler)).GetSprite(0));
 
         Assert.Equal([new LogLine(LogLevel.Error, "No texture to make a sprite from")], host.Log.Lines);
     }
 
     private static CrossPromoDescriptor? Parse(string json, string? leaveOut) =>
         PromoDescriptorParser.Parse<CrossPromoDescriptor>(json, PromoRig.Row(nameof(SelfCrossPromotionHandler)).LogPrefix, leaveOut);
+
+    private static PromoFiles FilesOf(string handler) => new(PromoRig.Row(handler), DataFolder);
 }

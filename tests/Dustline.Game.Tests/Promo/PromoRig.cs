@@ -31,8 +31,8 @@ internal sealed class PromoRig : IDisposable
     /// <summary>The shipped row of a handler class.</summary>
     public static PromoPanelRow Row(string handler) => Shipped.Panel(handler) ?? throw new InvalidOperationException("No row for " + handler + " in " + PromoPanelData.FileName);
 
-    /// <summary>The files of a handler class in the running world's data folder.</summary>
-    public static PromoFiles FilesOf(string handler) => new(Row(handler));
+    /// <summary>The files of a handler class in the rig's data folder.</summary>
+    public PromoFiles FilesOf(string handler) => new(Row(handler), DataFolder);
 
     public string CacheText(string fileName) => File.ReadAllText(Path.Combine(DataFolder, fileName));
 

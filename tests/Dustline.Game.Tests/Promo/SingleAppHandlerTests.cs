@@ -33,7 +33,7 @@ public sealed class SingleAppHandlerTests : IDisposable
     [MemberData(nameof(Kinds))]
     public async Task FirstStartOfflineKeepsTheSceneThenTheNextStartOnlineFillsItOnce(string kind)
     {
-        var files = PromoRig.FilesOf(kind);
+        var files = rig.FilesOf(kind);
         rig.Start(Panel(kind), new PlatformOptions { Offline = true });
         Assert.True(await rig.RunUntilAsync(() => rig.Logged(files.LogPrefix + "WWW error: Offline: no network access")));
         Assert.False(handler.PromoImage!.Enabled);
@@ -100,13 +100,13 @@ public sealed class SingleAppHandlerTests : IDisposable
         var json = PromoSamples.Descriptor(3, A, B, C);
         rig.StartWithNewWeb(Panel(nameof(GameLink2Handler)), web => PromoSamples.Serve(web, json, A, B, C));
         Assert.True(await rig.RunUntilAsync(() => handler.PromoImage!.Sprite != null));
-        File.Delete(PromoRig.FilesOf(nameof(GameLink2Handler)).GetImagePath(2));
+        File.Delete(rig.FilesOf(nameof(GameLink2Handler)).GetImagePath(2));
 
         rig.StartWithNewWeb(Panel(nameof(GameLink2Handler)), web => PromoSamples.Serve(web, json, A, B, C));
         Assert.True(await rig.RunUntilAsync(() => rig.Logged("NativeAds: Downloaded version is not new.")));
 
         Assert.Equal([PromoSamples.IconUrl(C), PromoSamples.DescriptorUrl], rig.Web.Requests);
-        Assert.True(File.Exists(PromoRig.FilesOf(nameof(GameLink2Handler)).GetImagePath(2)));
+        Assert.True(File.Exists(rig.FilesOf(nameof(GameLink2Handler)).GetImagePath(2)));
     }
 
     [Fact]
@@ -117,9 +117,9 @@ public sealed class SingleAppHandlerTests : IDisposable
         await rig.SettleAsync();
 
         Assert.Equal(0, rig.RequestsOf(PromoSamples.IconUrl(PromoSamples.OwnId)));
-        Assert.Equal(PromoSamples.Icon(1), File.ReadAllBytes(PromoRig.FilesOf(nameof(IconLinkHandler)).GetImagePath(0)));
-        Assert.Equal(PromoSamples.Icon(2), File.ReadAllBytes(PromoRig.FilesOf(nameof(IconLinkHandler)).GetImagePath(1)));
-        Assert.False(File.Exists(PromoRig.FilesOf(nameof(IconLinkHandler)).GetImagePath(2)));
+        Assert.Equal(PromoSamples.Icon(1), File.ReadAllBytes(rig.FilesOf(nameof(IconLinkHandler)).GetImagePath(0)));
+        Assert.Equal(PromoSamples.Icon(2), File.ReadAllBytes(rig.FilesOf(nameof(IconLinkHandler)).GetImagePath(1)));
+        Assert.False(File.Exists(rig.FilesOf(nameof(IconLinkHandler)).GetImagePath(2)));
         Assert.NotEqual(PromoSamples.OwnId, handler.id);
     }
 

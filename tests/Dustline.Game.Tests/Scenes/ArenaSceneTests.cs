@@ -69,7 +69,7 @@ public sealed class ArenaSceneTests
     private static List<DamageReceiver> FindEnemies()
     {
         var found = new List<Engine.Core.GameObject>();
-        SceneSearch.FindAllWithTag("Enemy", found);
+        SceneSearch.FindAllWithTag(KitTags.Enemy, found);
         return found.ConvertAll(enemy => enemy.GetComponent<DamageReceiver>()!);
     }
 }
