@@ -64,6 +64,18 @@ public sealed partial class HeadlessRunTests
         Assert.DoesNotContain("No display", run.Error);
     }
 
+    /// <summary>The frames run far faster than real time, yet the built-in server's answers land: the frames wait for them.</summary>
+    [Fact]
+    public void TheHeadlessMenu_GetsItsPromotionsFromTheBuiltInServer()
+    {
+        using var folder = new TempFolder();
+        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, "--headless", "--frames", "600", "--scene", "FPS_Menu", "--data-dir", folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("MoreAppsPage: Descriptor downloaded", run.Output);
+        Assert.Contains("SelfCrossPromo: Descriptor downloaded", run.Output);
+    }
+
     [Fact]
     public void AMissionOutOfTime_ReportsATimeoutAndExitsThree()
     {
