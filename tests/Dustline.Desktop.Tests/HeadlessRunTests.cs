@@ -93,7 +93,7 @@ public sealed partial class HeadlessRunTests
     public void AMissionPlayedToItsEnd_ExitsByItsResultAndAWinBanksTheReward(params string[] network)
     {
         using var folder = new TempFolder();
-        string[] args = ["--headless", "--autopilot", "--level", "1", "--data-dir", folder.Path, .. network];
+        string[] args = ["--headless", "--autopilot", "--level", "1", "--max-seconds", "240", "--data-dir", folder.Path, .. network];
         var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, args);
 
         var match = MissionLine().Match(run.LastOutputLine);
