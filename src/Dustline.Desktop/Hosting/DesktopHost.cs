@@ -88,7 +88,7 @@ internal static class DesktopHost
     private static int RunWindow(World world, CommandLine options, int startIndex, FrameStats? stats)
     {
         var counted = options.Frames > 0;
-        using var window = DesktopWindow.Open(DustlineGame.Title, world.Quality.Current.AntiAliasing > 0, waitForVerticalSync: !counted);
+        using var window = DesktopWindow.Open(DustlineGame.Title, waitForVerticalSync: !counted);
         if (window == null)
         {
             Console.Error.WriteLine(NoDisplayMessage);
@@ -134,7 +134,7 @@ internal static class DesktopHost
             Raylib.BeginDrawing();
             if (!window.IsHidden)
             {
-                renderer.Draw(world, window.Height);
+                renderer.Draw(world, window.Width, window.Height);
                 UiPainter.Draw(world, viewport);
             }
 

@@ -10,7 +10,7 @@ internal static class TextMeshPainter
     private const int SmallestFont = 6;
     private const int LargestFont = 400;
 
-    public static void Draw(List<TextMesh3D> texts, in ViewPoint view, RenderSettings render, int screenHeight)
+    public static void Draw(List<TextMesh3D> texts, in ViewPoint view, RenderSettings render, (float Start, float End) fog, int screenHeight)
     {
         var halfHeight = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
         for (var i = 0; i < texts.Count; i++)
@@ -35,21 +35,20 @@ internal static class TextMeshPainter
             var centre = Raylib.GetWorldToScreen(position, view.Camera);
             var width = Raylib.MeasureText(label, size);
             var height = size * LineCount(label);
-            var color = Fogged(text.Color, render, depth);
+            var color = Fogged(text.Color, render, fog, depth);
             Raylib.DrawText(label, (int)centre.X - (width / 2), (int)centre.Y - (height / 2), size, color.ToWindow());
         }
     }
 
-    private static Color Fogged(Color color, RenderSettings render, float distance)
+    private static Color Fogged(Color color, RenderSettings render, (float Start, float End) fog, float distance)
     {
         if (!render.FogEnabled)
         {
             return color;
         }
 
-        var span = MathF.Max(render.FogEnd - render.FogStart, 0.01f);
-        var fog = render.FogColor with { A = color.A };
-        return Color.Lerp(fog, color, (render.FogEnd - distance) / span);
+        var span = MathF.Max(fog.End - fog.Start, 0.01f);
+        return Color.Lerp(render.FogColor with { A = color.A }, color, (fog.End - distance) / span);
     }
 
     private static int LineCount(string text)

@@ -5,6 +5,7 @@ using Dustline.Engine.Input;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
+using Dustline.Game.Localization;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;
 using Dustline.Kit.AI;
@@ -24,11 +25,6 @@ public sealed class ArenaController : Component
     private const float DownPanelDelay = 1.5f;
     private const float AutopilotRestartDelay = 3f;
 
-    // The status texts are made once, so a kill does not allocate.
-    private static readonly NumberTexts WaveTexts = new("WAVE ", string.Empty, 100);
-    private static readonly NumberTexts EnemyTexts = new("ENEMIES ", string.Empty, 100);
-    private static readonly NumberTexts KillTexts = new("KILLS ", string.Empty, 1000);
-
     private readonly List<DamageReceiver> enemies = [];
     private readonly List<Vector3> spawnPoints = [];
     private readonly List<WaypointGroup> patrols = [];
@@ -39,6 +35,11 @@ public sealed class ArenaController : Component
     private int shownWave = -1;
     private int shownEnemies = -1;
     private int shownKills = -1;
+
+    // The status texts are made once, in the current language, so a kill does not allocate.
+    private NumberTexts waveTexts = NumberTexts.Plain;
+    private NumberTexts enemyTexts = NumberTexts.Plain;
+    private NumberTexts killTexts = NumberTexts.Plain;
 
     public PlayerRig? rig;
 
@@ -71,7 +72,13 @@ public sealed class ArenaController : Component
 
     public void BackToMenu() => World.Current.Scenes.LoadScene(SceneNames.Menu);
 
-    protected override void Start() => SpawnWave();
+    protected override void Start()
+    {
+        waveTexts = new NumberTexts(Translations.Text("common.wave") + " ", string.Empty, 100);
+        enemyTexts = new NumberTexts(Translations.Text("common.enemies") + " ", string.Empty, 100);
+        killTexts = new NumberTexts(Translations.Text("common.kills") + " ", string.Empty, 1000);
+        SpawnWave();
+    }
 
     protected override void Update()
     {
@@ -166,20 +173,20 @@ public sealed class ArenaController : Component
         if (waveLabel != null && wave != shownWave)
         {
             shownWave = wave;
-            waveLabel.Text = WaveTexts.Of(wave);
+            waveLabel.Text = waveTexts.Of(wave);
         }
 
         if (enemiesLabel != null && EnemiesLeft != shownEnemies)
         {
             shownEnemies = EnemiesLeft;
-            enemiesLabel.Text = EnemyTexts.Of(EnemiesLeft);
+            enemiesLabel.Text = enemyTexts.Of(EnemiesLeft);
         }
 
         var kills = GlobalConstant.totalKill;
         if (killsLabel != null && kills != shownKills)
         {
             shownKills = kills;
-            killsLabel.Text = KillTexts.Of(kills);
+            killsLabel.Text = killTexts.Of(kills);
         }
     }
 }

@@ -50,6 +50,17 @@ public static class MenuScene
         arena.GetComponentInChildren<Label>()!.Localize("menu.arena").Color = UIColors.TextOnAccent;
         arena.OnClick.AddListener(() => World.Current.Scenes.LoadScene(SceneNames.Arena));
         VideoOffersScreen.Build(canvas.GameObject.GetComponent<Canvas>()!);
+        BuildSettings(canvas);
+    }
+
+    /// <summary>Until the main menu takes the settings panel over: a button that opens it, and its back button closing it.</summary>
+    private static void BuildSettings(Transform canvas)
+    {
+        var panel = SettingsPanel.Build(canvas);
+        var open = UIFactory.Button(canvas, "btnSetting", string.Empty, UILayout.At(Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(240f, 64f)), 30f);
+        UIFactory.Label(open.Transform, "Text", string.Empty, UILayout.Fill, 30f).Localize("settings.title");
+        open.OnClick.AddListener(() => panel.GameObject.SetActive(true));
+        panel.backButton!.OnClick.AddListener(() => panel.GameObject.SetActive(false));
     }
 
     private static void BuildStreet()
