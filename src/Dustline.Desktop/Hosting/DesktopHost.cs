@@ -102,6 +102,7 @@ internal static class DesktopHost
             return ExitCodes.Failed;
         }
 
+        UiFonts.Find();
         using var audio = new AudioOutput(world.Audio);
         var input = new InputReader();
         try
@@ -116,6 +117,7 @@ internal static class DesktopHost
         {
             input.Release();
             TextureCache.UnloadAll();
+            UiFonts.UnloadAll();
         }
     }
 

@@ -9,6 +9,20 @@ namespace Dustline.Desktop.Rendering;
 /// </summary>
 internal sealed class FramePass : IDisposable
 {
+    private const string VertexCode =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string FragmentCode =
         """
         #version 330
@@ -57,7 +71,7 @@ internal sealed class FramePass : IDisposable
 
     public FramePass()
     {
-        shader = Raylib.LoadShaderFromMemory(null, FragmentCode);
+        shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
         texelLocation = Raylib.GetShaderLocation(shader, "texel");
         smoothLocation = Raylib.GetShaderLocation(shader, "smoothEdges");
     }

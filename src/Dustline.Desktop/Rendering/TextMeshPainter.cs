@@ -1,3 +1,5 @@
+using System.Numerics;
+using Dustline.Desktop.UI;
 using Dustline.Engine.Rendering;
 using Raylib_cs;
 using Color = Dustline.Engine.Rendering.Color;
@@ -8,6 +10,9 @@ namespace Dustline.Desktop.Rendering;
 internal static class TextMeshPainter
 {
     private const int SmallestFont = 6;
+
+    // Smaller text is drawn at the built-in font's own 10 pixels, as the window library does.
+    private const int SmallestDrawn = 10;
     private const int LargestFont = 400;
 
     public static void Draw(List<TextMesh3D> texts, in ViewPoint view, RenderSettings render, (float Start, float End) fog, int screenHeight)
@@ -31,12 +36,12 @@ internal static class TextMeshPainter
                 continue;
             }
 
-            size = Math.Min(size, LargestFont);
+            size = Math.Clamp(size, SmallestDrawn, LargestFont);
             var centre = Raylib.GetWorldToScreen(position, view.Camera);
-            var width = Raylib.MeasureText(label, size);
+            var measured = UiText.Measure(label, size);
             var height = size * LineCount(label);
             var color = Fogged(text.Color, render, fog, depth);
-            Raylib.DrawText(label, (int)centre.X - (width / 2), (int)centre.Y - (height / 2), size, color.ToWindow());
+            UiText.Draw(label, new Vector2(centre.X - (int)(measured.X / 2f), centre.Y - (height / 2)), size, color.ToWindow());
         }
     }
 

@@ -134,6 +134,14 @@ internal static class UiPainter
 
         var box = ToWindow(rect, viewport);
         var measured = UiText.Measure(text, size);
+
+        // A translation longer than its box is drawn smaller rather than spilling over its neighbours.
+        if (measured.X > box.Width && box.Width > 0f)
+        {
+            size *= box.Width / measured.X;
+            measured = UiText.Measure(text, size);
+        }
+
         var x = label.Alignment switch
         {
             TextAlignment.Left => box.X,

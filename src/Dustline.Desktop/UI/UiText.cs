@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Dustline.Desktop.UI;
 
 /// <summary>
-/// Text in the window's default font, measured and drawn from a reused UTF-8 buffer so that drawing
-/// labels every frame allocates nothing.
+/// Text in the window's default font, or in the CJK font while Chinese, Japanese or Korean is on
+/// screen, measured and drawn from a reused UTF-8 buffer so that drawing labels every frame allocates nothing.
 /// </summary>
 internal static unsafe class UiText
 {
@@ -18,9 +18,10 @@ internal static unsafe class UiText
     public static Vector2 Measure(string text, float size)
     {
         Encode(text);
+        var font = Pick(size, out var spacing);
         fixed (byte* bytes = buffer)
         {
-            return Raylib.MeasureTextEx(Raylib.GetFontDefault(), (sbyte*)bytes, size, size / BaseSize);
+            return Raylib.MeasureTextEx(font, (sbyte*)bytes, size, spacing);
         }
     }
 
@@ -28,12 +29,25 @@ internal static unsafe class UiText
     public static void Draw(string text, Vector2 position, float size, Color color)
     {
         Encode(text);
+        var font = Pick(size, out var spacing);
         fixed (byte* bytes = buffer)
         {
             // Whole pixels keep the bitmap font crisp.
             var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-            Raylib.DrawTextEx(Raylib.GetFontDefault(), (sbyte*)bytes, at, size, size / BaseSize, color);
+            Raylib.DrawTextEx(font, (sbyte*)bytes, at, size, spacing, color);
         }
+    }
+
+    private static Font Pick(float size, out float spacing)
+    {
+        if (UiFonts.ForShownLanguage() is { } font)
+        {
+            spacing = 0f;
+            return font;
+        }
+
+        spacing = size / BaseSize;
+        return Raylib.GetFontDefault();
     }
 
     private static void Encode(string text)

@@ -26,6 +26,9 @@ public sealed class SettingsPanel : Component
     private const float RightColumn = 640f;
     private const float HeaderSize = 28f;
 
+    // Solid, so the menu behind does not show through the rows of text.
+    private static readonly Color Backdrop = new(24, 26, 20, 250);
+
     private static readonly string[] QualityToggleNames = ["tglLow", "tglMedium", "tglHigh"];
     private static readonly string[] QualityKeys = ["settings.low", "settings.medium", "settings.high"];
 
@@ -47,7 +50,7 @@ public sealed class SettingsPanel : Component
 
     public static SettingsPanel Build(Transform parent)
     {
-        var root = UIFactory.Image(parent, "Setting Panel", UILayout.Centered(new Vector2(Width, Height)), UIColors.Panel);
+        var root = UIFactory.Image(parent, "Setting Panel", UILayout.Centered(new Vector2(Width, Height)), Backdrop);
         var t = root.Transform;
         var panel = root.GameObject.AddComponent<SettingsPanel>();
         panel.setting = root.GameObject.AddComponent<Setting>();
@@ -144,13 +147,13 @@ public sealed class SettingsPanel : Component
         invert.OnValueChanged.AddListener(editor.SetInvertLook);
         editor.invertToggle = invert;
 
-        Header(t, "Keys", "settings.keys", LeftColumn, 408f);
+        Header(t, "Keys", "settings.keys", LeftColumn, 400f);
         for (var i = 0; i < (int)BoundAction.Count; i++)
         {
             var action = (BoundAction)i;
-            var cell = new Vector2(LeftColumn + (i % 4 * 282f), 450f + (i / 4 * 46f));
-            Text(t, action + " Label", "settings.bind" + action, cell, new Vector2(168f, 38f), 20f, TextAlignment.Left, Anchor.TopLeft);
-            var button = UIFactory.Button(t, BindButtonName(action), string.Empty, UILayout.At(Anchor.TopLeft, cell + new Vector2(170f, 0f), new Vector2(104f, 38f)), UIColors.Field, 20f);
+            var cell = new Vector2(LeftColumn + (i % 3 * 376f), 442f + (i / 3 * 40f));
+            Text(t, action + " Label", "settings.bind" + action, cell, new Vector2(222f, 34f), 20f, TextAlignment.Left, Anchor.TopLeft);
+            var button = UIFactory.Button(t, BindButtonName(action), string.Empty, UILayout.At(Anchor.TopLeft, cell + new Vector2(230f, 0f), new Vector2(126f, 34f)), UIColors.Field, 20f);
             var keyLabel = UIFactory.Label(button.Transform, "Text", string.Empty, UILayout.Fill, 20f);
             editor.SetRow(action, keyLabel);
             button.OnClick.AddListener(() => editor.BeginCapture(action));

@@ -8,6 +8,7 @@ using Dustline.Game.Ads;
 using Dustline.Game.Localization;
 using Dustline.Game.Menus;
 using Dustline.Game.Promo;
+using Dustline.Game.State;
 
 namespace Dustline.Game.Scenes;
 
@@ -56,10 +57,14 @@ public static class MenuScene
     /// <summary>Until the main menu takes the settings panel over: a button that opens it, and its back button closing it.</summary>
     private static void BuildSettings(Transform canvas)
     {
-        var panel = SettingsPanel.Build(canvas);
         var open = UIFactory.Button(canvas, "btnSetting", string.Empty, UILayout.At(Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(240f, 64f)), 30f);
         UIFactory.Label(open.Transform, "Text", string.Empty, UILayout.Fill, 30f).Localize("settings.title");
-        open.OnClick.AddListener(() => panel.GameObject.SetActive(true));
+        var panel = SettingsPanel.Build(canvas);
+        open.OnClick.AddListener(() =>
+        {
+            panel.soundSlider!.Value = GameData.Instance.GetVolum();
+            panel.GameObject.SetActive(true);
+        });
         panel.backButton!.OnClick.AddListener(() => panel.GameObject.SetActive(false));
     }
 
