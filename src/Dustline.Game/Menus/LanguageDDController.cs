@@ -26,9 +26,7 @@ public sealed class LanguageDDController : Component
             return;
         }
 
-        World.Current.Settings.SetInt(SaveKeys.Language, index);
-        Translations.SetLanguage(Languages.Names[index]);
-        SavedSettings.ShowFontNotice();
+        SavedSettings.ChooseLanguage(index);
     }
 
     protected override void Start()

@@ -24,9 +24,9 @@ public static class SavedSettings
     public static void Apply()
     {
         ApplyQuality(GameData.Instance.GetGraphicLevel());
-        var wasFallingBack = Translations.FallingBack;
+        var version = Translations.Version;
         Translations.RestoreSaved(World.Current.Settings.GetInt(SaveKeys.Language, SaveKeys.LanguageDefault));
-        if (!wasFallingBack)
+        if (Translations.Version != version)
         {
             ShowFontNotice();
         }
@@ -44,8 +44,19 @@ public static class SavedSettings
         return true;
     }
 
-    /// <summary>Tells the player, on screen, when the chosen language shows in English for want of a font.</summary>
-    public static void ShowFontNotice()
+    /// <summary>Saves language <paramref name="language"/> (a valid index) and switches to it, with the notice if it shows in English for want of a font.</summary>
+    public static void ChooseLanguage(int language)
+    {
+        World.Current.Settings.SetInt(SaveKeys.Language, language);
+        var version = Translations.Version;
+        Translations.SetLanguage(Languages.Names[language]);
+        if (Translations.Version != version)
+        {
+            ShowFontNotice();
+        }
+    }
+
+    private static void ShowFontNotice()
     {
         if (Translations.FallingBack)
         {

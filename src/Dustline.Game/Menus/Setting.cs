@@ -31,9 +31,7 @@ public sealed class Setting : Component
             return;
         }
 
-        World.Current.Settings.SetInt(SaveKeys.Language, lang);
-        Translations.SetLanguage(Languages.Names[lang]);
-        SavedSettings.ShowFontNotice();
+        SavedSettings.ChooseLanguage(lang);
         soundmanager?.btnClickSound();
     }
 

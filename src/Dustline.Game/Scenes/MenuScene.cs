@@ -57,7 +57,7 @@ public static class MenuScene
     /// <summary>Until the main menu takes the settings panel over: a button that opens it, and its back button closing it.</summary>
     private static void BuildSettings(Transform canvas)
     {
-        var open = UIFactory.Button(canvas, "btnSetting", string.Empty, UILayout.At(Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(240f, 64f)), 30f);
+        var open = UIFactory.Button(canvas, "btnSetting", string.Empty, UILayout.At(Anchor.TopRight, new Vector2(-40f, 50f), new Vector2(200f, 56f)), 28f);
         UIFactory.Label(open.Transform, "Text", string.Empty, UILayout.Fill, 30f).Localize("settings.title");
         var panel = SettingsPanel.Build(canvas);
         open.OnClick.AddListener(() =>
