@@ -34,10 +34,13 @@ internal sealed class SceneRenderer : IDisposable
         target.Fit(screenWidth, screenHeight, quality.RenderScale);
         Raylib.BeginTextureMode(target.Texture);
 
-        // A sunlit scene is outdoors and shows the sky; any other shows its camera's own backdrop.
-        Raylib.ClearBackground((camera.ClearColor ?? render.SkyColor).ToWindow());
         var view = new ViewPoint(camera, quality.DrawDistance);
         var fog = quality.Fog(render.FogStart, render.FogEnd);
+
+        // A sunlit scene is outdoors and shows the sky, or the fog where the preset cuts the view
+        // short (the far sky would be drawn in fog anyway); any other shows its camera's own backdrop.
+        var closedIn = render.FogEnabled && fog.End < render.FogEnd;
+        Raylib.ClearBackground((camera.ClearColor ?? (closedIn ? render.FogColor : render.SkyColor)).ToWindow());
         PrepareLighting(render, view, fog);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera);

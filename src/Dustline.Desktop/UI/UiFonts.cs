@@ -20,27 +20,21 @@ internal static class UiFonts
     private static readonly Font?[] Loaded = new Font?[Languages.Count];
     private static int[]? codepoints;
 
-    /// <summary>Looks the fonts up and tells the translations which languages can be drawn; call once the window is open.</summary>
+    /// <summary>
+    /// Looks the fonts up and tells the translations which languages can be drawn; call once the window
+    /// is open. A missing font is reported by the translations, once, when its language is chosen.
+    /// </summary>
     public static void Find()
     {
-        var missing = new List<string>();
         for (var i = 0; i < Tags.Length; i++)
         {
             if (Tags[i] is { } tag)
             {
                 Found[i] = FontLookup.Find(tag);
-                if (Found[i] == null)
-                {
-                    missing.Add(Languages.Names[i]);
-                }
             }
         }
 
         Translations.HasFont = language => !Languages.NeedsCjkFont(language) || Found[language] != null;
-        if (missing.Count > 0)
-        {
-            ConsoleLog.Info("No font for " + string.Join(", ", missing) + " was found through fontconfig (Debian: apt-get install fonts-noto-cjk); those languages show English.");
-        }
     }
 
     /// <summary>The font for the language on screen, or null for the window's own font.</summary>

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Dustline.Desktop.UI;
 
 /// <summary>
-/// Text in the window's default font, or in the CJK font while Chinese, Japanese or Korean is on
-/// screen, measured and drawn from a reused UTF-8 buffer so that drawing labels every frame allocates nothing.
+/// Text in the window's default font, or, while Chinese, Japanese or Korean is on screen, in the CJK
+/// font for any text beyond ASCII (plain ASCII such as the title and key letters keeps its usual look).
+/// Measured and drawn from a reused UTF-8 buffer so that drawing labels every frame allocates nothing.
 /// </summary>
 internal static unsafe class UiText
 {
@@ -14,6 +15,7 @@ internal static unsafe class UiText
     private const float BaseSize = 10f;
 
     private static byte[] buffer = new byte[256];
+    private static bool beyondAscii;
 
     public static Vector2 Measure(string text, float size)
     {
@@ -40,7 +42,7 @@ internal static unsafe class UiText
 
     private static Font Pick(float size, out float spacing)
     {
-        if (UiFonts.ForShownLanguage() is { } font)
+        if (beyondAscii && UiFonts.ForShownLanguage() is { } font)
         {
             spacing = 0f;
             return font;
@@ -60,5 +62,10 @@ internal static unsafe class UiText
 
         var length = Encoding.UTF8.GetBytes(text, buffer);
         buffer[length] = 0;
+        beyondAscii = false;
+        for (var i = 0; i < length && !beyondAscii; i++)
+        {
+            beyondAscii = buffer[i] >= 0x80;
+        }
     }
 }
