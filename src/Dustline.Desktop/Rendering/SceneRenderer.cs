@@ -46,8 +46,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view.Camera);
 
         // Opaque first, so see-through parts blend over what stands behind them.
-        DrawMeshes(view, translucent: false, view.Far);
-        DrawMeshes(view, translucent: true, MathF.Min(view.Far, quality.EffectDistance));
+        DrawMeshes(view, translucent: false, view.Far, quality.DetailDistance);
+        DrawMeshes(view, translucent: true, MathF.Min(view.Far, quality.EffectDistance), quality.DetailDistance);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 
@@ -79,7 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         lighting.SetFog(render.FogEnabled, render.FogColor.ToRgb(), fog.Start, fog.End);
     }
 
-    private void DrawMeshes(in ViewPoint view, bool translucent, float reach)
+    private void DrawMeshes(in ViewPoint view, bool translucent, float reach, float detailDistance)
     {
         var renderers = list.Meshes;
         for (var i = 0; i < renderers.Count; i++)
@@ -98,7 +98,7 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             Texture2D? texture = renderer.Texture == null ? null : TextureCache.Get(renderer.Texture);
-            var parts = meshes.PartsOf(renderer.Mesh);
+            var parts = meshes.PartsOf(renderer.Mesh, view.DepthOf(world.Translation) > detailDistance);
             for (var p = 0; p < parts.Length; p++)
             {
                 lighting.Draw(parts[p].Mesh, parts[p].Local * world, color.ToWindow(), texture, renderer.Unlit);

@@ -1,5 +1,7 @@
 using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Settings;
 using Dustline.Game.Localization;
 using Dustline.Game.Menus;
 using Dustline.Game.State;
@@ -39,6 +41,21 @@ public sealed class SettingsTests
         }
 
         Assert.Equal(0, rig.Clicks());
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Splash)]
+    [InlineData(SceneNames.Menu)]
+    [InlineData(SceneNames.Arena)]
+    public void EverySceneStartsWithTheSavedPreset(string scene)
+    {
+        var store = SettingsStore.InMemory();
+        store.SetInt(SaveKeys.GraphicSetting, QualitySettings.High);
+        using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { Settings = store });
+
+        host.Start(scene);
+
+        Assert.Equal(QualitySettings.High, host.World.Quality.Level);
     }
 
     [Theory]
