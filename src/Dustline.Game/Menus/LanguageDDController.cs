@@ -6,11 +6,19 @@ using Dustline.Game.State;
 
 namespace Dustline.Game.Menus;
 
-/// <summary>A language drop-down whose option index is the language index; it handles English to Spanish (0 to 4).</summary>
+/// <summary>
+/// A language drop-down whose option index is the language index; it applies English to Spanish (0 to 4).
+/// It follows choices made elsewhere: while French (chosen on the settings buttons) is the language, a
+/// French option is added and shown, so the drop-down never claims another language and picking any
+/// of the five is a change that applies.
+/// </summary>
 public sealed class LanguageDDController : Component
 {
     /// <summary>The highest language index the drop-down applies; French is chosen on the settings buttons only.</summary>
     public const int LastLanguage = Languages.Spanish;
+
+    private LocalizedOptions? names;
+    private int shownVersion = -1;
 
     public Dropdown? dropDown;
 
@@ -29,6 +37,18 @@ public sealed class LanguageDDController : Component
         SavedSettings.ChooseLanguage(index);
     }
 
+    /// <summary>The option keys: the five languages, and French while it is the language.</summary>
+    public static string[] OptionKeys(bool withFrench)
+    {
+        var keys = new string[withFrench ? Languages.Count : LastLanguage + 1];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i] = LanguageKeys.Names[i];
+        }
+
+        return keys;
+    }
+
     protected override void Start()
     {
         if (dropDown == null)
@@ -37,13 +57,36 @@ public sealed class LanguageDDController : Component
         }
 
         var list = dropDown;
+        names = GetComponent<LocalizedOptions>();
         list.OnValueChanged.AddListener(_ => setlangauge(list));
         selectLanage = World.Current.Settings.GetInt(SaveKeys.Language, SaveKeys.LanguageDefault);
-
-        // A saved French has no option here; clamping it onto Spanish would overwrite the player's choice, so it is left shown by the buttons.
+        ShowFrench(selectLanage == Languages.French);
         if (selectLanage >= 0 && selectLanage < list.Options.Count)
         {
             list.Value = selectLanage;
+        }
+
+        shownVersion = Translations.Version;
+    }
+
+    protected override void Update()
+    {
+        if (dropDown == null || shownVersion == Translations.Version)
+        {
+            return;
+        }
+
+        shownVersion = Translations.Version;
+        ShowFrench(Translations.Current == Languages.French);
+        dropDown.SetValueWithoutNotify(Translations.Current);
+    }
+
+    private void ShowFrench(bool show)
+    {
+        var hasFrench = dropDown!.Options.Count > Languages.French;
+        if (names != null && show != hasFrench)
+        {
+            names.SetKeys(OptionKeys(show));
         }
     }
 }

@@ -76,7 +76,7 @@ public sealed class SettingsPanel : Component
             return;
         }
 
-        // The chosen language's button stands out, which also shows a French choice the drop-down cannot.
+        // The chosen language's button stands out.
         shownVersion = Translations.Version;
         for (var i = 0; i < languageButtons.Length; i++)
         {
@@ -114,13 +114,7 @@ public sealed class SettingsPanel : Component
     {
         Header(t, "Language", "settings.language", LeftColumn, 190f);
         var dropdown = UIFactory.Dropdown(t, LanguageDropdownName, UILayout.At(Anchor.TopLeft, new Vector2(LeftColumn, 232f), new Vector2(340f, 44f)), []);
-        var names = new string[LanguageDDController.LastLanguage + 1];
-        for (var i = 0; i < names.Length; i++)
-        {
-            names[i] = LanguageKeys.Names[i];
-        }
-
-        dropdown.GameObject.AddComponent<LocalizedOptions>().SetKeys(names);
+        dropdown.GameObject.AddComponent<LocalizedOptions>().SetKeys(LanguageDDController.OptionKeys(withFrench: false));
         dropdown.GameObject.AddComponent<LanguageDDController>().dropDown = dropdown;
 
         for (var i = 0; i < Languages.Names.Count; i++)

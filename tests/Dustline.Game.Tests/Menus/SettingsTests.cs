@@ -170,11 +170,34 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void ASavedFrenchIsRestoredAtLaunchAndTheDropDownDoesNotOverwriteIt()
+    public void ASavedFrenchIsRestoredShownInTheDropDownAndPickingEnglishThereApplies()
     {
         using var rig = new SettingsRig(before: store => store.SetInt(SaveKeys.Language, Languages.French));
 
         Assert.Equal("French", Translations.CurrentName);
         Assert.Equal(Languages.French, rig.Store.GetInt(SaveKeys.Language, -1));
+        Assert.Equal(Languages.French, rig.Dropdown.Value);
+        Assert.Equal("Français", rig.Dropdown.CaptionText!.Text);
+
+        rig.Host.Input.ClickElement(SettingsPanel.LanguageDropdownName);
+        rig.Host.RunFrames(2);
+        rig.Host.Input.ClickButton("Option 0");
+        rig.Host.RunFrames(2);
+
+        Assert.Equal("English", Translations.CurrentName);
+        Assert.Equal(Languages.English, rig.Store.GetInt(SaveKeys.Language, -1));
+        Assert.Equal(["English", "Chinese", "Japanese", "Korean", "Spanish"], rig.Dropdown.Options);
+    }
+
+    [Fact]
+    public void TheDropDownFollowsAChoiceMadeOnTheButtons()
+    {
+        using var rig = new SettingsRig();
+
+        rig.Host.Input.ClickButton(SettingsPanel.LanguageButtonName(Languages.Korean));
+        rig.Host.RunFrames(2);
+
+        Assert.Equal(Languages.Korean, rig.Dropdown.Value);
+        Assert.Equal(Languages.Korean, rig.Store.GetInt(SaveKeys.Language, -1));
     }
 }
