@@ -14,13 +14,16 @@ internal static unsafe class UiText
     /// <summary>The default font's glyphs are this tall; letter spacing grows with the size from it.</summary>
     private const float BaseSize = 10f;
 
+    // CJK glyphs of a size look smaller than the blocky built-in letters; this evens them out.
+    private const float CjkScale = 1.15f;
+
     private static byte[] buffer = new byte[256];
     private static bool beyondAscii;
 
     public static Vector2 Measure(string text, float size)
     {
         Encode(text);
-        var font = Pick(size, out var spacing);
+        var font = Pick(ref size, out var spacing);
         fixed (byte* bytes = buffer)
         {
             return Raylib.MeasureTextEx(font, (sbyte*)bytes, size, spacing);
@@ -31,7 +34,7 @@ internal static unsafe class UiText
     public static void Draw(string text, Vector2 position, float size, Color color)
     {
         Encode(text);
-        var font = Pick(size, out var spacing);
+        var font = Pick(ref size, out var spacing);
         fixed (byte* bytes = buffer)
         {
             // Whole pixels keep the bitmap font crisp.
@@ -40,10 +43,11 @@ internal static unsafe class UiText
         }
     }
 
-    private static Font Pick(float size, out float spacing)
+    private static Font Pick(ref float size, out float spacing)
     {
         if (beyondAscii && UiFonts.ForShownLanguage() is { } font)
         {
+            size *= CjkScale;
             spacing = 0f;
             return font;
         }
