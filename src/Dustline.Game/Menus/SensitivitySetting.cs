@@ -27,12 +27,21 @@ public sealed class SensitivitySetting : Component
 
     protected override void Update()
     {
-        if (unsaved && slider is { IsPressed: false })
+        if (slider is { IsPressed: false })
+        {
+            SaveChange();
+        }
+    }
+
+    // Leaving the panel mid-drag keeps the value reached.
+    protected override void OnDisable() => SaveChange();
+
+    private void SaveChange()
+    {
+        if (unsaved && slider != null)
         {
             GameData.Instance.SetSenstivty(slider.Value);
             unsaved = false;
         }
     }
-
-    protected override void OnDisable() => Update();
 }
