@@ -72,6 +72,9 @@ public sealed class ArenaController : Component
 
     public void BackToMenu() => World.Current.Scenes.LoadScene(SceneNames.Menu);
 
+    // Before any look starts: the view turns at the player's saved sensitivity, as in a mission.
+    protected override void Awake() => GlobalConstant.senstivity = GameData.Instance.GetSenstivty();
+
     protected override void Start()
     {
         waveTexts = new NumberTexts(Translations.Text("common.wave") + " ", string.Empty, 100);

@@ -26,8 +26,12 @@ public sealed class SettingsPanel : Component
     private const float RightColumn = 640f;
     private const float HeaderSize = 28f;
 
-    // Solid, so the menu behind does not show through the rows of text.
-    private static readonly Color Backdrop = new(24, 26, 20, 250);
+    // Nearly solid, so the menu behind does not show through the rows of text; the shade dims the rest of the window.
+    private static readonly Color Backdrop = new(24, 26, 20, 245);
+    private static readonly Color Shade = new(10, 11, 8, 200);
+
+    // The reference frame and as much again on every side, so the shade reaches the edges of a window of any shape.
+    private static readonly UILayout Bleed = UILayout.Stretch(-UISystem.ReferenceWidth, -UISystem.ReferenceHeight, -UISystem.ReferenceWidth, -UISystem.ReferenceHeight);
 
     private static readonly string[] QualityToggleNames = ["tglLow", "tglMedium", "tglHigh"];
     private static readonly string[] QualityKeys = ["settings.low", "settings.medium", "settings.high"];
@@ -50,8 +54,9 @@ public sealed class SettingsPanel : Component
 
     public static SettingsPanel Build(Transform parent)
     {
-        var root = UIFactory.Image(parent, "Setting Panel", UILayout.Centered(new Vector2(Width, Height)), Backdrop);
-        var t = root.Transform;
+        var root = UIFactory.Element(parent, "settingPannel", UILayout.Fill);
+        UIFactory.Image(root.Transform, "Shade", Bleed, Shade);
+        var t = UIFactory.Image(root.Transform, "Box", UILayout.Centered(new Vector2(Width, Height)), Backdrop).Transform;
         var panel = root.GameObject.AddComponent<SettingsPanel>();
         panel.setting = root.GameObject.AddComponent<Setting>();
         Text(t, "Title", "settings.title", new Vector2(0f, 18f), new Vector2(1000f, 50f), 40f, TextAlignment.Center, Anchor.TopCenter).Color = UIColors.Accent;

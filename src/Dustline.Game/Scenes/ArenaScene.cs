@@ -6,7 +6,6 @@ using Dustline.Engine.UI;
 using Dustline.Game.Arena;
 using Dustline.Game.Localization;
 using Dustline.Game.Mission;
-using Dustline.Game.State;
 using Dustline.Kit.AI;
 using Dustline.Kit.Autoplay;
 using Dustline.Kit.Characters;
@@ -50,9 +49,6 @@ public static class ArenaScene
     {
         ArenaYard.Build();
         ObjectPool.Create();
-
-        // The view turns at the player's saved sensitivity, as in a mission.
-        GlobalConstant.senstivity = GameData.Instance.GetSenstivty();
         var rig = PlayerRig.Build(null, PlayerStart, 0f);
         if (autopilot)
         {
