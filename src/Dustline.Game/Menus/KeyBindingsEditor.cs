@@ -1,6 +1,7 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
+using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 using Dustline.Kit.Controls;
@@ -34,6 +35,7 @@ public sealed class KeyBindingsEditor : Component
     {
         capturing = (int)action;
         ShowKeys();
+        SceneSearch.FindFirst<SoundManager>()?.btnClickSound();
     }
 
     public void SetInvertLook(bool inverted)

@@ -32,7 +32,7 @@ public sealed class Setting : Component
         }
 
         SavedSettings.ChooseLanguage(lang);
-        soundmanager?.btnClickSound();
+        Click();
     }
 
     protected override void Start()
@@ -57,6 +57,9 @@ public sealed class Setting : Component
         GameData.Instance.SetGraphicLevel(level);
         SavedSettings.ApplyQuality(level);
         ConsoleLog.Info(trace);
-        soundmanager?.btnClickSound();
+        Click();
     }
+
+    // A button pressed before the panel first showed still sounds.
+    private void Click() => (soundmanager ??= SceneSearch.FindFirst<SoundManager>())?.btnClickSound();
 }
