@@ -2,6 +2,7 @@ using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Ads;
 using Dustline.Game.Localization;
+using Dustline.Game.Menus;
 using Dustline.Game.Mission;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;
@@ -14,15 +15,15 @@ public static class DustlineGame
 {
     public const string Title = "Dustline";
 
-    /// <summary>The scenes in build order: index 0 is the start-up scene, index 1 the menu.</summary>
+    /// <summary>The scenes in build order: index 0 is the start-up scene, index 1 the menu. Each puts the saved settings into effect first.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList { get; } =
     [
-        new SceneDefinition(SceneNames.Splash, SplashScene.Build),
-        new SceneDefinition(SceneNames.Menu, MenuScene.Build),
-        new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build),
-        new SceneDefinition(SceneNames.Arena, ArenaScene.Build),
-        new SceneDefinition(SceneNames.AdsTestMenu, AdsTestMenuScene.Build),
-        new SceneDefinition(SceneNames.AdsTestGamePlay, AdsTestGamePlayScene.Build),
+        new SceneDefinition(SceneNames.Splash, SavedSettings.Before(SplashScene.Build)),
+        new SceneDefinition(SceneNames.Menu, SavedSettings.Before(MenuScene.Build)),
+        new SceneDefinition(SceneNames.GamePlay, SavedSettings.Before(GamePlayScene.Build)),
+        new SceneDefinition(SceneNames.Arena, SavedSettings.Before(ArenaScene.Build)),
+        new SceneDefinition(SceneNames.AdsTestMenu, SavedSettings.Before(AdsTestMenuScene.Build)),
+        new SceneDefinition(SceneNames.AdsTestGamePlay, SavedSettings.Before(AdsTestGamePlayScene.Build)),
     ];
 
     /// <summary>Puts the run-wide shared state back to its initial values, as at the start of a run with the built-in settings.</summary>

@@ -62,7 +62,7 @@ internal static class DesktopHost
     private static int RunWindow(World world, CommandLine options, int startIndex, FrameStats? stats)
     {
         var counted = options.Frames > 0;
-        using var window = DesktopWindow.Open(DustlineGame.Title, world.Quality.Current.AntiAliasing > 0, waitForVerticalSync: !counted);
+        using var window = DesktopWindow.Open(DustlineGame.Title, waitForVerticalSync: !counted);
         if (window == null)
         {
             Console.Error.WriteLine(NoDisplayMessage);
@@ -76,6 +76,7 @@ internal static class DesktopHost
             return ExitCodes.Failed;
         }
 
+        UiFonts.Find();
         using var audio = new AudioOutput(world.Audio);
         var input = new InputReader();
         try
@@ -95,6 +96,7 @@ internal static class DesktopHost
         {
             input.Release();
             TextureCache.UnloadAll();
+            UiFonts.UnloadAll();
         }
     }
 
@@ -113,7 +115,7 @@ internal static class DesktopHost
             Raylib.BeginDrawing();
             if (!window.IsHidden)
             {
-                renderer.Draw(world, window.Height);
+                renderer.Draw(world, window.Width, window.Height);
                 UiPainter.Draw(world, viewport);
             }
 

@@ -35,13 +35,10 @@ internal sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Opens the window; null when the display refuses it.</summary>
-    public static DesktopWindow? Open(string title, bool antiAliasing, bool waitForVerticalSync)
+    /// <remarks>No multisampling: the renderer smooths edges itself on the high preset, which can change while the window is open.</remarks>
+    public static DesktopWindow? Open(string title, bool waitForVerticalSync)
     {
         var flags = ConfigFlags.ResizableWindow;
-        if (antiAliasing)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
 
         if (waitForVerticalSync)
         {

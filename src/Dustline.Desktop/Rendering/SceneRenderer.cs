@@ -5,16 +5,21 @@ using Raylib_cs;
 
 namespace Dustline.Desktop.Rendering;
 
-/// <summary>Draws the loaded scenes from the main camera: lit meshes, then 3D text over them.</summary>
+/// <summary>
+/// Draws the loaded scenes from the main camera: lit meshes into an off-screen target at the quality's
+/// render scale, stretched to the window (edges smoothed on high), then 3D text over them at full size.
+/// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly MeshLibrary meshes = new();
     private readonly LightingShader lighting = new();
+    private readonly FramePass pass = new();
+    private readonly SceneTarget target = new();
     private readonly RenderList list = new();
 
-    public bool IsReady => lighting.IsValid;
+    public bool IsReady => lighting.IsValid && pass.IsValid;
 
-    public void Draw(World world, int screenHeight)
+    public void Draw(World world, int screenWidth, int screenHeight)
     {
         var camera = Camera.Main;
         if (camera == null)
@@ -25,28 +30,40 @@ internal sealed class SceneRenderer : IDisposable
 
         list.Gather(world.Scenes);
         var render = world.Render;
+        var quality = world.Quality.Current;
+        target.Fit(screenWidth, screenHeight, quality.RenderScale);
+        Raylib.BeginTextureMode(target.Texture);
 
-        // A sunlit scene is outdoors and shows the sky; any other shows its camera's own backdrop.
-        Raylib.ClearBackground((camera.ClearColor ?? render.SkyColor).ToWindow());
-        var view = new ViewPoint(camera, world.Quality.Current.DrawDistance);
-        PrepareLighting(render, view);
+        var view = new ViewPoint(camera, quality.DrawDistance);
+        var fog = quality.Fog(render.FogStart, render.FogEnd);
+
+        // A sunlit scene is outdoors and shows the sky, or the fog where the preset cuts the view
+        // short (the far sky would be drawn in fog anyway); any other shows its camera's own backdrop.
+        var closedIn = render.FogEnabled && fog.End < render.FogEnd;
+        Raylib.ClearBackground((camera.ClearColor ?? (closedIn ? render.FogColor : render.SkyColor)).ToWindow());
+        PrepareLighting(render, view, fog);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera);
 
         // Opaque first, so see-through parts blend over what stands behind them.
-        DrawMeshes(view, translucent: false);
-        DrawMeshes(view, translucent: true);
+        DrawMeshes(view, translucent: false, view.Far, quality.DetailDistance);
+        DrawMeshes(view, translucent: true, MathF.Min(view.Far, quality.EffectDistance), quality.DetailDistance);
         Raylib.EndMode3D();
-        TextMeshPainter.Draw(list.Texts, view, render, screenHeight);
+        Raylib.EndTextureMode();
+
+        pass.Draw(target.Texture, screenWidth, screenHeight, quality.EdgeSmoothing);
+        TextMeshPainter.Draw(list.Texts, view, render, fog, screenHeight);
     }
 
     public void Dispose()
     {
+        target.Dispose();
+        pass.Dispose();
         lighting.Dispose();
         meshes.Dispose();
     }
 
-    private void PrepareLighting(RenderSettings render, in ViewPoint view)
+    private void PrepareLighting(RenderSettings render, in ViewPoint view, (float Start, float End) fog)
     {
         var sun = list.Sun;
         if (sun == null)
@@ -59,10 +76,10 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         lighting.SetAmbient(render.AmbientColor.ToRgb(), view.Eye);
-        lighting.SetFog(render.FogEnabled, render.FogColor.ToRgb(), render.FogStart, render.FogEnd);
+        lighting.SetFog(render.FogEnabled, render.FogColor.ToRgb(), fog.Start, fog.End);
     }
 
-    private void DrawMeshes(in ViewPoint view, bool translucent)
+    private void DrawMeshes(in ViewPoint view, bool translucent, float reach, float detailDistance)
     {
         var renderers = list.Meshes;
         for (var i = 0; i < renderers.Count; i++)
@@ -75,13 +92,13 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var world = renderer.Transform.LocalToWorld;
-            if (!view.CanSee(world.Translation, BoundingRadius(world)))
+            if (!view.CanSee(world.Translation, BoundingRadius(world), reach))
             {
                 continue;
             }
 
             Texture2D? texture = renderer.Texture == null ? null : TextureCache.Get(renderer.Texture);
-            var parts = meshes.PartsOf(renderer.Mesh);
+            var parts = meshes.PartsOf(renderer.Mesh, view.DepthOf(world.Translation) > detailDistance);
             for (var p = 0; p < parts.Length; p++)
             {
                 lighting.Draw(parts[p].Mesh, parts[p].Local * world, color.ToWindow(), texture, renderer.Unlit);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Dustline.Desktop.UI;
 using Dustline.Engine.Rendering;
 using Raylib_cs;
 using Color = Dustline.Engine.Rendering.Color;
@@ -8,9 +10,12 @@ namespace Dustline.Desktop.Rendering;
 internal static class TextMeshPainter
 {
     private const int SmallestFont = 6;
+
+    // Smaller text is drawn at the built-in font's own 10 pixels, as the window library does.
+    private const int SmallestDrawn = 10;
     private const int LargestFont = 400;
 
-    public static void Draw(List<TextMesh3D> texts, in ViewPoint view, RenderSettings render, int screenHeight)
+    public static void Draw(List<TextMesh3D> texts, in ViewPoint view, RenderSettings render, (float Start, float End) fog, int screenHeight)
     {
         var halfHeight = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
         for (var i = 0; i < texts.Count; i++)
@@ -31,25 +36,24 @@ internal static class TextMeshPainter
                 continue;
             }
 
-            size = Math.Min(size, LargestFont);
+            size = Math.Clamp(size, SmallestDrawn, LargestFont);
             var centre = Raylib.GetWorldToScreen(position, view.Camera);
-            var width = Raylib.MeasureText(label, size);
+            var measured = UiText.Measure(label, size);
             var height = size * LineCount(label);
-            var color = Fogged(text.Color, render, depth);
-            Raylib.DrawText(label, (int)centre.X - (width / 2), (int)centre.Y - (height / 2), size, color.ToWindow());
+            var color = Fogged(text.Color, render, fog, depth);
+            UiText.Draw(label, new Vector2(centre.X - (int)(measured.X / 2f), centre.Y - (height / 2)), size, color.ToWindow());
         }
     }
 
-    private static Color Fogged(Color color, RenderSettings render, float distance)
+    private static Color Fogged(Color color, RenderSettings render, (float Start, float End) fog, float distance)
     {
         if (!render.FogEnabled)
         {
             return color;
         }
 
-        var span = MathF.Max(render.FogEnd - render.FogStart, 0.01f);
-        var fog = render.FogColor with { A = color.A };
-        return Color.Lerp(fog, color, (render.FogEnd - distance) / span);
+        var span = MathF.Max(fog.End - fog.Start, 0.01f);
+        return Color.Lerp(render.FogColor with { A = color.A }, color, (fog.End - distance) / span);
     }
 
     private static int LineCount(string text)

@@ -41,10 +41,10 @@ internal readonly struct ViewPoint
     /// <summary>Distance of a point in front of the eye along the view direction; negative behind it.</summary>
     public float DepthOf(Vector3 point) => Vector3.Dot(point - Eye, Forward);
 
-    /// <summary>False for a bounding sphere wholly behind the eye or beyond the far plane.</summary>
-    public bool CanSee(Vector3 centre, float radius)
+    /// <summary>False for a bounding sphere wholly behind the eye or beyond <paramref name="reach"/> (at most the far plane).</summary>
+    public bool CanSee(Vector3 centre, float radius, float reach)
     {
         var depth = DepthOf(centre);
-        return depth > -radius && depth - radius < Far;
+        return depth > -radius && depth - radius < reach;
     }
 }

@@ -15,6 +15,7 @@ internal static class UiPainter
     private const float ToastPadding = 18f;
     private const float ToastBottomGap = 90f;
     private const float ArrowHalfWidth = 8f;
+    private const float FitShare = 0.94f;
 
     private static readonly EngineColor ToastBackground = new(16, 16, 12, 225);
 
@@ -134,6 +135,14 @@ internal static class UiPainter
 
         var box = ToWindow(rect, viewport);
         var measured = UiText.Measure(text, size);
+
+        // A translation longer than its box is drawn smaller, with a little air, rather than spilling over its neighbours.
+        if (measured.X > box.Width && box.Width > 0f)
+        {
+            size *= box.Width * FitShare / measured.X;
+            measured = UiText.Measure(text, size);
+        }
+
         var x = label.Alignment switch
         {
             TextAlignment.Left => box.X,

@@ -5,22 +5,28 @@ using Raylib_cs;
 namespace Dustline.Desktop.UI;
 
 /// <summary>
-/// Text in the window's default font, measured and drawn from a reused UTF-8 buffer so that drawing
-/// labels every frame allocates nothing.
+/// Text in the window's default font, or, while Chinese, Japanese or Korean is on screen, in the CJK
+/// font for any text beyond ASCII (plain ASCII such as the title and key letters keeps its usual look).
+/// Measured and drawn from a reused UTF-8 buffer so that drawing labels every frame allocates nothing.
 /// </summary>
 internal static unsafe class UiText
 {
     /// <summary>The default font's glyphs are this tall; letter spacing grows with the size from it.</summary>
     private const float BaseSize = 10f;
 
+    // CJK glyphs of a size look smaller than the blocky built-in letters; this evens them out.
+    private const float CjkScale = 1.15f;
+
     private static byte[] buffer = new byte[256];
+    private static bool beyondAscii;
 
     public static Vector2 Measure(string text, float size)
     {
         Encode(text);
+        var font = Pick(ref size, out var spacing);
         fixed (byte* bytes = buffer)
         {
-            return Raylib.MeasureTextEx(Raylib.GetFontDefault(), (sbyte*)bytes, size, size / BaseSize);
+            return Raylib.MeasureTextEx(font, (sbyte*)bytes, size, spacing);
         }
     }
 
@@ -28,12 +34,26 @@ internal static unsafe class UiText
     public static void Draw(string text, Vector2 position, float size, Color color)
     {
         Encode(text);
+        var font = Pick(ref size, out var spacing);
         fixed (byte* bytes = buffer)
         {
             // Whole pixels keep the bitmap font crisp.
             var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-            Raylib.DrawTextEx(Raylib.GetFontDefault(), (sbyte*)bytes, at, size, size / BaseSize, color);
+            Raylib.DrawTextEx(font, (sbyte*)bytes, at, size, spacing, color);
         }
+    }
+
+    private static Font Pick(ref float size, out float spacing)
+    {
+        if (beyondAscii && UiFonts.ForShownLanguage() is { } font)
+        {
+            size *= CjkScale;
+            spacing = 0f;
+            return font;
+        }
+
+        spacing = size / BaseSize;
+        return Raylib.GetFontDefault();
     }
 
     private static void Encode(string text)
@@ -46,5 +66,10 @@ internal static unsafe class UiText
 
         var length = Encoding.UTF8.GetBytes(text, buffer);
         buffer[length] = 0;
+        beyondAscii = false;
+        for (var i = 0; i < length && !beyondAscii; i++)
+        {
+            beyondAscii = buffer[i] >= 0x80;
+        }
     }
 }

@@ -1,16 +1,20 @@
 namespace Dustline.Engine.Rendering;
 
-/// <summary>The three rendering quality presets: 0 low, 1 medium, 2 high.</summary>
+/// <summary>The three rendering quality presets, lowest first: 0 low, 1 medium, 2 high. A run starts on low, as a fresh install saves.</summary>
 public sealed class QualitySettings
 {
+    public const int Low = 0;
+    public const int Medium = 1;
+    public const int High = 2;
+
     public static readonly IReadOnlyList<QualityLevel> Levels =
     [
-        new QualityLevel("Low", 0, 120f, false, 64),
-        new QualityLevel("Medium", 2, 220f, true, 256),
-        new QualityLevel("High", 4, 400f, true, 1024),
+        new QualityLevel("Low", 0.5f, 70f, 25f, 0f, EdgeSmoothing: false),
+        new QualityLevel("Medium", 0.75f, 160f, 80f, 20f, EdgeSmoothing: false),
+        new QualityLevel("High", 1f, 400f, 400f, 400f, EdgeSmoothing: true),
     ];
 
-    private int level = 2;
+    private int level = Low;
 
     public int Level
     {

@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
+using Dustline.Game.Localization;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;
 using Dustline.Kit.AI;
@@ -22,11 +23,6 @@ public sealed class ArenaController : Component
     private const float DownPanelDelay = 1.5f;
     private const float AutopilotRestartDelay = 3f;
 
-    // The status texts are made once, so a kill does not allocate.
-    private static readonly NumberTexts WaveTexts = new("WAVE ", string.Empty, 100);
-    private static readonly NumberTexts EnemyTexts = new("ENEMIES ", string.Empty, 100);
-    private static readonly NumberTexts KillTexts = new("KILLS ", string.Empty, 1000);
-
     private readonly List<DamageReceiver> enemies = [];
     private readonly List<Vector3> spawnPoints = [];
     private readonly List<WaypointGroup> patrols = [];
@@ -37,6 +33,11 @@ public sealed class ArenaController : Component
     private int shownWave = -1;
     private int shownEnemies = -1;
     private int shownKills = -1;
+
+    // The status texts are made once, in the current language, so a kill does not allocate.
+    private NumberTexts waveTexts = NumberTexts.Plain;
+    private NumberTexts enemyTexts = NumberTexts.Plain;
+    private NumberTexts killTexts = NumberTexts.Plain;
 
     public PlayerRig? rig;
 
@@ -69,7 +70,16 @@ public sealed class ArenaController : Component
 
     public void BackToMenu() => World.Scenes.LoadScene(SceneNames.Menu);
 
-    protected override void Start() => SpawnWave();
+    // Before any look starts: the view turns at the player's saved sensitivity, as in a mission.
+    protected override void Awake() => GlobalConstant.senstivity = GameData.Instance.GetSenstivty();
+
+    protected override void Start()
+    {
+        waveTexts = new NumberTexts(Translations.Text("common.wave") + " ", string.Empty, 100);
+        enemyTexts = new NumberTexts(Translations.Text("common.enemies") + " ", string.Empty, 100);
+        killTexts = new NumberTexts(Translations.Text("common.kills") + " ", string.Empty, 1000);
+        SpawnWave();
+    }
 
     protected override void Update()
     {
@@ -164,20 +174,20 @@ public sealed class ArenaController : Component
         if (waveLabel != null && wave != shownWave)
         {
             shownWave = wave;
-            waveLabel.Text = WaveTexts.Of(wave);
+            waveLabel.Text = waveTexts.Of(wave);
         }
 
         if (enemiesLabel != null && EnemiesLeft != shownEnemies)
         {
             shownEnemies = EnemiesLeft;
-            enemiesLabel.Text = EnemyTexts.Of(EnemiesLeft);
+            enemiesLabel.Text = enemyTexts.Of(EnemiesLeft);
         }
 
         var kills = GlobalConstant.totalKill;
         if (killsLabel != null && kills != shownKills)
         {
             shownKills = kills;
-            killsLabel.Text = KillTexts.Of(kills);
+            killsLabel.Text = killTexts.Of(kills);
         }
     }
 }

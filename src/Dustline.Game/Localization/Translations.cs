@@ -1,35 +1,76 @@
+using Dustline.Engine.Diagnostics;
+
 namespace Dustline.Game.Localization;
 
 /// <summary>
 /// The current interface language and its texts. A key missing in that language shows the English
 /// text, and a key missing everywhere shows itself, so a gap is visible but never breaks a screen.
+/// A language that no installed font can draw shows English instead, with one notice.
 /// </summary>
 public static class Translations
 {
-    private static readonly TranslationTable?[] Tables = new TranslationTable?[Languages.Names.Count];
+    /// <summary>Key of the one-line notice shown when a chosen language falls back to English.</summary>
+    public const string FontMissingKey = "settings.fontMissing";
 
-    /// <summary>Index of the current language (see <see cref="Languages"/>).</summary>
+    private static readonly TranslationTable?[] Tables = new TranslationTable?[Languages.Names.Count];
+    private static bool restored;
+
+    /// <summary>Index of the chosen language (see <see cref="Languages"/>).</summary>
     public static int Current { get; private set; }
+
+    /// <summary>Index of the language whose texts show: the chosen one, or English when no font draws it.</summary>
+    public static int Shown { get; private set; }
 
     /// <summary>Rises by one at every change of language, so labels know when to read their text again.</summary>
     public static int Version { get; private set; }
 
     public static string CurrentName => Languages.Names[Current];
 
+    /// <summary>The chosen language cannot be drawn here, so English shows instead.</summary>
+    public static bool FallingBack => Shown != Current;
+
+    /// <summary>
+    /// Whether the host has a font for a language's script; the desktop host sets it from the fonts it
+    /// finds. A platform fact rather than run state, so a reset puts back the headless answer: every font.
+    /// </summary>
+    public static Func<int, bool> HasFont { get; set; } = AnyFont;
+
     /// <summary>Switches the interface to the language of that name; an unknown name changes nothing.</summary>
     public static void SetLanguage(string name)
     {
         var index = Languages.IndexOf(name);
-        if (index >= 0 && index != Current)
+        if (index < 0 || index == Current)
         {
-            Current = index;
-            Version++;
+            return;
+        }
+
+        Current = index;
+        Shown = LanguageFallback.Shown(index, HasFont);
+        Version++;
+        if (FallingBack)
+        {
+            ConsoleLog.Info(CurrentName + ": " + Text(FontMissingKey));
+        }
+    }
+
+    /// <summary>Puts back the language saved by an earlier run, once per run; a value out of range is ignored.</summary>
+    public static void RestoreSaved(int savedIndex)
+    {
+        if (restored)
+        {
+            return;
+        }
+
+        restored = true;
+        if (savedIndex >= 0 && savedIndex < Languages.Count)
+        {
+            SetLanguage(Languages.Names[savedIndex]);
         }
     }
 
     public static string Text(string key)
     {
-        if (Table(Current).TryGet(key, out var text) || Table(Languages.English).TryGet(key, out text))
+        if (Table(Shown).TryGet(key, out var text) || Table(Languages.English).TryGet(key, out text))
         {
             return text;
         }
@@ -43,6 +84,11 @@ public static class Translations
     internal static void ResetToInitial()
     {
         Current = Languages.English;
+        Shown = Languages.English;
         Version = 0;
+        HasFont = AnyFont;
+        restored = false;
     }
+
+    private static bool AnyFont(int language) => true;
 }

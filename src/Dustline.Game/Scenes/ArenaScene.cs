@@ -6,6 +6,7 @@ using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Arena;
 using Dustline.Game.Armory;
+using Dustline.Game.Localization;
 using Dustline.Game.Mission;
 using Dustline.Kit.AI;
 using Dustline.Kit.Autoplay;
@@ -119,11 +120,15 @@ public static class ArenaScene
         var canvas = UIFactory.Canvas("Down Canvas", DownPanelSortOrder).Transform;
         var panel = UIFactory.Image(canvas, "Down Panel", UILayout.Centered(new Vector2(560f, 280f)), UIColors.Panel).GameObject;
         var t = panel.Transform;
-        var title = UIFactory.Label(t, "Down Title", "YOU ARE DOWN", UILayout.At(Anchor.TopCenter, new Vector2(0f, 30f), new Vector2(500f, 60f)), 48f);
+        var title = UIFactory.Label(t, "Down Title", string.Empty, UILayout.At(Anchor.TopCenter, new Vector2(0f, 30f), new Vector2(500f, 60f)), 48f).Localize("common.down");
         title.Color = UIColors.Accent;
-        UIFactory.Label(t, "Down Hint", "Press Enter or pick one", UILayout.At(Anchor.TopCenter, new Vector2(0f, 100f), new Vector2(500f, 30f)), 22f);
-        UIFactory.Button(t, "btnFightAgain", "Fight again", UILayout.At(Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 64f)), 28f).OnClick.AddListener(controller.Restart);
-        UIFactory.Button(t, "btnMenu", "Menu", UILayout.At(Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(220f, 64f)), 28f).OnClick.AddListener(controller.BackToMenu);
+        UIFactory.Label(t, "Down Hint", string.Empty, UILayout.At(Anchor.TopCenter, new Vector2(0f, 100f), new Vector2(500f, 30f)), 22f).Localize("common.downHint");
+        var again = UIFactory.Button(t, "btnFightAgain", "common.fightAgain", UILayout.At(Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 64f)), 28f);
+        again.GetComponentInChildren<Label>()!.Localize("common.fightAgain");
+        again.OnClick.AddListener(controller.Restart);
+        var menu = UIFactory.Button(t, "btnMenu", "common.menu", UILayout.At(Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(220f, 64f)), 28f);
+        menu.GetComponentInChildren<Label>()!.Localize("common.menu");
+        menu.OnClick.AddListener(controller.BackToMenu);
         panel.SetActive(false);
         return panel;
     }

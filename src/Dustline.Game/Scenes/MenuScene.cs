@@ -8,6 +8,7 @@ using Dustline.Game.Ads;
 using Dustline.Game.Localization;
 using Dustline.Game.Menus;
 using Dustline.Game.Promo;
+using Dustline.Game.State;
 
 namespace Dustline.Game.Scenes;
 
@@ -50,6 +51,21 @@ public static class MenuScene
         arena.GetComponentInChildren<Label>()!.Localize("menu.arena").Color = UIColors.TextOnAccent;
         arena.OnClick.AddListener(() => World.Current.Scenes.LoadScene(SceneNames.Arena));
         VideoOffersScreen.Build(canvas.GameObject.GetComponent<Canvas>()!);
+        BuildSettings(canvas);
+    }
+
+    /// <summary>Until the main menu takes the settings panel over: a button that opens it, and its back button closing it.</summary>
+    private static void BuildSettings(Transform canvas)
+    {
+        var open = UIFactory.Button(canvas, "btnSetting", string.Empty, UILayout.At(Anchor.TopRight, new Vector2(-40f, 50f), new Vector2(200f, 56f)), 28f);
+        UIFactory.Label(open.Transform, "Text", string.Empty, UILayout.Fill, 30f).Localize("settings.title");
+        var panel = SettingsPanel.Build(canvas);
+        open.OnClick.AddListener(() =>
+        {
+            panel.soundSlider!.Value = GameData.Instance.GetVolum();
+            panel.GameObject.SetActive(true);
+        });
+        panel.backButton!.OnClick.AddListener(() => panel.GameObject.SetActive(false));
     }
 
     private static void BuildStreet()

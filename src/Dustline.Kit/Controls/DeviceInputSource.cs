@@ -4,8 +4,8 @@ using Dustline.Engine.Timing;
 
 namespace Dustline.Kit.Controls;
 
-/// <summary>Keyboard, mouse and gamepad: WASD and the left stick move, the mouse and the right stick look.</summary>
-public sealed class DeviceInputSource : IInputSource
+/// <summary>Keyboard, mouse and gamepad: the bound keys (WASD by default) and the left stick move, the mouse and the right stick look.</summary>
+public sealed class DeviceInputSource(KeyBindings keys) : IInputSource
 {
     // A stick held fully over turns the view as fast as this much mouse motion a second.
     private const float StickLookPixelsPerSecond = 900f;
@@ -16,13 +16,14 @@ public sealed class DeviceInputSource : IInputSource
 
     public void Read(ref PlayerCommand command)
     {
-        var move = new Vector2(Axis(Key.D, Key.A), Axis(Key.W, Key.S));
+        var move = new Vector2(Axis(keys[BoundAction.Right], keys[BoundAction.Left]), Axis(keys[BoundAction.Forward], keys[BoundAction.Back]));
         move += new Vector2(Stick(GamepadAxis.LeftX), -Stick(GamepadAxis.LeftY));
         command.Move = move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
 
         var stickTurn = StickLookPixelsPerSecond * Time.UnscaledDeltaTime;
         var mouse = Input.MouseDelta;
-        command.Look = new Vector2(mouse.X, -mouse.Y) + (new Vector2(Stick(GamepadAxis.RightX), -Stick(GamepadAxis.RightY)) * stickTurn);
+        var look = new Vector2(mouse.X, -mouse.Y) + (new Vector2(Stick(GamepadAxis.RightX), -Stick(GamepadAxis.RightY)) * stickTurn);
+        command.Look = keys.InvertLook ? look with { Y = -look.Y } : look;
 
         var padFire = Input.GetGamepadAxis(GamepadAxis.RightTrigger) > TriggerThreshold;
         command.Fire = Input.GetMouseButton(MouseButton.Left) || padFire;
@@ -30,18 +31,18 @@ public sealed class DeviceInputSource : IInputSource
         padFireWasDown = padFire;
 
         command.Aim = Input.GetMouseButton(MouseButton.Right) || Input.GetGamepadAxis(GamepadAxis.LeftTrigger) > TriggerThreshold;
-        command.Jump = Input.GetKeyDown(Key.Space) || Input.GetGamepadButtonDown(GamepadButton.South);
-        command.CrouchPressed = Input.GetKeyDown(Key.C) || Input.GetGamepadButtonDown(GamepadButton.East);
-        command.Sprint = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) || Input.GetGamepadButton(GamepadButton.LeftStick);
-        command.Reload = Input.GetKeyDown(Key.R) || Input.GetGamepadButtonDown(GamepadButton.West);
-        command.Grenade = Input.GetKey(Key.G) || Input.GetGamepadButton(GamepadButton.LeftBumper);
-        command.NextWeapon = Input.Wheel > 0f || Input.GetKeyDown(Key.E)
+        command.Jump = Input.GetKeyDown(keys[BoundAction.Jump]) || Input.GetGamepadButtonDown(GamepadButton.South);
+        command.CrouchPressed = Input.GetKeyDown(keys[BoundAction.Crouch]) || Input.GetGamepadButtonDown(GamepadButton.East);
+        command.Sprint = Input.GetKey(keys[BoundAction.Sprint]) || Input.GetGamepadButton(GamepadButton.LeftStick);
+        command.Reload = Input.GetKeyDown(keys[BoundAction.Reload]) || Input.GetGamepadButtonDown(GamepadButton.West);
+        command.Grenade = Input.GetKey(keys[BoundAction.Grenade]) || Input.GetGamepadButton(GamepadButton.LeftBumper);
+        command.NextWeapon = Input.Wheel > 0f || Input.GetKeyDown(keys[BoundAction.NextWeapon])
             || Input.GetGamepadButtonDown(GamepadButton.RightBumper) || Input.GetGamepadButtonDown(GamepadButton.DpadRight);
-        command.PreviousWeapon = Input.Wheel < 0f || Input.GetKeyDown(Key.Q) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft);
+        command.PreviousWeapon = Input.Wheel < 0f || Input.GetKeyDown(keys[BoundAction.PreviousWeapon]) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft);
         command.WeaponNumber = NumberKey();
 
         // The health kit is read under its virtual name in every mode, so the device feeds that button.
-        Input.SetButton(InputNames.HealthRecover, Input.GetKey(Key.H) || Input.GetGamepadButton(GamepadButton.DpadUp));
+        Input.SetButton(InputNames.HealthRecover, Input.GetKey(keys[BoundAction.HealthKit]) || Input.GetGamepadButton(GamepadButton.DpadUp));
     }
 
     private static float Axis(Key positive, Key negative) =>

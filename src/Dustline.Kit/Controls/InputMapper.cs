@@ -1,4 +1,5 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Hooks;
@@ -16,8 +17,8 @@ public sealed class InputMapper : Component
     /// <summary>The "HealthRecover" button went down in this update.</summary>
     public bool healthKitUse;
 
-    private readonly IInputSource device = new DeviceInputSource();
     private readonly IInputSource touch = new TouchInputSource();
+    private IInputSource? device;
     private PlayerCommand command;
     private int readFrame = -1;
     private bool touchMode;
@@ -53,6 +54,8 @@ public sealed class InputMapper : Component
         }
     }
 
+    protected override void Awake() => device = new DeviceInputSource(KeyBindings.Load(World.Current.Settings));
+
     protected override void Update() => Refresh();
 
     protected override void OnDisable() => Input.CursorLocked = false;
@@ -82,7 +85,7 @@ public sealed class InputMapper : Component
             TouchMode = !touchMode;
         }
 
-        (Source ?? (touchMode ? touch : device)).Read(ref command);
+        (Source ?? (touchMode ? touch : device))?.Read(ref command);
         if (healthKitUse)
         {
             hooks.HealthKitReleased();

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Dustline.Desktop.Rendering;
+
+/// <summary>
+/// Copies the drawn scene from its target to the window, stretched to fit, and on request smooths
+/// jagged edges on the way: where the brightness jumps, it blends along the edge instead of across it.
+/// </summary>
+internal sealed class FramePass : IDisposable
+{
+    private const string VertexCode =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentCode =
+        """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform int smoothEdges;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 middle = texture(texture0, uv).rgb;
+            if (smoothEdges == 0)
+            {
+                finalColor = vec4(middle, 1.0);
+                return;
+            }
+
+            float lNW = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
+            float lNE = luma(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb);
+            float lSW = luma(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb);
+            float lSE = luma(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb);
+            float lM = luma(middle);
+            float lowest = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
+            float highest = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
+            if (highest - lowest < max(0.04, highest * 0.125))
+            {
+                finalColor = vec4(middle, 1.0);
+                return;
+            }
+
+            vec2 along = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
+            float damp = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
+            along = clamp(along / (min(abs(along.x), abs(along.y)) + damp), vec2(-8.0), vec2(8.0)) * texel;
+            vec3 near = 0.5 * (texture(texture0, uv - along / 6.0).rgb + texture(texture0, uv + along / 6.0).rgb);
+            vec3 far = 0.5 * near + 0.25 * (texture(texture0, uv - along * 0.5).rgb + texture(texture0, uv + along * 0.5).rgb);
+            float lFar = luma(far);
+            finalColor = vec4(lFar < lowest || lFar > highest ? near : far, 1.0);
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly int texelLocation;
+    private readonly int smoothLocation;
+
+    public FramePass()
+    {
+        shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        texelLocation = Raylib.GetShaderLocation(shader, "texel");
+        smoothLocation = Raylib.GetShaderLocation(shader, "smoothEdges");
+    }
+
+    public bool IsValid => Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+
+    /// <summary>Draws the target over the whole window; the scene's alpha is dropped so see-through parts never let the window show.</summary>
+    public void Draw(RenderTexture2D target, int windowWidth, int windowHeight, bool smoothEdges)
+    {
+        var texture = target.Texture;
+        Raylib.SetShaderValue(shader, texelLocation, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, smoothLocation, smoothEdges ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.BeginShaderMode(shader);
+
+        // Render targets are stored bottom row first.
+        var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+}

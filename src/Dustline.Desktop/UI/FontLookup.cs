@@ -1,0 +1,64 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Dustline.Desktop.UI;
+
+/// <summary>Asks fontconfig for a sans-serif font that covers a language, and keeps it only if it really does.</summary>
+internal static class FontLookup
+{
+    private const int WaitMilliseconds = 3000;
+
+    /// <summary>The font file and face index for a language tag such as "zh-cn", or null when none is installed.</summary>
+    public static (string Path, int Index)? Find(string languageTag)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}|%{index}|%{lang}");
+            start.ArgumentList.Add("sans-serif:lang=" + languageTag);
+            using var process = Process.Start(start);
+            if (process == null)
+            {
+                return null;
+            }
+
+            var output = process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(WaitMilliseconds))
+            {
+                process.Kill();
+                return null;
+            }
+
+            var match = Parse(output, languageTag);
+            return match != null && File.Exists(match.Value.Path) ? match : null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads "file|index|lang1|lang2…". fontconfig always answers with its best font, even one without
+    /// the script, so the answer counts only when its languages include the one asked for.
+    /// </summary>
+    public static (string Path, int Index)? Parse(string output, string languageTag)
+    {
+        var parts = output.Trim().Split('|');
+        if (parts.Length < 3 || parts[0].Length == 0 || !int.TryParse(parts[1], out var index))
+        {
+            return null;
+        }
+
+        for (var i = 2; i < parts.Length; i++)
+        {
+            if (parts[i] == languageTag)
+            {
+                return (parts[0], index);
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,106 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Input;
+using Dustline.Engine.Scenes;
+using Dustline.Engine.UI;
+using Dustline.Game.Localization;
+using Dustline.Kit.Controls;
+
+namespace Dustline.Game.Menus;
+
+/// <summary>
+/// The key rows of the settings panel: a click on a row's key waits for the next key press and binds
+/// it (Escape gives up); the invert toggle flips looking up and down. Each change is saved at once
+/// and takes effect in the next mission.
+/// </summary>
+public sealed class KeyBindingsEditor : Component
+{
+    public const string PressKeyKey = "settings.pressKey";
+
+    private readonly Label?[] keyLabels = new Label?[(int)BoundAction.Count];
+    private KeyBindings bindings = new();
+    private int capturing = -1;
+    private int shownVersion = -1;
+
+    public Toggle? invertToggle;
+
+    public KeyBindings Bindings => bindings;
+
+    /// <summary>The action waiting for a key, if any.</summary>
+    public BoundAction? Capturing => capturing < 0 ? null : (BoundAction)capturing;
+
+    public void SetRow(BoundAction action, Label keyLabel) => keyLabels[(int)action] = keyLabel;
+
+    public void BeginCapture(BoundAction action)
+    {
+        capturing = (int)action;
+        ShowKeys();
+        SceneSearch.FindFirst<SoundManager>()?.btnClickSound();
+    }
+
+    public void SetInvertLook(bool inverted)
+    {
+        bindings.InvertLook = inverted;
+        bindings.Save(World.Current.Settings);
+    }
+
+    protected override void Start()
+    {
+        bindings = KeyBindings.Load(World.Current.Settings);
+        invertToggle?.SetIsOnWithoutNotify(bindings.InvertLook);
+        ShowKeys();
+    }
+
+    protected override void OnDisable()
+    {
+        if (capturing >= 0)
+        {
+            capturing = -1;
+            ShowKeys();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (shownVersion != Translations.Version)
+        {
+            ShowKeys();
+        }
+
+        if (capturing < 0)
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            capturing = -1;
+            ShowKeys();
+            return;
+        }
+
+        for (var key = Key.None + 1; key < Key.Count; key++)
+        {
+            if (Input.GetKeyDown(key) && bindings.Bind((BoundAction)capturing, key))
+            {
+                bindings.Save(World.Current.Settings);
+                capturing = -1;
+                ShowKeys();
+                return;
+            }
+        }
+    }
+
+    private void ShowKeys()
+    {
+        for (var i = 0; i < keyLabels.Length; i++)
+        {
+            if (keyLabels[i] is { } label)
+            {
+                label.Text = i == capturing ? Translations.Text(PressKeyKey) : KeyNames.Of(bindings[(BoundAction)i]);
+            }
+        }
+
+        shownVersion = Translations.Version;
+    }
+}

@@ -1,0 +1,66 @@
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.Scenes;
+using Dustline.Engine.UI;
+using Dustline.Game.Localization;
+using Dustline.Game.State;
+
+namespace Dustline.Game.Menus;
+
+/// <summary>
+/// Puts the saved settings into effect before every scene is built: the quality preset in every scene,
+/// so a mission started straight from the command line draws as the player chose, and the saved
+/// language once per run.
+/// </summary>
+public static class SavedSettings
+{
+    /// <summary>A scene builder that applies the saved settings first.</summary>
+    public static Action<Scene> Before(Action<Scene> build) => scene =>
+    {
+        Apply();
+        build(scene);
+    };
+
+    public static void Apply()
+    {
+        ApplyQuality(GameData.Instance.GetGraphicLevel());
+        var version = Translations.Version;
+        Translations.RestoreSaved(World.Current.Settings.GetInt(SaveKeys.Language, SaveKeys.LanguageDefault));
+        if (Translations.Version != version)
+        {
+            ShowFontNotice();
+        }
+    }
+
+    /// <summary>Switches the engine to preset <paramref name="level"/>; false, changing nothing, for a level that is not 0, 1 or 2.</summary>
+    public static bool ApplyQuality(int level)
+    {
+        if (level < QualitySettings.Low || level > QualitySettings.High)
+        {
+            return false;
+        }
+
+        World.Current.Quality.Level = level;
+        return true;
+    }
+
+    /// <summary>Saves language <paramref name="language"/> (a valid index) and switches to it, with the notice if it shows in English for want of a font.</summary>
+    public static void ChooseLanguage(int language)
+    {
+        World.Current.Settings.SetInt(SaveKeys.Language, language);
+        var version = Translations.Version;
+        Translations.SetLanguage(Languages.Names[language]);
+        if (Translations.Version != version)
+        {
+            ShowFontNotice();
+        }
+    }
+
+    private static void ShowFontNotice()
+    {
+        if (Translations.FallingBack)
+        {
+            Toast.ShowLong(Translations.CurrentName + ": " + Translations.Text(Translations.FontMissingKey));
+        }
+    }
+}

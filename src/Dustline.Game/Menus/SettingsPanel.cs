@@ -1,0 +1,172 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.UI;
+using Dustline.Game.Localization;
+using Dustline.Kit.Controls;
+
+namespace Dustline.Game.Menus;
+
+/// <summary>
+/// The settings panel: graphics quality, language (a drop-down and a button for each language),
+/// volume, look sensitivity, invert look and the keys. It is built hidden; the main menu shows it
+/// and handles its back button "btnBackMenu", where it also saves the volume of <see cref="soundSlider"/>.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    public const string BackButtonName = "btnBackMenu";
+    public const string LanguageDropdownName = "ddLanguage";
+    public const string VolumeSliderName = "sldVolume";
+    public const string SensitivitySliderName = "sldSensitivity";
+    public const string InvertToggleName = "tglInvertLook";
+
+    private const float Width = 1200f;
+    private const float Height = 680f;
+    private const float LeftColumn = 40f;
+    private const float RightColumn = 640f;
+    private const float HeaderSize = 28f;
+
+    // Nearly solid, so the menu behind does not show through the rows of text; the shade dims the rest of the window.
+    private static readonly Color Backdrop = new(24, 26, 20, 245);
+    private static readonly Color Shade = new(10, 11, 8, 200);
+
+    // The reference frame and as much again on every side, so the shade reaches the edges of a window of any shape.
+    private static readonly UILayout Bleed = UILayout.Stretch(-UISystem.ReferenceWidth, -UISystem.ReferenceHeight, -UISystem.ReferenceWidth, -UISystem.ReferenceHeight);
+
+    private static readonly string[] QualityToggleNames = ["tglLow", "tglMedium", "tglHigh"];
+    private static readonly string[] QualityKeys = ["settings.low", "settings.medium", "settings.high"];
+
+    private readonly Image?[] languageButtons = new Image?[Languages.Names.Count];
+    private int shownVersion = -1;
+
+    /// <summary>The volume slider, 0 to 1; the main menu reads and saves it.</summary>
+    public Slider? soundSlider;
+
+    public Button? backButton;
+
+    public Setting? setting;
+
+    public static string QualityToggleName(int level) => QualityToggleNames[level];
+
+    public static string LanguageButtonName(int language) => "btnLanguage" + Languages.Codes[language];
+
+    public static string BindButtonName(BoundAction action) => "btnBind" + action;
+
+    public static SettingsPanel Build(Transform parent)
+    {
+        var root = UIFactory.Element(parent, "settingPannel", UILayout.Fill);
+        UIFactory.Image(root.Transform, "Shade", Bleed, Shade);
+        var t = UIFactory.Image(root.Transform, "Box", UILayout.Centered(new Vector2(Width, Height)), Backdrop).Transform;
+        var panel = root.GameObject.AddComponent<SettingsPanel>();
+        panel.setting = root.GameObject.AddComponent<Setting>();
+        Text(t, "Title", "settings.title", new Vector2(0f, 18f), new Vector2(1000f, 50f), 40f, TextAlignment.Center, Anchor.TopCenter).Color = UIColors.Accent;
+
+        BuildQuality(t, panel.setting);
+        BuildLanguages(t, panel);
+        panel.soundSlider = BuildSlider(t, VolumeSliderName, "settings.volume", 86f, 0f, 1f);
+        var sensitivity = root.GameObject.AddComponent<SensitivitySetting>();
+        sensitivity.slider = BuildSlider(t, SensitivitySliderName, "settings.sensitivity", 176f, SensitivitySetting.Lowest, SensitivitySetting.Highest);
+        BuildKeys(t, root.GameObject.AddComponent<KeyBindingsEditor>());
+
+        panel.backButton = UIFactory.Button(t, BackButtonName, string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -16f), new Vector2(260f, 52f)), 28f);
+        Text(panel.backButton.Transform, "Text", "settings.back", Vector2.Zero, Vector2.Zero, 28f, TextAlignment.Center, Anchor.Center, fill: true);
+        root.GameObject.SetActive(false);
+        return panel;
+    }
+
+    protected override void Update()
+    {
+        if (shownVersion == Translations.Version)
+        {
+            return;
+        }
+
+        // The chosen language's button stands out.
+        shownVersion = Translations.Version;
+        for (var i = 0; i < languageButtons.Length; i++)
+        {
+            if (languageButtons[i] is { } image)
+            {
+                image.Color = i == Translations.Current ? UIColors.Accent : UIColors.Button;
+            }
+        }
+    }
+
+    private static void BuildQuality(Transform t, Setting setting)
+    {
+        Header(t, "Graphics", "settings.graphics", LeftColumn, 86f);
+        var row = UIFactory.Element(t, "Quality", UILayout.At(Anchor.TopLeft, new Vector2(LeftColumn, 128f), new Vector2(540f, 36f)));
+        var group = row.GameObject.AddComponent<ToggleGroup>();
+        Action[] choices = [setting.LowQuailty, setting.MediumQuailty, setting.HighQuailty];
+        for (var level = 0; level < choices.Length; level++)
+        {
+            var toggle = UIFactory.Toggle(row.Transform, QualityToggleNames[level], string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(level * 180f, 0f), new Vector2(170f, 36f)));
+            toggle.GetComponentInChildren<Label>()!.Localize(QualityKeys[level]);
+            toggle.Group = group;
+            var choose = choices[level];
+            toggle.OnValueChanged.AddListener(on =>
+            {
+                if (on)
+                {
+                    choose();
+                }
+            });
+            setting.graphicCheckBox[level] = toggle;
+        }
+    }
+
+    private static void BuildLanguages(Transform t, SettingsPanel panel)
+    {
+        Header(t, "Language", "settings.language", LeftColumn, 190f);
+        var dropdown = UIFactory.Dropdown(t, LanguageDropdownName, UILayout.At(Anchor.TopLeft, new Vector2(LeftColumn, 232f), new Vector2(340f, 44f)), []);
+        dropdown.GameObject.AddComponent<LocalizedOptions>().SetKeys(LanguageDDController.OptionKeys(withFrench: false));
+        dropdown.GameObject.AddComponent<LanguageDDController>().dropDown = dropdown;
+
+        for (var i = 0; i < Languages.Names.Count; i++)
+        {
+            var language = i;
+            var position = new Vector2(LeftColumn + (i % 3 * 180f), 292f + (i / 3 * 56f));
+            var button = UIFactory.Button(t, LanguageButtonName(i), string.Empty, UILayout.At(Anchor.TopLeft, position, new Vector2(170f, 46f)), 22f);
+            Text(button.Transform, "Text", LanguageKeys.Names[i], Vector2.Zero, Vector2.Zero, 22f, TextAlignment.Center, Anchor.Center, fill: true);
+            button.OnClick.AddListener(() => panel.setting!.setlangauge(language));
+            panel.languageButtons[i] = button.GetComponent<Image>();
+        }
+    }
+
+    private static Slider BuildSlider(Transform t, string name, string key, float y, float min, float max)
+    {
+        Header(t, name + " Header", key, RightColumn, y);
+        return UIFactory.Slider(t, name, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, y + 44f), new Vector2(480f, 26f)), min, max);
+    }
+
+    private static void BuildKeys(Transform t, KeyBindingsEditor editor)
+    {
+        var invert = UIFactory.Toggle(t, InvertToggleName, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, 272f), new Vector2(480f, 36f)));
+        invert.GetComponentInChildren<Label>()!.Localize("settings.invertLook");
+        invert.OnValueChanged.AddListener(editor.SetInvertLook);
+        editor.invertToggle = invert;
+
+        Header(t, "Keys", "settings.keys", LeftColumn, 400f);
+        for (var i = 0; i < (int)BoundAction.Count; i++)
+        {
+            var action = (BoundAction)i;
+            var cell = new Vector2(LeftColumn + (i % 3 * 376f), 442f + (i / 3 * 40f));
+            Text(t, action + " Label", "settings.bind" + action, cell, new Vector2(222f, 34f), 20f, TextAlignment.Left, Anchor.TopLeft);
+            var button = UIFactory.Button(t, BindButtonName(action), string.Empty, UILayout.At(Anchor.TopLeft, cell + new Vector2(230f, 0f), new Vector2(126f, 34f)), UIColors.Field, 20f);
+            var keyLabel = UIFactory.Label(button.Transform, "Text", string.Empty, UILayout.Fill, 20f);
+            editor.SetRow(action, keyLabel);
+            button.OnClick.AddListener(() => editor.BeginCapture(action));
+        }
+    }
+
+    private static void Header(Transform t, string name, string key, float x, float y) =>
+        Text(t, name + " Title", key, new Vector2(x, y), new Vector2(540f, 36f), HeaderSize, TextAlignment.Left, Anchor.TopLeft);
+
+    private static Label Text(Transform t, string name, string key, Vector2 offset, Vector2 size, float fontSize, TextAlignment alignment, Vector2 anchor, bool fill = false)
+    {
+        var layout = fill ? UILayout.Fill : UILayout.At(anchor, offset, size);
+        var label = UIFactory.Label(t, name, string.Empty, layout, fontSize, alignment).Localize(key);
+        label.RaycastTarget = false;
+        return label;
+    }
+}

@@ -1,0 +1,59 @@
+using Dustline.Game.Localization;
+
+namespace Dustline.Game.Tests.Localization;
+
+public sealed class TranslationTablesTests
+{
+    public static TheoryData<int> OtherLanguages() => [1, 2, 3, 4, 5];
+
+    [Theory]
+    [MemberData(nameof(OtherLanguages))]
+    public void EveryEnglishKeyHasATextInTheLanguageAndViceVersa(int language)
+    {
+        var english = Translations.Table(Languages.English);
+        var other = Translations.Table(language);
+
+        var missing = english.Keys.Where(key => !other.TryGet(key, out var text) || string.IsNullOrWhiteSpace(text)).ToList();
+        var extra = other.Keys.Where(key => !english.TryGet(key, out _)).ToList();
+
+        Assert.True(english.Count > 0);
+        Assert.True(missing.Count == 0, Languages.Names[language] + " has no text for " + string.Join(", ", missing));
+        Assert.True(extra.Count == 0, Languages.Names[language] + " has texts English lacks: " + string.Join(", ", extra));
+    }
+
+    [Theory]
+    [MemberData(nameof(OtherLanguages))]
+    public void TheCommonAndSettingsTextsAreTranslatedNotCopied(int language)
+    {
+        var english = Translations.Table(Languages.English);
+        var other = Translations.Table(language);
+
+        var copied = other.Keys
+            .Where(key => key.StartsWith("common.", StringComparison.Ordinal) || key.StartsWith("settings.", StringComparison.Ordinal))
+            .Where(key => english.TryGet(key, out var text) && other.TryGet(key, out var translated) && text == translated)
+            .ToList();
+
+        Assert.True(copied.Count == 0, Languages.Names[language] + " copies the English of " + string.Join(", ", copied));
+    }
+
+    [Fact]
+    public void EveryLanguageNameAndKeyNameTheSettingsShowHasAText()
+    {
+        var english = Translations.Table(Languages.English);
+        foreach (var key in LanguageKeys.Names)
+        {
+            Assert.True(english.TryGet(key, out _), key);
+        }
+
+        for (var key = Engine.Input.Key.None + 1; key < Engine.Input.Key.Count; key++)
+        {
+            if (Kit.Controls.KeyBindings.IsReserved(key))
+            {
+                continue;
+            }
+
+            var text = Game.Menus.KeyNames.Of(key);
+            Assert.False(text.StartsWith("settings.", StringComparison.Ordinal), key + " has no name");
+        }
+    }
+}
