@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Game.Scenes;
 using Dustline.Kit.Explosives;
@@ -68,7 +69,7 @@ internal static class CoverBuilder
     {
         var t = Group(parent, "Sandbags", cover);
         var length = MathF.Max(cover.Size.X, 1.6f);
-        Props.Solid(Primitives.Part(t, "Bank", PrimitiveMesh.Cube, Color.Lerp(Bag, Soot, 0.2f), new Vector3(0f, 0.55f, 0f), new Vector3(length, 1.1f, 0.5f)));
+        Blocker(t, new Vector3(0f, 0.55f, 0f), new Vector3(length, 1.1f, 0.55f));
         var perRow = (int)MathF.Floor(length / BagLength);
         for (var row = 0; row < 3; row++)
         {
@@ -77,7 +78,7 @@ internal static class CoverBuilder
             {
                 var x = (-length / 2f) + (BagLength / 2f) + (i * BagLength) + stagger;
                 var shade = Color.Lerp(Bag, Soot, 0.07f * ((i + row) % 3));
-                Primitives.Part(t, "Bag", PrimitiveMesh.Capsule, shade, new Vector3(x, 0.22f + (row * 0.36f), 0f), new Vector3(0.44f, 0.46f, 0.64f), new Vector3(0f, 0f, 90f));
+                Primitives.Part(t, "Bag", PrimitiveMesh.Sphere, shade, new Vector3(x, 0.19f + (row * 0.35f), 0f), new Vector3(BagLength * 1.08f, 0.4f, 0.58f));
             }
         }
     }
@@ -97,6 +98,14 @@ internal static class CoverBuilder
                 Crate(t, new Vector3(x + 0.1f, 1.6f, 0f), 0.8f, -12f, Color.Lerp(shade, Bag, 0.2f));
             }
         }
+    }
+
+    /// <summary>A solid box with nothing drawn: the shape that stops bodies and bullets where the drawn parts are round.</summary>
+    private static void Blocker(Transform parent, Vector3 centre, Vector3 size)
+    {
+        var blocker = new GameObject("Blocker", parent) { Tag = "scene" };
+        blocker.Transform.LocalPosition = centre;
+        blocker.AddComponent<BoxCollider>().Size = size;
     }
 
     private static void Crate(Transform parent, Vector3 centre, float size, float yaw, Color color)
@@ -127,7 +136,7 @@ internal static class CoverBuilder
     {
         var t = Group(parent, "Rocks", cover);
         var size = new Vector3(MathF.Max(cover.Size.X, 1f), MathF.Max(cover.Size.Y, 0.8f), MathF.Max(cover.Size.Z, 1f));
-        Props.Solid(Primitives.Part(t, "Core", PrimitiveMesh.Cube, Color.Lerp(Stone, Soot, 0.15f), new Vector3(0f, size.Y * 0.45f, 0f), new Vector3(size.X * 0.8f, size.Y * 0.9f, size.Z * 0.7f)));
+        Blocker(t, new Vector3(0f, size.Y * 0.45f, 0f), new Vector3(size.X * 0.85f, size.Y * 0.9f, size.Z * 0.75f));
         var count = 2 + (int)MathF.Min(4f, size.X / 1.5f);
         for (var i = 0; i < count; i++)
         {

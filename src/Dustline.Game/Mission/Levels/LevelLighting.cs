@@ -35,7 +35,7 @@ internal static class LevelLighting
             TimeOfDay.Dusk => new(new Color(86, 68, 70), new Color(196, 116, 80), new Color(160, 104, 84), new Color(255, 150, 90), 0.8f, new(-14f, -95f, 0f)),
 
             // Moonlight: dim and blue, and the haze is dark.
-            TimeOfDay.Night => new(new Color(44, 50, 70), new Color(16, 20, 34), new Color(22, 26, 40), new Color(140, 160, 210), 0.4f, new(-40f, 30f, 0f)),
+            TimeOfDay.Night => new(new Color(54, 60, 82), new Color(16, 20, 34), new Color(22, 26, 40), new Color(140, 160, 210), 0.4f, new(-40f, 30f, 0f)),
 
             _ => new(new Color(100, 94, 86), new Color(168, 186, 204), new Color(198, 188, 168), new Color(255, 244, 220), 1f, new(-62f, 35f, 0f)),
         };
