@@ -51,10 +51,14 @@ public sealed class FpsPlayer : Component, IDamageable
         }
     }
 
-    /// <summary>Restores hit points up to the maximum; a kit shows its flash, hunger or thirst restore quietly. The dead stay dead.</summary>
+    /// <summary>
+    /// Restores hit points up to the maximum; a kit shows its flash, hunger or thirst restore quietly.
+    /// A heal reaches a player at 0 too and brings them back, as the rescue after a fall does; the game
+    /// decides when a heal may be given to the dead.
+    /// </summary>
     public void Heal(float amount, bool hungerOrThirst)
     {
-        if (!IsAlive || amount <= 0f)
+        if (amount <= 0f)
         {
             return;
         }
