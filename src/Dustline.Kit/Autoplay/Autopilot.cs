@@ -333,6 +333,7 @@ public sealed class Autopilot : Component, IInputSource
             if (mission.CanPlant && Flat(zone - Transform.Position).Length() < PlantDistance * 2f)
             {
                 mission.Plant();
+                planting = true;
                 return;
             }
 
