@@ -12,6 +12,14 @@ public static class AdSdkSettings
     private static float fillRate = DefaultFillRate;
     private static float latencySeconds = DefaultLatencySeconds;
 
+    /// <summary>Starts a run's networks afresh with the run's fill rate and latency.</summary>
+    public static void StartRun(float runFillRate, float runLatencySeconds)
+    {
+        Runtime.SdkRuntime.Forget();
+        FillRate = runFillRate;
+        LatencySeconds = runLatencySeconds;
+    }
+
     /// <summary>0 never fills, 1 always does.</summary>
     public static float FillRate
     {

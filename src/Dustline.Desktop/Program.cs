@@ -22,6 +22,16 @@ public static class Program
             return ExitCodes.Ok;
         }
 
-        return options.ServeOnly ? ServeOnly.Run(options) : DesktopHost.Run(options);
+        if (options.ServeOnly)
+        {
+            return ServeOnly.Run(options);
+        }
+
+        if (options.Campaign)
+        {
+            return CampaignCommand.Run(options);
+        }
+
+        return options.Headless ? HeadlessRun.Run(options) : DesktopHost.Run(options);
     }
 }

@@ -15,12 +15,6 @@ public static class DustlineGame
 {
     public const string Title = "Dustline";
 
-    /// <summary>The application settings of this run; the host sets them before the first scene loads.</summary>
-    public static AppSettings App { get; set; } = new();
-
-    /// <summary>A scripted player fights in the arena instead of a person.</summary>
-    public static bool Autopilot { get; set; }
-
     /// <summary>The scenes in build order: index 0 is the start-up scene, index 1 the menu.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList { get; } =
     [
@@ -32,8 +26,11 @@ public static class DustlineGame
         new SceneDefinition(SceneNames.AdsTestGamePlay, AdsTestGamePlayScene.Build),
     ];
 
-    /// <summary>Puts the run-wide shared state back to its initial values, as at the start of a run.</summary>
-    public static void ResetStatics()
+    /// <summary>Puts the run-wide shared state back to its initial values, as at the start of a run with the built-in settings.</summary>
+    public static void ResetStatics() => ResetStatics(GameOptions.Default);
+
+    /// <summary>Puts the run-wide shared state back to its initial values, as at the start of a run with these options.</summary>
+    public static void ResetStatics(GameOptions options)
     {
         GlobalConstant.ResetToInitial();
         GamePlay.healthUse = false;
@@ -41,7 +38,7 @@ public static class DustlineGame
         IndicatorDamage.GlobalRefrence = null;
         ShooterHooks.Game = new ShooterGameHooks();
         PromoStatics.Reset();
-        AdStatics.ResetToInitial();
+        AdStatics.ResetToInitial(options.App.Ads);
         Translations.ResetToInitial();
     }
 
@@ -49,6 +46,7 @@ public static class DustlineGame
     public static HeadlessHost CreateHeadlessHost(HeadlessOptions? options = null)
     {
         options ??= new HeadlessOptions();
+        var game = options.GameOptions as GameOptions ?? GameOptions.Default;
         return new HeadlessHost(BuildList, new HeadlessOptions
         {
             FrameTime = options.FrameTime,
@@ -57,7 +55,10 @@ public static class DustlineGame
             Platform = options.Platform,
             ShufflePhases = options.ShufflePhases,
             RethrowFaults = options.RethrowFaults,
-            ResetStatics = ResetStatics,
+            GameOptions = game,
+            WaitForOtherThreads = options.WaitForOtherThreads,
+            ForwardLog = options.ForwardLog,
+            ResetStatics = () => ResetStatics(game),
         });
     }
 }

@@ -1,12 +1,11 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Dustline.Game;
 using Xunit.Abstractions;
 
 namespace Dustline.Desktop.Tests;
 
 /// <summary>Opens the real window in every scene of the build list, plays scripted frames and checks the picture.</summary>
-public sealed partial class SmokeTests(ITestOutputHelper output)
+public sealed class SmokeTests(ITestOutputHelper output)
 {
     private const int Frames = 30;
 
@@ -58,16 +57,13 @@ public sealed partial class SmokeTests(ITestOutputHelper output)
         output.WriteLine(run.ToString());
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Matches(StatsLine(), run.LastOutputLine);
+        Assert.Matches(OutputLines.FrameStatistics(), run.LastOutputLine);
         Assert.StartsWith("frames=" + frames + " ", run.LastOutputLine);
         var shot = Screenshot.Read(picture);
         output.WriteLine(shot.ToString());
         // A real frame has more than a backdrop: at least one pixel in two hundred differs from its commonest colour.
         Assert.True(shot.DominantShare < 0.995, "The frame is blank, or nearly one flat colour: " + shot);
     }
-
-    [GeneratedRegex(@"^frames=\d+ fps=\d+(\.\d+)? frame_ms_p50=\d+\.\d+ frame_ms_p99=\d+\.\d+$")]
-    private static partial Regex StatsLine();
 
     private bool CanOpenWindow()
     {

@@ -48,6 +48,9 @@ internal sealed class SdkRuntime
 
     public CreativeLibrary Creatives { get; } = new();
 
+    /// <summary>Lets go of the last world's networks, so a gone world is not kept alive until the next ad call.</summary>
+    public static void Forget() => current = null;
+
     public GameRandom Random => world.Random;
 
     public string? PrimaryAppId { get; set; }

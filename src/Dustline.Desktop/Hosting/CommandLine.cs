@@ -1,4 +1,6 @@
-using System.Globalization;
+using System.CommandLine;
+using Dustline.Game;
+using F = Dustline.Desktop.Hosting.CommandLineFlags;
 
 namespace Dustline.Desktop.Hosting;
 
@@ -24,165 +26,105 @@ internal sealed class CommandLine
                               address and serve until Ctrl+C or stdin closes;
                               with --services http://ADDRESS:PORT, listen there
           --autopilot         let a scripted player fight in the arena
+          --level N           start mission N (from 0) in the GamePlay scene;
+                              implies --scene GamePlay
+          --headless          run with no window, at 1/60 s a frame, as fast as
+                              the machine goes; needs --frames, or --autopilot
+                              in the GamePlay scene to play a mission to its end
+          --max-seconds S     with --headless --autopilot: give up a mission
+                              after S simulated seconds (default 900)
+          --campaign          with --headless --autopilot: play every level,
+                              several at a time, one line each and a summary
         """;
 
-    public bool ShowHelp { get; private set; }
+    /// <summary>Simulated seconds a headless mission may take before it counts as timed out.</summary>
+    public const float DefaultMaxSeconds = 900f;
 
-    public string? DataDirectory { get; private set; }
+    public bool ShowHelp { get; private init; }
 
-    public string? SceneName { get; private set; }
+    public string? DataDirectory { get; private init; }
 
-    /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
-    public int Frames { get; private set; }
+    public string? SceneName { get; private init; }
 
-    public string? ScreenshotPath { get; private set; }
+    /// <summary>Frames to run before exiting; 0 runs until the window closes (or, headless, until the mission ends).</summary>
+    public int Frames { get; private init; }
 
-    public bool FullScreen { get; private set; }
+    public string? ScreenshotPath { get; private init; }
 
-    public bool Offline { get; private set; }
+    public bool FullScreen { get; private init; }
+
+    public bool Offline { get; private init; }
 
     /// <summary>Overrides the settings' ad fill rate when given.</summary>
-    public float? AdsFill { get; private set; }
+    public float? AdsFill { get; private init; }
 
     /// <summary>Overrides the settings' ad latency when given.</summary>
-    public float? AdsLatency { get; private set; }
+    public float? AdsLatency { get; private init; }
 
-    public bool Autopilot { get; private set; }
+    public bool Autopilot { get; private init; }
 
     /// <summary>Where the services are (or, with <see cref="ServeOnly"/>, where to serve them); null for the built-in server.</summary>
-    public string? ServicesUrl { get; private set; }
+    public string? ServicesUrl { get; private init; }
 
-    public bool ServeOnly { get; private set; }
+    public bool ServeOnly { get; private init; }
+
+    /// <summary>The mission to start, which also starts the GamePlay scene; null when none is named.</summary>
+    public int? Level { get; private init; }
+
+    public bool Headless { get; private init; }
+
+    public bool Campaign { get; private init; }
+
+    public float MaxSeconds { get; private init; } = DefaultMaxSeconds;
+
+    /// <summary>A headless autopilot run of one mission to its end, rather than of a number of frames.</summary>
+    public bool PlaysMission => Headless && Autopilot && Frames == 0 && SceneName == SceneNames.GamePlay;
 
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
     {
-        var options = new CommandLine();
-        error = string.Empty;
-        for (var i = 0; i < args.Count; i++)
+        var result = F.Command.Parse(args, F.Configuration);
+        error = F.FirstError(result);
+        if (error.Length > 0)
         {
-            var flag = args[i];
-            switch (flag)
-            {
-                case "--help" or "-h":
-                    options.ShowHelp = true;
-                    break;
-                case "--fullscreen":
-                    options.FullScreen = true;
-                    break;
-                case "--offline":
-                    options.Offline = true;
-                    break;
-                case "--autopilot":
-                    options.Autopilot = true;
-                    break;
-                case "--serve-only":
-                    options.ServeOnly = true;
-                    break;
-                case "--services":
-                    options.ServicesUrl = ParseServices(TakeValue(args, ref i, ref error), ref error);
-                    break;
-                case "--data-dir":
-                    options.DataDirectory = TakeValue(args, ref i, ref error);
-                    break;
-                case "--scene":
-                    options.SceneName = TakeValue(args, ref i, ref error);
-                    break;
-                case "--screenshot":
-                    options.ScreenshotPath = TakeValue(args, ref i, ref error);
-                    break;
-                case "--ads-fill":
-                    options.AdsFill = ParseNumber(TakeValue(args, ref i, ref error), "--ads-fill needs a number from 0 to 1", 0f, 1f, ref error);
-                    break;
-                case "--ads-latency":
-                    options.AdsLatency = ParseNumber(TakeValue(args, ref i, ref error), "--ads-latency needs a number of seconds from 0 to 60", 0f, 60f, ref error);
-                    break;
-                case "--frames":
-                    options.Frames = ParseFrames(TakeValue(args, ref i, ref error), ref error);
-                    break;
-                default:
-                    error = "Unknown option " + flag + ".";
-                    break;
-            }
-
-            if (error.Length > 0)
-            {
-                return null;
-            }
+            return null;
         }
 
-        error = options.Validate();
+        var level = result.GetValue(F.Level);
+        var options = new CommandLine
+        {
+            ShowHelp = result.GetValue(F.Help),
+            FullScreen = result.GetValue(F.FullScreen),
+            Offline = result.GetValue(F.Offline),
+            Autopilot = result.GetValue(F.Autopilot),
+            ServeOnly = result.GetValue(F.ServeOnly),
+            Headless = result.GetValue(F.Headless),
+            Campaign = result.GetValue(F.Campaign),
+            DataDirectory = result.GetValue(F.DataDirectory),
+            SceneName = result.GetValue(F.Scene) ?? (level != null ? SceneNames.GamePlay : null),
+            ScreenshotPath = result.GetValue(F.Screenshot),
+            ServicesUrl = result.GetValue(F.Services),
+            AdsFill = result.GetValue(F.AdsFill),
+            AdsLatency = result.GetValue(F.AdsLatency),
+            MaxSeconds = result.GetValue(F.MaxSeconds) ?? DefaultMaxSeconds,
+            Frames = result.GetValue(F.Frames) ?? 0,
+            Level = level,
+        };
+        error = options.Validate(result.GetResult(F.MaxSeconds) != null);
         return error.Length > 0 ? null : options;
     }
 
-    private static string? TakeValue(IReadOnlyList<string> args, ref int i, ref string error)
-    {
-        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-        {
-            error = args[i] + " needs a value.";
-            return null;
-        }
-
-        i++;
-        return args[i];
-    }
-
-    private static float? ParseNumber(string? text, string need, float min, float max, ref string error)
-    {
-        if (text == null)
-        {
-            return null;
-        }
-
-        if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
-        {
-            error = need + ", not " + text + ".";
-            return null;
-        }
-
-        return value;
-    }
-
-    private static int ParseFrames(string? text, ref string error)
-    {
-        if (text == null)
-        {
-            return 0;
-        }
-
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
-        {
-            error = "--frames needs a positive whole number, not " + text + ".";
-        }
-
-        return frames;
-    }
-
-    private static string? ParseServices(string? text, ref string error)
-    {
-        if (text == null)
-        {
-            return null;
-        }
-
-        if (!Uri.TryCreate(text, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
-        {
-            error = "--services needs an http(s) address, not " + text + ".";
-        }
-
-        return text.TrimEnd('/');
-    }
-
-    private string Validate()
+    private string Validate(bool maxSecondsGiven)
     {
         if (Offline && ServicesUrl != null)
         {
             return "--offline and --services do not go together.";
         }
 
-        if (ScreenshotPath == null)
+        var runs = ValidateRun(maxSecondsGiven);
+        if (runs.Length > 0 || ScreenshotPath == null)
         {
-            return string.Empty;
+            return runs;
         }
 
         if (Frames == 0)
@@ -190,8 +132,43 @@ internal sealed class CommandLine
             return "--screenshot needs --frames.";
         }
 
+        if (Headless)
+        {
+            return "--screenshot needs a window; leave out --headless.";
+        }
+
         return ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? string.Empty
             : "--screenshot needs a file name ending in .png.";
+    }
+
+    /// <summary>The mission and campaign flags: what each needs and what it leaves no room for.</summary>
+    private string ValidateRun(bool maxSecondsGiven)
+    {
+        if (Level != null && SceneName != SceneNames.GamePlay)
+        {
+            return "--level plays in the " + SceneNames.GamePlay + " scene, not " + SceneName + ".";
+        }
+
+        if (Campaign)
+        {
+            if (!Headless || !Autopilot)
+            {
+                return "--campaign needs --headless and --autopilot.";
+            }
+
+            return Level != null || SceneName != null || Frames > 0
+                ? "--campaign plays every level; leave out --level, --scene and --frames."
+                : string.Empty;
+        }
+
+        if (maxSecondsGiven && !PlaysMission)
+        {
+            return "--max-seconds needs --headless --autopilot and a level (or --campaign).";
+        }
+
+        return Headless && Frames == 0 && !PlaysMission
+            ? "--headless needs --frames N, or --autopilot with --level N (or --campaign)."
+            : string.Empty;
     }
 }

@@ -1,14 +1,11 @@
 using Dustline.Desktop.Audio;
 using Dustline.Desktop.Input;
 using Dustline.Desktop.Rendering;
-using Dustline.Desktop.Services;
 using Dustline.Desktop.UI;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Hosting;
-using Dustline.Engine.Platform;
-using Dustline.Engine.Scenes;
-using Dustline.Engine.Settings;
 using Dustline.Game;
+using Dustline.Game.Runs;
 using Raylib_cs;
 
 namespace Dustline.Desktop.Hosting;
@@ -21,17 +18,13 @@ internal static class DesktopHost
 {
     public const string NoDisplayMessage = "No display: set DISPLAY or run under xvfb-run.";
 
-    private const string LogFileName = "dustline.log";
-
     private const int TargetFramesPerSecond = 60;
 
     public static int Run(CommandLine options)
     {
-        var buildList = DustlineGame.BuildList;
-        var startIndex = StartIndex(buildList, options.SceneName);
+        var startIndex = StartScene.Find(options.SceneName);
         if (startIndex < 0)
         {
-            Console.Error.WriteLine("Unknown scene " + options.SceneName + ". Scenes: " + SceneNames(buildList));
             return ExitCodes.BadArguments;
         }
 
@@ -41,39 +34,20 @@ internal static class DesktopHost
             return ExitCodes.Failed;
         }
 
-        var log = new FileLogSink(Path.Combine(DataDirectories.State, LogFileName));
-        ConsoleLog.Sink = log;
-        var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataDirectories.DefaultData);
         var stats = options.Frames > 0 ? new FrameStats(options.Frames) : null;
         int result;
-        try
+        using (var setup = RunSetup.Open(options))
         {
-            using var settings = SettingsStore.Open(dataDirectory);
-            var app = AppSettings.Load(AppSettings.DefaultPath);
-            app = app with { Ads = app.Ads with { FillRate = options.AdsFill ?? app.Ads.FillRate, LatencySeconds = options.AdsLatency ?? app.Ads.LatencySeconds } };
-            using var services = BuiltInServices.StartFor(options);
-            DustlineGame.App = app with { ServicesUrl = BuiltInServices.UrlFor(options, services, app) };
-            DustlineGame.Autopilot = options.Autopilot;
-            using var platform = new PlatformServices(new PlatformOptions
-            {
-                Offline = options.Offline,
-                PackageIdentifier = app.PackageIdentifier,
-                PersistentDataPath = dataDirectory,
-            });
-            DustlineGame.ResetStatics();
+            DustlineGame.ResetStatics(setup.Game);
             var world = new World(new WorldOptions
             {
-                BuildList = buildList,
-                Settings = settings,
-                Platform = platform,
+                BuildList = DustlineGame.BuildList,
+                Settings = setup.Settings,
+                Platform = setup.Platform,
+                GameOptions = setup.Game,
             });
             result = RunWindow(world, options, startIndex, stats);
             world.Shutdown();
-        }
-        finally
-        {
-            ConsoleLog.Sink = new StandardOutputSink();
-            log.Dispose();
         }
 
         // The statistics close the output, after everything the shutdown printed.
@@ -109,6 +83,11 @@ internal static class DesktopHost
             // A counted run goes as fast as the machine draws; a played one keeps a steady pace.
             Raylib.SetTargetFPS(counted ? 0 : TargetFramesPerSecond);
             world.Screen.FullScreen = options.FullScreen;
+            if (options.Level is { } level)
+            {
+                MissionStart.Select(level);
+            }
+
             world.Scenes.LoadSceneNow(startIndex);
             return Loop(world, window, renderer, audio, input, options, stats);
         }
@@ -157,34 +136,5 @@ internal static class DesktopHost
         }
 
         return ExitCodes.Ok;
-    }
-
-    private static int StartIndex(IReadOnlyList<SceneDefinition> buildList, string? name)
-    {
-        if (name == null)
-        {
-            return 0;
-        }
-
-        for (var i = 0; i < buildList.Count; i++)
-        {
-            if (buildList[i].Name == name)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
-    private static string SceneNames(IReadOnlyList<SceneDefinition> buildList)
-    {
-        var names = new string[buildList.Count];
-        for (var i = 0; i < names.Length; i++)
-        {
-            names[i] = buildList[i].Name;
-        }
-
-        return string.Join(", ", names);
     }
 }

@@ -6,4 +6,7 @@ internal static class ExitCodes
     public const int Ok = 0;
     public const int Failed = 1;
     public const int BadArguments = 2;
+
+    /// <summary>A headless mission (or a campaign level) was lost or ran out of time.</summary>
+    public const int MissionNotWon = 3;
 }

@@ -15,6 +15,8 @@ internal sealed class FrameStats
 
     public int Count => count;
 
+    public int Capacity => milliseconds.Length;
+
     public void BeginFrame()
     {
         if (!total.IsRunning)

@@ -10,14 +10,16 @@ namespace Dustline.Engine.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly ILogSink previousSink;
+    private readonly bool waitForOtherThreads;
 
     public HeadlessHost(IReadOnlyList<SceneDefinition> buildList, HeadlessOptions? options = null)
     {
         options ??= new HeadlessOptions();
         FrameTime = options.FrameTime;
+        waitForOtherThreads = options.WaitForOtherThreads;
         options.ResetStatics?.Invoke();
         previousSink = ConsoleLog.Sink;
-        Log = new CapturingLogSink();
+        Log = new CapturingLogSink(options.ForwardLog);
         ConsoleLog.Sink = Log;
         World = new World(new WorldOptions
         {
@@ -27,6 +29,7 @@ public sealed class HeadlessHost : IDisposable
             RandomSeed = options.RandomSeed,
             RethrowFaults = options.RethrowFaults,
             ShufflePhases = options.ShufflePhases,
+            GameOptions = options.GameOptions,
         });
         Input = new ScriptedInput(this);
     }
@@ -51,6 +54,11 @@ public sealed class HeadlessHost : IDisposable
     public void RunFrame()
     {
         World.MakeCurrent();
+        if (waitForOtherThreads)
+        {
+            World.MainThread.WaitForDelivery(TimeSpan.FromSeconds(FrameTime));
+        }
+
         World.RunFrame(FrameTime);
         Input.AfterFrame();
     }

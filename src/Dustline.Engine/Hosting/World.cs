@@ -24,6 +24,7 @@ public sealed class World
     {
         RethrowFaults = options.RethrowFaults;
         ShufflePhases = options.ShufflePhases;
+        GameOptions = options.GameOptions;
         Random = new GameRandom(options.RandomSeed);
         Clock = new GameClock();
         Scheduler = new Scheduler(Clock);
@@ -71,6 +72,9 @@ public sealed class World
     public bool RethrowFaults { get; }
 
     public bool ShufflePhases { get; }
+
+    /// <summary>What the host passed in <see cref="WorldOptions.GameOptions"/>; the game reads it through its own typed accessor.</summary>
+    public object? GameOptions { get; }
 
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends the run after the frame.</summary>
     public bool QuitRequested { get; internal set; }

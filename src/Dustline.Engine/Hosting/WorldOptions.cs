@@ -20,4 +20,7 @@ public sealed class WorldOptions
 
     /// <summary>Shuffle the order of components within a phase, to flush out hidden order dependencies.</summary>
     public bool ShufflePhases { get; init; }
+
+    /// <summary>The game's own settings for this run (its application settings, switches); the engine only carries them.</summary>
+    public object? GameOptions { get; init; }
 }

@@ -21,7 +21,7 @@ public sealed class PingService
         }
         else
         {
-            _ = Task.Run(() => RunAsync(pinger, operation, queue));
+            queue.Track(Task.Run(() => RunAsync(pinger, operation, queue)));
         }
 
         return operation;

@@ -46,7 +46,7 @@ public sealed class WebService
         }
         else
         {
-            _ = Task.Run(() => FetchAsync(transport, address, download, asText, queue));
+            queue.Track(Task.Run(() => FetchAsync(transport, address, download, asText, queue)));
         }
 
         return download;

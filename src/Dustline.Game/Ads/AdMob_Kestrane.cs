@@ -1,6 +1,7 @@
 using Dustline.AdSdk.Primary;
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Hosting;
 using Dustline.Engine.UI;
 using Dustline.Game.Armory;
 
@@ -66,7 +67,7 @@ public sealed class AdMob_Kestrane : Component
         rewardedAd.LoadAd(CreateAdRequest());
     }
 
-    public static AdRequest CreateAdRequest() => new AdRequestBuilder().AddTestDevice(DustlineGame.App.Ads.TestDeviceId).Build();
+    public static AdRequest CreateAdRequest() => new AdRequestBuilder().AddTestDevice(GameOptions.Of(World.Current).App.Ads.TestDeviceId).Build();
 
     /// <summary>Whether an interstitial is loaded; when none is, the load starts over.</summary>
     public static bool IsInterstitialReady()

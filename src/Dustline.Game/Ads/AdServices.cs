@@ -1,4 +1,5 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Armory;
 
@@ -13,7 +14,7 @@ public static class AdServices
 {
     public static void Install()
     {
-        var settings = DustlineGame.App.Ads;
+        var settings = GameOptions.Of(World.Current).App.Ads;
         var configuration = new GameObject("Ad Configuration").AddComponent<AdsIds_Kestrane>();
         configuration.bannerPosition = BannerPosition.Bottom;
         configuration.bannerSize = BannerSize.Banner;

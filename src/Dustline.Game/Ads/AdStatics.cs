@@ -6,14 +6,13 @@ namespace Dustline.Game.Ads;
 /// <summary>The static state of the ad components, put back as at the start of a run, and the stand-in networks set from the application settings.</summary>
 internal static class AdStatics
 {
-    public static void ResetToInitial()
+    public static void ResetToInitial(AdSettings settings)
     {
         AdsIds_Kestrane.ResetToInitial();
         AdMob_Kestrane.ResetToInitial();
-        Native_AdsController.ResetToInitial();
+        Native_AdsController.ResetToInitial(settings);
         CheckInternetPing_Kestrane._instance = null;
         RewardedAdsController.Instance = null;
-        AdSdkSettings.FillRate = DustlineGame.App.Ads.FillRate;
-        AdSdkSettings.LatencySeconds = DustlineGame.App.Ads.LatencySeconds;
+        AdSdkSettings.StartRun(settings.FillRate, settings.LatencySeconds);
     }
 }

@@ -37,8 +37,10 @@ public sealed class AdsIds_Kestrane : Component
     public string videoNetworkId = string.Empty;
 
     /// <summary>The remote configuration document of the services server; empty when there is no server.</summary>
-    public static string RemoteConfigUrl =>
-        DustlineGame.App.ServicesUrl.Length == 0 ? string.Empty : DustlineGame.App.ServicesUrl.TrimEnd('/') + RemoteConfigPath;
+    public static string RemoteConfigUrl => RemoteConfigAt(GameOptions.Of(World.Current).App.ServicesUrl);
+
+    private static string RemoteConfigAt(string services) =>
+        services.Length == 0 ? string.Empty : services.TrimEnd('/') + RemoteConfigPath;
 
     internal static void ResetToInitial()
     {
@@ -50,7 +52,7 @@ public sealed class AdsIds_Kestrane : Component
     {
         if (World.Current.Platform.Reachability.Current != NetworkReachability.NotReachable)
         {
-            RemoteSettings.Fetch(RemoteConfigUrl, DustlineGame.App.Ads.RemoteConfigTimeoutSeconds);
+            RemoteSettings.Fetch(RemoteConfigUrl, GameOptions.Of(World.Current).App.Ads.RemoteConfigTimeoutSeconds);
             AdPriority0 = RemoteSettings.GetInt("AdPriority0", 0);
             AdPriority1 = RemoteSettings.GetInt("AdPriority1", 1);
             AdPriority2 = RemoteSettings.GetInt("AdPriority2", 2);

@@ -34,7 +34,7 @@ public sealed class CheckInternetPing_Kestrane : Component
         }
 
         busy = true;
-        StartRoutine(StartPing(DustlineGame.App.Ads.PingAddress, action));
+        StartRoutine(StartPing(GameOptions.Of(World.Current).App.Ads.PingAddress, action));
     }
 
     public IEnumerator StartPing(string ip, Action<bool, PingOperation> action)

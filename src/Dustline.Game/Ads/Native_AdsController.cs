@@ -44,7 +44,7 @@ public sealed class Native_AdsController : Component
 
     public void HandleNativeAdFailedToLoad(object? sender, AdFailedEventArgs args) => adStatus = AdStatus.Failed;
 
-    internal static void ResetToInitial() => nativeAdsID = DustlineGame.App.Ads.BuiltInNativeUnitId;
+    internal static void ResetToInitial(AdSettings settings) => nativeAdsID = settings.BuiltInNativeUnitId;
 
     protected override void Awake() => adStatus = AdStatus.FirstCall;
 

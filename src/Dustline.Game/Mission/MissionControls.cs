@@ -68,7 +68,7 @@ internal sealed class MissionControls(GamePlay gameplay)
         }
     }
 
-    public void RateUs() => World.Current.Platform.UrlOpener.Open(StoreLink.DetailsPage(DustlineGame.App.PackageIdentifier));
+    public void RateUs() => World.Current.Platform.UrlOpener.Open(StoreLink.DetailsPage(GameOptions.Of(World.Current).App.PackageIdentifier));
 
     private static void SaveSensitivity() => GameData.Instance.SetSenstivty(GlobalConstant.senstivity);
 

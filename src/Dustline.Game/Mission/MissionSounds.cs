@@ -7,30 +7,32 @@ public static class MissionSounds
 {
     private const int Rate = ToneSynth.SampleRate;
 
-    private static AudioClip? coins;
-    private static AudioClip? key;
-    private static AudioClip? beep;
-    private static AudioClip? fastBeep;
-    private static AudioClip? music;
-
-    /// <summary>A bright two-note coin chime that repeats four times a second, for a count-up.</summary>
-    public static AudioClip Coins() => coins ??= MakeCoins();
-
-    /// <summary>The tick of a key on the arming pad.</summary>
-    public static AudioClip Key() => key ??= Make("key", 0.06f, static mono =>
+    // Made on first use and never changed: caches, not run state, so a new run keeps them.
+    private static readonly Lazy<AudioClip> coins = new(MakeCoins);
+    private static readonly Lazy<AudioClip> key = new(() => Make("key", 0.06f, static mono =>
     {
         ToneSynth.Add(mono, Rate, 0f, 0.05f, new Tone(Waveform.Square, 1800f, 1700f, 0.3f, 0.001f, 3f));
         ToneSynth.Add(mono, Rate, 0f, 0.02f, new Tone(Waveform.Noise, 5000f, 3000f, 0.3f, 0.0005f, 4f), 23);
-    });
+    }));
+
+    private static readonly Lazy<AudioClip> beep = new(() => Make("beep", 1f, static mono => ToneSynth.Add(mono, Rate, 0f, 0.12f, new Tone(Waveform.Sine, 2000f, 2000f, 0.5f, 0.003f, 1.5f))));
+    private static readonly Lazy<AudioClip> fastBeep = new(() => Make("fast beep", 0.333f, static mono => ToneSynth.Add(mono, Rate, 0f, 0.09f, new Tone(Waveform.Square, 2600f, 2600f, 0.35f, 0.002f, 1.5f))));
+    private static readonly Lazy<AudioClip> music = new(MakeMusic);
+
+    /// <summary>A bright two-note coin chime that repeats four times a second, for a count-up.</summary>
+    public static AudioClip Coins() => coins.Value;
+
+    /// <summary>The tick of a key on the arming pad.</summary>
+    public static AudioClip Key() => key.Value;
 
     /// <summary>One beep a second, the charge counting down.</summary>
-    public static AudioClip Beep() => beep ??= Make("beep", 1f, static mono => ToneSynth.Add(mono, Rate, 0f, 0.12f, new Tone(Waveform.Sine, 2000f, 2000f, 0.5f, 0.003f, 1.5f)));
+    public static AudioClip Beep() => beep.Value;
 
     /// <summary>Three sharper beeps a second for the last seconds.</summary>
-    public static AudioClip FastBeep() => fastBeep ??= Make("fast beep", 0.333f, static mono => ToneSynth.Add(mono, Rate, 0f, 0.09f, new Tone(Waveform.Square, 2600f, 2600f, 0.35f, 0.002f, 1.5f)));
+    public static AudioClip FastBeep() => fastBeep.Value;
 
     /// <summary>Eight seconds of low drone and muffled drum that loop seamlessly: every sound ends inside the loop.</summary>
-    public static AudioClip Music() => music ??= MakeMusic();
+    public static AudioClip Music() => music.Value;
 
     private static AudioClip MakeCoins()
     {

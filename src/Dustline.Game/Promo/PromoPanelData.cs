@@ -1,3 +1,4 @@
+using Dustline.Engine.Hosting;
 using Dustline.Game.Content;
 
 namespace Dustline.Game.Promo;
@@ -22,7 +23,7 @@ public sealed record PromoPanelData
     /// <summary>The descriptor address of a handler class; empty without a services server, so its download fails and it keeps what it has.</summary>
     public string DescriptorUrl(string handlerName)
     {
-        var services = DustlineGame.App.ServicesUrl;
+        var services = GameOptions.Of(World.Current).App.ServicesUrl;
         return services.Length > 0 && DescriptorPaths.TryGetValue(handlerName, out var path) ? services.TrimEnd('/') + path : string.Empty;
     }
 }

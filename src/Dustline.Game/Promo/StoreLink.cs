@@ -1,3 +1,5 @@
+using Dustline.Engine.Hosting;
+
 namespace Dustline.Game.Promo;
 
 /// <summary>The app store's details page of an app, from the store address of the settings.</summary>
@@ -7,5 +9,5 @@ public static class StoreLink
 
     /// <summary>The identifier comes from a downloaded descriptor, so it is escaped: it cannot add a query, a fragment or a path.</summary>
     public static string DetailsPage(string? id) =>
-        DustlineGame.App.StoreUrl.TrimEnd('/') + DetailsPath + Uri.EscapeDataString(id ?? string.Empty);
+        GameOptions.Of(World.Current).App.StoreUrl.TrimEnd('/') + DetailsPath + Uri.EscapeDataString(id ?? string.Empty);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
@@ -42,7 +43,7 @@ public static class ArenaScene
         new(-12f, 0f, 22f), new(12f, 0f, 24f), new(-28f, 0f, 12f), new(28f, 0f, -4f),
     ];
 
-    public static void Build(Scene scene) => Build(ArenaRoster.Standard, DustlineGame.Autopilot);
+    public static void Build(Scene scene) => Build(ArenaRoster.Standard, GameOptions.Of(World.Current).Autopilot);
 
     public static void Build(ArenaRoster roster, bool autopilot)
     {

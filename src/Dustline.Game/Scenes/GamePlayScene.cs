@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Ads;
@@ -44,7 +45,7 @@ public static class GamePlayScene
         var scenery = LevelScenery.Build(level);
         scenery.SetActive(false);
         var rig = PlayerRig.Build(null, level.PlayerStart, level.PlayerHeading);
-        if (DustlineGame.Autopilot)
+        if (GameOptions.Of(World.Current).Autopilot)
         {
             MissionAutopilot.Attach(rig, level);
         }

@@ -9,13 +9,13 @@ namespace Dustline.Game.State;
 /// </summary>
 public sealed class GameData
 {
-    private static GameData? instance;
+    private static readonly GameData instance = new();
 
     private GameData()
     {
     }
 
-    public static GameData Instance => instance ??= new GameData();
+    public static GameData Instance => instance;
 
     private static SettingsStore Store => World.Current.Settings;
 

@@ -18,15 +18,15 @@ internal sealed class AdWorld : IDisposable
     // Up to this many one-millisecond waits for other threads before a frame with nothing handed back.
     private const int IdleFramePolls = 20;
 
-    private readonly AppSettings previousApp;
-
     private AdWorld(bool online, string servicesUrl)
     {
-        previousApp = DustlineGame.App;
-        DustlineGame.App = previousApp with { ServicesUrl = servicesUrl };
         Platform = new PlatformServices(new PlatformOptions { WebTransport = Web, Pinger = Pinger });
         Platform.Reachability.Current = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-        Host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { Platform = Platform });
+        Host = DustlineGame.CreateHeadlessHost(new HeadlessOptions
+        {
+            Platform = Platform,
+            GameOptions = new GameOptions { App = new AppSettings { ServicesUrl = servicesUrl } },
+        });
         AdSdkSettings.LatencySeconds = Latency;
     }
 
@@ -38,7 +38,7 @@ internal sealed class AdWorld : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public static string PingAddress => DustlineGame.App.Ads.PingAddress;
+    public static string PingAddress => GameOptions.Default.App.Ads.PingAddress;
 
     /// <summary>
     /// A world whose ping answers in <paramref name="pingMilliseconds"/>, started in the named scene;
@@ -115,6 +115,5 @@ internal sealed class AdWorld : IDisposable
     {
         Host.Dispose();
         Platform.Dispose();
-        DustlineGame.App = previousApp;
     }
 }

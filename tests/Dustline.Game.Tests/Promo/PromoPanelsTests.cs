@@ -53,8 +53,6 @@ public sealed class PromoPanelsTests
     public async Task TheMenuFillsTheFeaturedGameAndTheListFromTheServices()
     {
         var folder = Directory.CreateTempSubdirectory("dustline-menu-promo-").FullName;
-        var previous = DustlineGame.App;
-        DustlineGame.App = previous with { ServicesUrl = Services };
         var web = new InMemoryWebTransport();
         var data = PromoPanelData.Load(PromoPanelData.DefaultPath);
         var more = ServeDescriptor(web, data.DescriptorPaths[nameof(MoreAppsHandler)]);
@@ -62,7 +60,11 @@ public sealed class PromoPanelsTests
         using var platform = new PlatformServices(new PlatformOptions { PersistentDataPath = folder, WebTransport = web });
         try
         {
-            using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { Platform = platform });
+            using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions
+            {
+                Platform = platform,
+                GameOptions = new GameOptions { App = new AppSettings { ServicesUrl = Services } },
+            });
             host.Start(SceneNames.Menu);
             var featured = SceneSearch.FindFirst<SelfCrossPromotionHandler>()!;
             var list = SceneSearch.FindFirst<MoreAppsScrollController>()!;
@@ -74,7 +76,6 @@ public sealed class PromoPanelsTests
         }
         finally
         {
-            DustlineGame.App = previous;
             Directory.Delete(folder, recursive: true);
         }
     }

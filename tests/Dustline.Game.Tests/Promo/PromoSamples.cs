@@ -34,7 +34,7 @@ internal static class PromoSamples
         }
     }
 
-    public static string StorePage(string id) => DustlineGame.App.StoreUrl + "/store/apps/details?id=" + id;
+    public static string StorePage(string id) => GameOptions.Default.App.StoreUrl + "/store/apps/details?id=" + id;
 
     private static string Descriptor(Func<string, string> iconUrl, int version, string[] ids) => JsonSerializer.Serialize(new Dictionary<string, object>
     {

@@ -1,3 +1,4 @@
+using Dustline.Engine.Hosting;
 using Dustline.Game.Promo;
 
 namespace Dustline.Game.Tests.Promo;
@@ -13,15 +14,9 @@ public sealed class StoreLinkTests
     [InlineData(null, "https://play.google.com/store/apps/details?id=")]
     public void TheIdentifierCannotChangeThePage(string? id, string page)
     {
-        var previous = DustlineGame.App;
-        DustlineGame.App = previous with { StoreUrl = "https://play.google.com/" };
-        try
-        {
-            Assert.Equal(page, StoreLink.DetailsPage(id));
-        }
-        finally
-        {
-            DustlineGame.App = previous;
-        }
+        var options = new GameOptions { App = new AppSettings { StoreUrl = "https://play.google.com/" } };
+        using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { GameOptions = options });
+
+        Assert.Equal(page, StoreLink.DetailsPage(id));
     }
 }

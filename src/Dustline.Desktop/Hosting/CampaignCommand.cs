@@ -1,0 +1,27 @@
+using System.Diagnostics;
+using Dustline.Game.Mission.Levels;
+using Dustline.Game.Runs;
+
+namespace Dustline.Desktop.Hosting;
+
+/// <summary>The --campaign run: every level headless under the autopilot, one child process a level, as many at once as there are cores.</summary>
+internal static class CampaignCommand
+{
+    public static int Run(CommandLine options)
+    {
+        var wall = Stopwatch.StartNew();
+        CampaignResult result;
+        using (var setup = RunSetup.Open(options))
+        {
+            // The children start from the saves as they are now.
+            setup.Settings.Save();
+            var launcher = new ChildMissionLauncher(options, setup.DataDirectory, setup.Game.App.ServicesUrl);
+            var levels = LevelTable.Shipped.Count;
+            result = CampaignRun.RunAsync(launcher, levels, Environment.ProcessorCount, setup.Settings, line => Console.Out.WriteLine(line.ToString()))
+                .GetAwaiter().GetResult();
+        }
+
+        Console.Out.WriteLine(result.Summary(wall.Elapsed.TotalSeconds));
+        return result.AllWon ? ExitCodes.Ok : ExitCodes.MissionNotWon;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Globalization;
+using Dustline.Engine.Settings;
+using Dustline.Game.Runs;
+using Dustline.Game.State;
+
+namespace Dustline.Desktop.Hosting;
+
+/// <summary>
+/// Plays a level in a child process of this program (--headless --autopilot --level N), on a copy of the
+/// campaign's saves in a folder of its own, with the campaign's network, services and ad flags.
+/// The game's shared state is static, so a process per level is what lets levels run side by side.
+/// </summary>
+internal sealed class ChildMissionLauncher(CommandLine options, string dataDirectory, string servicesUrl) : IMissionLauncher
+{
+    public async Task<LevelPlay?> PlayAsync(int level)
+    {
+        var folder = Directory.CreateTempSubdirectory("dustline-level-").FullName;
+        try
+        {
+            var saves = Path.Combine(dataDirectory, SettingsStore.FileName);
+            if (File.Exists(saves))
+            {
+                File.Copy(saves, Path.Combine(folder, SettingsStore.FileName));
+            }
+
+            using (var copy = SettingsStore.Open(folder))
+            {
+                CampaignRun.PrepareCopy(copy, level);
+            }
+
+            using var child = Process.Start(StartInfo(level, folder)) ?? throw new InvalidOperationException("the child process did not start");
+            var output = child.StandardOutput.ReadToEndAsync();
+            var error = child.StandardError.ReadToEndAsync();
+            await child.WaitForExitAsync();
+            var result = LastMissionLine(await output);
+            if (result == null)
+            {
+                Console.Error.WriteLine("Level " + level + " printed no mission line (exit code " + child.ExitCode + "): " + LastLine(await error));
+                return null;
+            }
+
+            using var played = SettingsStore.Open(folder);
+            return new LevelPlay(result, played.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private ProcessStartInfo StartInfo(int level, string folder)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var arguments = start.ArgumentList;
+
+        // Run through the dotnet host, the program is its first argument.
+        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
+        {
+            arguments.Add(typeof(ChildMissionLauncher).Assembly.Location);
+        }
+
+        string[] play =
+        [
+            "--headless", "--autopilot", "--level", Text(level), "--data-dir", folder,
+            "--max-seconds", options.MaxSeconds.ToString(CultureInfo.InvariantCulture),
+        ];
+        foreach (var argument in play)
+        {
+            arguments.Add(argument);
+        }
+
+        // One services server for the whole campaign: the children use the parent's.
+        if (options.Offline)
+        {
+            arguments.Add("--offline");
+        }
+        else if (servicesUrl.Length > 0)
+        {
+            arguments.Add("--services");
+            arguments.Add(servicesUrl);
+        }
+
+        AddNumber(arguments, "--ads-fill", options.AdsFill);
+        AddNumber(arguments, "--ads-latency", options.AdsLatency);
+        return start;
+    }
+
+    private static void AddNumber(IList<string> arguments, string flag, float? value)
+    {
+        if (value is { } number)
+        {
+            arguments.Add(flag);
+            arguments.Add(number.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
+
+    private static MissionResult? LastMissionLine(string output)
+    {
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        for (var i = lines.Length - 1; i >= 0; i--)
+        {
+            if (MissionResult.Parse(lines[i]) is { } result)
+            {
+                return result;
+            }
+        }
+
+        return null;
+    }
+
+    private static string LastLine(string text)
+    {
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return lines.Length == 0 ? "it printed nothing on standard error" : lines[^1];
+    }
+}

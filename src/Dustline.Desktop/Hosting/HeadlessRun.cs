@@ -1,0 +1,73 @@
+using Dustline.Engine.Hosting;
+using Dustline.Game;
+using Dustline.Game.Runs;
+
+namespace Dustline.Desktop.Hosting;
+
+/// <summary>
+/// The --headless run: the game's build list on the engine's headless host at 1/60 s a frame, as fast
+/// as the machine goes, with no window and no Raylib call. It runs --frames frames, or plays one mission
+/// under the autopilot to its end.
+/// </summary>
+internal static class HeadlessRun
+{
+    public static int Run(CommandLine options)
+    {
+        var startIndex = StartScene.Find(options.SceneName);
+        if (startIndex < 0)
+        {
+            return ExitCodes.BadArguments;
+        }
+
+        FrameStats? stats = null;
+        MissionResult? mission = null;
+        using (var setup = RunSetup.Open(options))
+        using (var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions
+        {
+            Settings = setup.Settings,
+            Platform = setup.Platform,
+            GameOptions = setup.Game,
+            RethrowFaults = false,
+            WaitForOtherThreads = true,
+            ForwardLog = setup.Log,
+        }))
+        {
+            if (options.PlaysMission)
+            {
+                mission = MissionRun.Play(host, options.Level ?? 0, options.MaxSeconds);
+            }
+            else
+            {
+                if (options.Level is { } level)
+                {
+                    MissionStart.Select(level);
+                }
+
+                host.Start(startIndex);
+                stats = new FrameStats(options.Frames);
+                RunFrames(host, stats);
+            }
+        }
+
+        // The closing line comes after everything the shutdown printed.
+        if (mission != null)
+        {
+            Console.Out.WriteLine(mission.ToString());
+            return mission.Won ? ExitCodes.Ok : ExitCodes.MissionNotWon;
+        }
+
+        Console.Out.WriteLine(stats?.Summary());
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>Counts the run's frames, or fewer when the game quits.</summary>
+    private static void RunFrames(HeadlessHost host, FrameStats stats)
+    {
+        while (stats.Count < stats.Capacity && !host.World.QuitRequested)
+        {
+            stats.BeginFrame();
+            host.RunFrame();
+            stats.EndFrame();
+        }
+    }
+}

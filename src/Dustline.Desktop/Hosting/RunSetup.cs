@@ -1,0 +1,84 @@
+using Dustline.Desktop.Services;
+using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Platform;
+using Dustline.Engine.Settings;
+using Dustline.Game;
+
+namespace Dustline.Desktop.Hosting;
+
+/// <summary>
+/// What a window run, a headless run and a campaign share before their first frame: the log file, the
+/// saves, the application settings with the command line's overrides, the services and the platform.
+/// </summary>
+internal sealed class RunSetup : IDisposable
+{
+    private const string LogFileName = "dustline.log";
+
+    private readonly ServicesServer? services;
+
+    private RunSetup(CommandLine options, FileLogSink log)
+    {
+        Log = log;
+        DataDirectory = Path.GetFullPath(options.DataDirectory ?? DataDirectories.DefaultData);
+        Settings = SettingsStore.Open(DataDirectory);
+        try
+        {
+            var app = AppSettings.Load(AppSettings.DefaultPath);
+            app = app with { Ads = app.Ads with { FillRate = options.AdsFill ?? app.Ads.FillRate, LatencySeconds = options.AdsLatency ?? app.Ads.LatencySeconds } };
+            services = BuiltInServices.StartFor(options);
+            Game = new GameOptions { App = app with { ServicesUrl = BuiltInServices.UrlFor(options, services, app) }, Autopilot = options.Autopilot };
+            Platform = new PlatformServices(new PlatformOptions
+            {
+                Offline = options.Offline,
+                PackageIdentifier = app.PackageIdentifier,
+                PersistentDataPath = DataDirectory,
+            });
+        }
+        catch
+        {
+            services?.Dispose();
+            Settings.Dispose();
+            throw;
+        }
+    }
+
+    public FileLogSink Log { get; }
+
+    public string DataDirectory { get; }
+
+    public SettingsStore Settings { get; }
+
+    public GameOptions Game { get; }
+
+    public PlatformServices Platform { get; }
+
+    /// <summary>Sends the log to the state folder's file (and the screen), then sets up the rest.</summary>
+    public static RunSetup Open(CommandLine options)
+    {
+        var log = new FileLogSink(Path.Combine(DataDirectories.State, LogFileName));
+        ConsoleLog.Sink = log;
+        try
+        {
+            return new RunSetup(options, log);
+        }
+        catch
+        {
+            CloseLog(log);
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        Platform.Dispose();
+        services?.Dispose();
+        Settings.Dispose();
+        CloseLog(Log);
+    }
+
+    private static void CloseLog(FileLogSink log)
+    {
+        ConsoleLog.Sink = new StandardOutputSink();
+        log.Dispose();
+    }
+}

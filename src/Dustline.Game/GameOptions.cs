@@ -1,0 +1,21 @@
+using Dustline.Engine.Hosting;
+
+namespace Dustline.Game;
+
+/// <summary>
+/// What a host decides for one run of the game: its application settings and whether a scripted player
+/// plays. The host hands it to the world it makes; game code reads it with <see cref="Of"/>.
+/// </summary>
+public sealed record GameOptions
+{
+    /// <summary>What a world made without game options runs with: the built-in settings, no autopilot.</summary>
+    public static GameOptions Default { get; } = new();
+
+    public AppSettings App { get; init; } = new();
+
+    /// <summary>A scripted player plays instead of a person.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>The options of the world's run.</summary>
+    public static GameOptions Of(World world) => world.GameOptions as GameOptions ?? Default;
+}

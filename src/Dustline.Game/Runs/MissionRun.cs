@@ -1,0 +1,54 @@
+using Dustline.Engine.Hosting;
+using Dustline.Game.State;
+
+namespace Dustline.Game.Runs;
+
+/// <summary>Plays one mission on a headless host until it is won, lost or out of time.</summary>
+public static class MissionRun
+{
+    /// <summary>Simulated seconds a won mission is given for its count-up to credit the reward.</summary>
+    public const float RewardWaitSeconds = 10f;
+
+    /// <summary>Loads GamePlay on <paramref name="level"/> and runs it for at most <paramref name="maxSeconds"/> simulated seconds.</summary>
+    public static MissionResult Play(HeadlessHost host, int level, float maxSeconds)
+    {
+        MissionStart.Select(level);
+        host.Start(SceneNames.GamePlay);
+        var limit = FramesIn(host, maxSeconds);
+        var frames = 0;
+        while (frames < limit && !GlobalConstant.isSuccess && !GlobalConstant.isGameOver)
+        {
+            host.RunFrame();
+            frames++;
+        }
+
+        var outcome = GlobalConstant.isSuccess ? MissionOutcome.Won : GlobalConstant.isGameOver ? MissionOutcome.Lost : MissionOutcome.Timeout;
+        var seconds = (int)MathF.Round(frames * host.FrameTime);
+        var kills = GlobalConstant.totalKill;
+        var charges = GlobalConstant.totalc4exploded;
+        if (outcome == MissionOutcome.Won)
+        {
+            AwaitReward(host);
+        }
+
+        return new MissionResult(level, outcome, kills, GlobalConstant.targetKill, charges, GlobalConstant.targetc4exploded, seconds, GameData.Instance.GetCoins());
+    }
+
+    /// <summary>Runs on until the saved coins have risen by the reward, or the wait is over.</summary>
+    private static void AwaitReward(HeadlessHost host)
+    {
+        var before = GameData.Instance.GetCoins();
+        var limit = FramesIn(host, RewardWaitSeconds);
+        for (var i = 0; i < limit; i++)
+        {
+            if (GlobalConstant.rewardCount > 0 && GameData.Instance.GetCoins() >= before + GlobalConstant.rewardCount)
+            {
+                return;
+            }
+
+            host.RunFrame();
+        }
+    }
+
+    private static int FramesIn(HeadlessHost host, float seconds) => (int)MathF.Ceiling(seconds / host.FrameTime);
+}

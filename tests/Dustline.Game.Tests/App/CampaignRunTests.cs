@@ -1,0 +1,94 @@
+using Dustline.Engine.Settings;
+using Dustline.Game.Runs;
+using Dustline.Game.State;
+
+namespace Dustline.Game.Tests.App;
+
+/// <summary>The campaign over a launcher that plays levels side by side: lines in level order, coins and unlocks merged, the tally.</summary>
+public sealed class CampaignRunTests
+{
+    private const int StartCoins = 100;
+
+    [Fact]
+    public async Task LevelsRunSideBySide_AndReportInOrderWithTheCoinsAddedUp()
+    {
+        var launcher = new TableLauncher(
+            new TablePlay(MissionOutcome.Won, Earned: 750, Unlock: 2, DelayMs: 80),
+            new TablePlay(MissionOutcome.Won, Earned: 500, Unlock: 3, DelayMs: 0),
+            new TablePlay(MissionOutcome.Lost, Earned: 0, Unlock: 3, DelayMs: 20),
+            null,
+            new TablePlay(MissionOutcome.Timeout, Earned: 0, Unlock: 5, DelayMs: 0),
+            new TablePlay(MissionOutcome.Won, Earned: 250, Unlock: 7, DelayMs: 0));
+        var saves = SettingsStore.InMemory();
+        saves.SetInt(SaveKeys.Coins, StartCoins);
+        var lines = new List<string>();
+
+        var result = await CampaignRun.RunAsync(launcher, 6, 2, saves, line => lines.Add(line.ToString()));
+
+        Assert.Equal(
+            [
+                "mission level=0 result=won kills=1/1 charges=0/0 seconds=10 coins=850",
+                "mission level=1 result=won kills=1/1 charges=0/0 seconds=11 coins=1350",
+                "mission level=2 result=lost kills=1/1 charges=0/0 seconds=12 coins=1350",
+                "mission level=4 result=timeout kills=1/1 charges=0/0 seconds=14 coins=1350",
+                "mission level=5 result=won kills=1/1 charges=0/0 seconds=15 coins=1600",
+            ],
+            lines);
+        Assert.Equal(new CampaignResult(6, 3, 2, 1, 62), result);
+        Assert.Equal("campaign won=3/6 lost=2 timeout=1 seconds=62 wall=12s", result.Summary(12.4));
+        Assert.False(result.AllWon);
+
+        // Levels 0 and 1 won in a row open level 2; winning level 5 after lost ones opens nothing, as in a played campaign.
+        Assert.Equal((1600, 3), (saves.GetInt(SaveKeys.Coins), saves.GetInt(SaveKeys.UnlockLevel)));
+        Assert.InRange(launcher.MostAtOnce, 1, 2);
+    }
+
+    [Fact]
+    public async Task ALauncherThatThrows_CountsAsALostLevelAndTheRestGoOn()
+    {
+        var launcher = new TableLauncher(new TablePlay(MissionOutcome.Won, 250, 2, 0)) { ThrowOn = 1 };
+        var result = await CampaignRun.RunAsync(launcher, 3, 4, SettingsStore.InMemory(), _ => { });
+
+        Assert.Equal(new CampaignResult(3, 1, 2, 0, 10), result);
+    }
+
+    /// <summary>What a level of the table plays to; Earned is added to the starting balance of the copy it played on.</summary>
+    private sealed record TablePlay(MissionOutcome Outcome, int Earned, int Unlock, int DelayMs);
+
+    private sealed class TableLauncher(params TablePlay?[] plays) : IMissionLauncher
+    {
+        private int running;
+
+        public int MostAtOnce { get; private set; }
+
+        public int ThrowOn { get; init; } = -1;
+
+        public async Task<LevelPlay?> PlayAsync(int level)
+        {
+            lock (this)
+            {
+                running++;
+                MostAtOnce = Math.Max(MostAtOnce, running);
+            }
+
+            try
+            {
+                var play = level < plays.Length ? plays[level] : null;
+                await Task.Delay(play?.DelayMs ?? 0);
+                if (level == ThrowOn)
+                {
+                    throw new InvalidOperationException("the child did not start");
+                }
+
+                return play == null ? null : new LevelPlay(new MissionResult(level, play.Outcome, 1, 1, 0, 0, 10 + level, StartCoins + play.Earned), play.Unlock);
+            }
+            finally
+            {
+                lock (this)
+                {
+                    running--;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using Dustline.AdSdk;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Platform;
+using Dustline.Engine.Scenes;
+using Dustline.Kit.Autoplay;
+
+namespace Dustline.Game.Tests.App;
+
+/// <summary>A run's options travel with its world: the autopilot switch, the application settings, and the ad networks set from them.</summary>
+[Collection("World")]
+public sealed class GameOptionsTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheArenaPlaysItselfOnlyWhenTheRunSaysSo(bool autopilot)
+    {
+        using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { GameOptions = new GameOptions { Autopilot = autopilot } });
+        host.Start(SceneNames.Arena);
+
+        Assert.Equal(autopilot, SceneSearch.FindFirst<Autopilot>() != null);
+        Assert.Equal(autopilot, GameOptions.Of(host.World).Autopilot);
+    }
+
+    [Fact]
+    public void TheAdNetworksTakeTheRunsFillRateAndLatency()
+    {
+        var app = new AppSettings { Ads = new Game.Ads.AdSettings { FillRate = 0.25f, LatencySeconds = 3f } };
+        using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { GameOptions = new GameOptions { App = app } });
+
+        Assert.Equal((0.25f, 3f), (AdSdkSettings.FillRate, AdSdkSettings.LatencySeconds));
+        Assert.Same(app, GameOptions.Of(host.World).App);
+    }
+
+    [Fact]
+    public void AWorldMadeWithoutOptions_RunsWithTheDefaults()
+    {
+        using var host = new HeadlessHost([]);
+
+        Assert.Same(GameOptions.Default, GameOptions.Of(host.World));
+    }
+
+    [Fact]
+    public void WaitingForOtherThreads_LetsARealTimeDownloadLandWithinAFewFrames()
+    {
+        const string Url = "http://services.test/slow.json";
+        var web = new InMemoryWebTransport();
+        web.Respond(Url, "{}", delay: TimeSpan.FromMilliseconds(100));
+        using var platform = new PlatformServices(new PlatformOptions { WebTransport = web });
+        using var host = new HeadlessHost([new SceneDefinition("Empty", _ => { })], new HeadlessOptions { Platform = platform, WaitForOtherThreads = true });
+        host.Start();
+
+        var download = platform.Web.GetText(Url);
+
+        // Each frame waits up to its own 1/60 s for the answer, so ten simulated seconds cover far more than the delay.
+        Assert.True(host.RunUntil(() => download.IsDone, maxFrames: 600));
+        Assert.Null(download.Error);
+    }
+}

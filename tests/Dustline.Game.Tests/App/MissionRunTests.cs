@@ -1,0 +1,62 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Scenes;
+using Dustline.Engine.Settings;
+using Dustline.Game.Runs;
+using Dustline.Game.State;
+
+namespace Dustline.Game.Tests.App;
+
+/// <summary>A headless mission played to its end: the level it loads, how it ended, and the coins once the reward is in.</summary>
+[Collection("World")]
+public sealed class MissionRunTests
+{
+    private const int StartCoins = 100;
+
+    [Theory]
+    [InlineData(true, 120, 30f, "mission level=4 result=won kills=3/3 charges=1/1 seconds=2 coins=850")]
+    [InlineData(false, 300, 30f, "mission level=4 result=lost kills=3/3 charges=0/1 seconds=5 coins=100")]
+    [InlineData(true, 100_000, 3f, "mission level=4 result=timeout kills=0/3 charges=0/1 seconds=3 coins=100")]
+    public void AMission_EndsWonLostOrOutOfTime(bool wins, int endFrame, float maxSeconds, string line)
+    {
+        var mission = new ScriptedMission { endFrame = endFrame, wins = wins, kills = 3, charges = 1 };
+        using var host = Host(mission);
+
+        var result = MissionRun.Play(host, 4, maxSeconds);
+
+        Assert.Equal(line, result.ToString());
+        Assert.Equal(4, mission.builtForLevel);
+        Assert.Equal(result, MissionResult.Parse(line));
+    }
+
+    [Fact]
+    public void TheShippedGamePlayScene_LoadsTheChosenLevel()
+    {
+        using var host = DustlineGame.CreateHeadlessHost();
+
+        var result = MissionRun.Play(host, 2, 1f);
+
+        Assert.Equal(2, result.Level);
+        Assert.Equal((2, 2), (GlobalConstant.selectedlevel, GlobalConstant.currentLevel));
+        Assert.Equal(SceneNames.GamePlay, host.World.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData("mission level=1 result=won kills=2/3 charges=0/1 seconds=12")]
+    [InlineData("mission level=x result=won kills=2/3 charges=0/1 seconds=12 coins=5")]
+    [InlineData("frames=30 fps=10.0 frame_ms_p50=1.00 frame_ms_p99=2.00")]
+    [InlineData("")]
+    public void OtherLines_AreNotMissionResults(string line) => Assert.Null(MissionResult.Parse(line));
+
+    private static HeadlessHost Host(ScriptedMission mission)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt(SaveKeys.Coins, StartCoins);
+        var scene = new SceneDefinition(SceneNames.GamePlay, _ =>
+        {
+            mission.builtForLevel = GlobalConstant.selectedlevel == GlobalConstant.currentLevel ? GlobalConstant.selectedlevel : -1;
+            new GameObject("Mission").AddComponent(mission);
+        });
+        return new HeadlessHost([scene], new HeadlessOptions { Settings = settings, ResetStatics = DustlineGame.ResetStatics });
+    }
+}
