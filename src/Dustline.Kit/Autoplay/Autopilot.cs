@@ -50,9 +50,11 @@ public sealed class Autopilot : Component, IInputSource
     private const float ReplanSeconds = 1.5f;
     private const float ShortcutSeconds = 0.25f;
     private const int ShortcutReach = 10;
-    private const float KneeHeight = 0.5f;
+    // Clear of the seams between courses of blocks, which a ray can slip through.
+    private const float KneeHeight = 0.65f;
     private const float RetreatDistance = 24f;
     private const float FallenWallSurvey = 16f;
+    private const float RubbleSettleSeconds = 3f;
     private const float HealthKitBelow = 140f;
     private const float HealthKitPause = 1.5f;
 
@@ -83,6 +85,7 @@ public sealed class Autopilot : Component, IInputSource
     private bool planting;
     private Vector3 retreat;
     private Vector3 plantedWall;
+    private float resurveyAt;
 
     /// <summary>The enemy being fought, if any.</summary>
     public GameObject? Target => target;
@@ -230,10 +233,15 @@ public sealed class Autopilot : Component, IInputSource
         var charges = mission.ChargesToGo;
         if (chargesLeft >= 0 && charges < chargesLeft)
         {
-            // A wall came down: its pieces no longer block the way, and posts behind it can be reached.
+            // A wall came down: once its pieces lie still, the way through is surveyed, and posts behind it may be reached.
+            resurveyAt = Time.TimeSinceStart + RubbleSettleSeconds;
+        }
+
+        if (resurveyAt > 0f && Time.TimeSinceStart >= resurveyAt)
+        {
+            resurveyAt = 0f;
             grid!.Survey(World.Current.Physics, plantedWall, FallenWallSurvey);
             leads.ForgetVisits();
-            pathFound = false;
             nextPlan = 0f;
         }
 
@@ -410,7 +418,7 @@ public sealed class Autopilot : Component, IInputSource
         return Direction(next - position);
     }
 
-    // Skips ahead to the farthest point of the way that can be walked to in a straight line.
+    // Skips ahead to the farthest point of the way that can be walked to in a straight line: clear on the grid and to a ray.
     private void TakeShortcut(Vector3 position)
     {
         var physics = World.Current.Physics;
@@ -420,10 +428,7 @@ public sealed class Autopilot : Component, IInputSource
         {
             var to = path[i] + new Vector3(0f, KneeHeight, 0f) - origin;
             var length = to.Length();
-            var side = Vector3.Normalize(Vector3.Cross(to, Vector3.UnitY)) * PlayerRig.BodyRadius;
-            if (!physics.Raycast(origin, to, length, out _, GameObject) &&
-                !physics.Raycast(origin + side, to, length, out _, GameObject) &&
-                !physics.Raycast(origin - side, to, length, out _, GameObject))
+            if (grid!.IsClearLine(position, path[i]) && !physics.Raycast(origin, to, length, out _, GameObject))
             {
                 pathStep = i;
                 return;

@@ -5,8 +5,8 @@ namespace Dustline.Kit.Autoplay;
 
 /// <summary>
 /// A walkability map of a square of ground in one-metre cells, surveyed from the physics world, with
-/// an A* search over it. A cell is blocked when a body standing in it would touch solid, unmoving
-/// scenery (characters and bodies that fall are ignored). Searches reuse their buffers.
+/// an A* search over it. A cell is blocked when a body standing in it would touch anything solid but a
+/// character: scenery, and rubble where it lies at the time of the survey. Searches reuse their buffers.
 /// </summary>
 public sealed class NavGrid
 {
@@ -81,6 +81,22 @@ public sealed class NavGrid
     {
         var (x, z) = CellOf(point);
         return blocked[(z * side) + x];
+    }
+
+    /// <summary>Whether every cell a straight walk from one point to another crosses is walkable.</summary>
+    public bool IsClearLine(Vector3 from, Vector3 to)
+    {
+        var length = new Vector2(to.X - from.X, to.Z - from.Z).Length();
+        var steps = (int)MathF.Ceiling(length / (CellSize * 0.5f));
+        for (var i = 1; i <= steps; i++)
+        {
+            if (IsBlocked(Vector3.Lerp(from, to, i / (float)steps)))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The centre of the walkable cell nearest to a point, looking up to <paramref name="reach"/> cells away.</summary>
@@ -235,12 +251,10 @@ public sealed class NavGrid
         for (var i = 0; i < touching.Count; i++)
         {
             var collider = touching[i];
-            if (collider is CharacterMover || collider.GetComponentInParent<Rigidbody>() is { IsKinematic: false })
+            if (collider is not CharacterMover)
             {
-                continue;
+                return true;
             }
-
-            return true;
         }
 
         return false;

@@ -1,0 +1,58 @@
+using Dustline.AdSdk;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Platform;
+using Dustline.Engine.Scenes;
+using Dustline.Game.Mission;
+using Dustline.Game.Runs;
+using Dustline.Game.State;
+using Dustline.Kit.Player;
+
+namespace Dustline.Game.Tests.Mission.Autoplay;
+
+/// <summary>The autopilot plays chosen levels of the campaign through the real gameplay scene, at a fixed frame time and seed.</summary>
+[Collection("World")]
+public sealed class AutopilotMissionTests
+{
+    // Far more game time than these levels need: a run that reaches it has stalled.
+    private const float MostSeconds = 400f;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(9)]
+    [InlineData(15)]
+    public void TheAutopilotWinsTheLevel(int level)
+    {
+        using var host = AutopilotHost();
+
+        var result = MissionRun.Play(host, level, MostSeconds);
+
+        Assert.True(result.Won, result.ToString());
+        Assert.True(result.Kills >= result.TargetKills && result.Charges >= result.TargetCharges, result.ToString());
+    }
+
+    [Fact]
+    public void NearDeathItWatchesTheVideoAndClosesItAtTheEnd()
+    {
+        using var platform = new PlatformServices(new PlatformOptions { WebTransport = new InMemoryWebTransport(), Pinger = new FakePinger() });
+        platform.Reachability.Current = NetworkReachability.ReachableViaLocalAreaNetwork;
+        using var host = AutopilotHost(platform);
+        AdSdkSettings.StartRun(runFillRate: 1f, runLatencySeconds: 0f);
+        MissionStart.Select(1);
+        host.Start(SceneNames.GamePlay);
+        host.RunSeconds(2f);
+        var player = SceneSearch.FindFirst<FpsPlayer>()!;
+        var gameplay = SceneSearch.FindFirst<GamePlay>()!;
+
+        player.Damage(player.HitPoints - 0.5f, null, melee: false);
+        Assert.True(host.RunUntil(() => gameplay.recoverHealthPannel!.ActiveSelf, 10), "the health offer did not open");
+        Assert.True(host.RunUntil(() => !gameplay.recoverHealthPannel!.ActiveSelf, 60 * 15), "the offer was never answered");
+
+        Assert.Contains(host.Log.Lines, line => line.Text == "The ad was successfully shown.");
+        Assert.Equal(FpsPlayer.MaxHitPoints, player.HitPoints);
+        Assert.False(GlobalConstant.isGameOver);
+    }
+
+    private static HeadlessHost AutopilotHost(PlatformServices? platform = null) =>
+        DustlineGame.CreateHeadlessHost(new HeadlessOptions { Platform = platform, GameOptions = new GameOptions { Autopilot = true } });
+}
