@@ -35,7 +35,7 @@ public sealed class Autopilot : Component, IInputSource
     private const float FinestAim = 0.25f;
     private const float AimOnTarget = 0.3f;
     private const float AimDownSightsFrom = 10f;
-    private const float CloseInFrom = 26f;
+    private const float CloseInFrom = 40f;
     private const float TurnRate = 240f;
     private const float BurstSeconds = 0.4f;
     private const float PauseSeconds = 0.3f;
@@ -55,7 +55,7 @@ public sealed class Autopilot : Component, IInputSource
     private const float RetreatDistance = 24f;
     private const float FallenWallSurvey = 16f;
     private const float RubbleSettleSeconds = 3f;
-    private const float HealthKitBelow = 140f;
+    private const float HealthKitBelow = 100f;
     private const float HealthKitPause = 1.5f;
 
     private readonly List<GameObject> found = new(32);

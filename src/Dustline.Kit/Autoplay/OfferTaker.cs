@@ -17,6 +17,13 @@ internal sealed class OfferTaker
 
     public void Tick(IAutopilotMission mission, float now)
     {
+        var offer = mission.Offer;
+        if (offer == MissionOffer.None && asked == MissionOffer.None)
+        {
+            return;
+        }
+
+        // A video covers the screen while its offer waits behind it.
         if (mission.VideoPlaying)
         {
             mission.TryCloseVideo();
@@ -24,7 +31,6 @@ internal sealed class OfferTaker
             return;
         }
 
-        var offer = mission.Offer;
         if (offer == MissionOffer.None)
         {
             asked = MissionOffer.None;

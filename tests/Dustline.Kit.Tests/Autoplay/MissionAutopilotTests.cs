@@ -82,7 +82,7 @@ public sealed class MissionAutopilotTests
             m.HealthKitsLeft = 1;
             m.TargetKill = 1;
         });
-        run.Rig.Player.Damage(200f, null, melee: false);
+        run.Rig.Player.Damage(250f, null, melee: false);
 
         Assert.True(run.Host.RunUntil(() => run.Rig.Mapper.healthKitUse, 60), "the health kit button was never pressed");
     }
