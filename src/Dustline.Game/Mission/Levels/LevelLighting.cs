@@ -7,12 +7,16 @@ namespace Dustline.Game.Mission.Levels;
 /// <summary>The sun or moon, the ambient light, the sky and the haze of each time of day.</summary>
 internal static class LevelLighting
 {
+    // Haze that ends this near fills the whole sky; it clears from the sky over the next stretch.
+    private const float ClearHazeEnd = 60f;
+    private const float HazeFadeLength = 200f;
+
     /// <summary>Sets the render settings for the level's light and gives back the sun (or moon) it made.</summary>
     public static GameObject Apply(RenderSettings render, LightData light)
     {
         var look = Look.Of(light.Time);
         render.AmbientColor = look.Ambient;
-        render.SkyColor = look.Sky;
+        render.SkyColor = Color.Lerp(look.Sky, look.Fog, Haze(light.FogEnd));
         render.FogColor = look.Fog;
         render.FogEnabled = true;
         render.FogStart = light.FogStart;
@@ -23,6 +27,9 @@ internal static class LevelLighting
         sun.Transform.EulerAngles = look.SunAngles;
         return sun.GameObject;
     }
+
+    // The thicker the haze, the more the sky takes its colour, so the horizon does not show a seam.
+    private static float Haze(float fogEnd) => Math.Clamp(1f - ((fogEnd - ClearHazeEnd) / HazeFadeLength), 0f, 1f);
 
     private readonly record struct Look(Color Ambient, Color Sky, Color Fog, Color Sun, float Intensity, System.Numerics.Vector3 SunAngles)
     {
