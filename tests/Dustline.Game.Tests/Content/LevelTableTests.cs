@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Dustline.Game.Localization;
+using Dustline.Game.Mission;
 using Dustline.Game.Mission.Levels;
 
 namespace Dustline.Game.Tests.Content;
@@ -19,8 +20,6 @@ public sealed class LevelTableTests
 
     private const float ChargeZoneReach = 5f;
 
-    private static readonly int[] SniperLevels = [0, 5, 8, 15];
-
     public static TheoryData<int> Levels()
     {
         var data = new TheoryData<int>();
@@ -32,7 +31,7 @@ public sealed class LevelTableTests
         return data;
     }
 
-    public static TheoryData<int> SniperLevelIndices() => [.. SniperLevels];
+    public static TheoryData<int> SniperLevelIndices() => [.. LevelHandler.SniperLevels];
 
     [Fact]
     public void TheCampaignHasTwentyLevelsOrMore() => Assert.True(LevelTable.Shipped.Count >= 20, "only " + LevelTable.Shipped.Count + " levels");
