@@ -2,9 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
-using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
-using Dustline.Kit.Combat;
 using Dustline.Kit.Controls;
 using Dustline.Kit.Hooks;
 using Dustline.Kit.Player;
@@ -25,12 +23,6 @@ namespace Dustline.Kit.Autoplay;
 public sealed class Autopilot : Component, IInputSource
 {
     private const float ScanInterval = 0.25f;
-    private const float SightRange = 90f;
-    private const float ScopedSightRange = 160f;
-
-    // A player sees little past the haze's end.
-    private const float HazeSightShare = 0.9f;
-    private const float ChestHeight = 1.25f;
     private const float AimTolerance = 2.5f;
     private const float FinestAim = 0.25f;
     private const float AimOnTarget = 0.3f;
@@ -47,40 +39,26 @@ public sealed class Autopilot : Component, IInputSource
     private const float StuckSeconds = 1f;
     private const float LoopRadius = 12f;
     private const float ArenaGridHalfSize = 50f;
-    private const float ReplanSeconds = 1.5f;
-    private const float ShortcutSeconds = 0.25f;
-    private const int ShortcutReach = 10;
-    // Clear of the seams between courses of blocks, which a ray can slip through.
-    private const float KneeHeight = 0.65f;
     private const float RetreatDistance = 24f;
     private const float FallenWallSurvey = 16f;
     private const float RubbleSettleSeconds = 3f;
     private const float HealthKitBelow = 100f;
     private const float HealthKitPause = 1.5f;
 
-    private readonly List<GameObject> found = new(32);
     private readonly List<Vector3> route = new(8);
-    private readonly List<Vector3> path = new(256);
     private readonly List<Vector3> posts = new(32);
     private readonly EnemyLeads leads = new();
     private readonly OfferTaker offers = new();
+    private EnemySpotter? spotter;
     private PlayerRig? rig;
-    private NavGrid? grid;
-    private GameObject? target;
-    private IDamageable? targetHealth;
+    private WayFinder? way;
     private int waypoint;
     private float nextScan;
     private float burstClock;
     private float nextGrenade = GrenadeCooldown / 2f;
     private float stuckClock;
-    private float lastHeard;
     private float nextKit;
     private Vector3 lastPosition;
-    private Vector3 pathGoal;
-    private int pathStep;
-    private bool pathFound;
-    private float nextPlan;
-    private float nextShortcut;
     private int chargesLeft = -1;
     private bool planting;
     private Vector3 retreat;
@@ -88,13 +66,13 @@ public sealed class Autopilot : Component, IInputSource
     private float resurveyAt;
 
     /// <summary>The enemy being fought, if any.</summary>
-    public GameObject? Target => target;
+    public GameObject? Target => spotter?.Target;
 
     /// <summary>The mission to play; without one the autopilot fights and walks its round.</summary>
     public IAutopilotMission? Mission { get; set; }
 
     /// <summary>The walkability grid of the level, made when the autopilot starts.</summary>
-    public NavGrid? Grid => grid;
+    public NavGrid? Grid => way?.Grid;
 
     /// <summary>The round to walk; with fewer than two points the autopilot walks a square about its start.</summary>
     public void SetRoute(IReadOnlyList<Vector3> points)
@@ -119,23 +97,23 @@ public sealed class Autopilot : Component, IInputSource
         if (now >= nextScan)
         {
             nextScan = now + ScanInterval;
-            Scan(now);
+            spotter!.Look(rig.Camera.Transform.Position, rig.Weapons.HeldGun is { Spec.Scoped: true }, now);
         }
 
-        Listen(now);
+        spotter!.Listen(rig.Camera.Transform.Position, now);
         UseHealthKit(now);
         if (Mission != null && PlayCharge(ref command))
         {
             return;
         }
 
-        if (target != null && targetHealth is { IsAlive: true })
+        if (spotter.Target is { } target && spotter.TargetHealth is { IsAlive: true })
         {
-            Fight(ref command, now);
+            Fight(target, ref command, now);
         }
         else
         {
-            target = null;
+            spotter.Forget();
             Wander(ref command, now);
         }
 
@@ -154,8 +132,8 @@ public sealed class Autopilot : Component, IInputSource
     protected override void Start()
     {
         rig = GetComponent<PlayerRig>();
+        spotter = new EnemySpotter(GameObject, leads);
         lastPosition = Transform.Position;
-        lastHeard = Time.TimeSinceStart;
         if (route.Count < 2)
         {
             var start = Transform.Position;
@@ -166,8 +144,9 @@ public sealed class Autopilot : Component, IInputSource
             route.Add(start + new Vector3(-LoopRadius, 0f, 0f));
         }
 
-        grid = new NavGrid(Vector3.Zero, Mission?.Area ?? ArenaGridHalfSize);
+        var grid = new NavGrid(Vector3.Zero, Mission?.Area ?? ArenaGridHalfSize);
         grid.Survey(World.Current.Physics);
+        way = new WayFinder(grid, GameObject);
         if (Mission != null)
         {
             posts.Clear();
@@ -205,19 +184,6 @@ public sealed class Autopilot : Component, IInputSource
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
-    private static bool IsPartOf(Transform struck, GameObject candidate)
-    {
-        for (var t = struck; t != null; t = t.Parent)
-        {
-            if (t.GameObject == candidate)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     private void Attach()
     {
         if (rig != null)
@@ -240,9 +206,9 @@ public sealed class Autopilot : Component, IInputSource
         if (resurveyAt > 0f && Time.TimeSinceStart >= resurveyAt)
         {
             resurveyAt = 0f;
-            grid!.Survey(World.Current.Physics, plantedWall, FallenWallSurvey);
+            way!.Grid.Survey(World.Current.Physics, plantedWall, FallenWallSurvey);
+            way.Replan();
             leads.ForgetVisits();
-            nextPlan = 0f;
         }
 
         chargesLeft = charges;
@@ -259,15 +225,15 @@ public sealed class Autopilot : Component, IInputSource
             var away = Flat(Transform.Position - plantedWall);
             away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
             retreat = Transform.Position + (away * RetreatDistance);
-            nextPlan = 0f;
+            way?.Replan();
         }
 
         return false;
     }
 
-    private void Fight(ref PlayerCommand command, float now)
+    private void Fight(GameObject target, ref PlayerCommand command, float now)
     {
-        var aim = target!.Transform.Position + new Vector3(0f, ChestHeight, 0f);
+        var aim = target.Transform.Position + new Vector3(0f, EnemySpotter.ChestHeight, 0f);
         var error = Steer(aim, ref command);
         var distance = Vector3.Distance(Transform.Position, target.Transform.Position);
         var gun = rig!.Weapons.HeldGun;
@@ -365,13 +331,13 @@ public sealed class Autopilot : Component, IInputSource
             return true;
         }
 
-        var way = WayTowards(goal, now);
-        if (!pathFound)
+        var heading = WayTowards(goal, now);
+        if (way is { Found: false })
         {
             return false;
         }
 
-        var ahead = position + (way * 4f);
+        var ahead = position + (heading * 4f);
         var error = Steer(new Vector3(ahead.X, position.Y + PlayerMotor.StandingEye, ahead.Z), ref command);
         command.Move = error < 40f ? new Vector2(0f, 1f) : new Vector2(0f, 0.2f);
         command.Sprint = Flat(goal - position).Length() > 12f;
@@ -379,69 +345,9 @@ public sealed class Autopilot : Component, IInputSource
         return true;
     }
 
-    /// <summary>The flat direction to walk now to reach a goal along the grid's way; zero when there is no way or it is reached.</summary>
-    private Vector3 WayTowards(Vector3 goal, float now)
-    {
-        var position = Transform.Position;
-        if (grid == null)
-        {
-            pathFound = true;
-            return Direction(goal - position);
-        }
-
-        if (now >= nextPlan || Vector3.DistanceSquared(goal, pathGoal) > 4f)
-        {
-            nextPlan = now + ReplanSeconds;
-            pathGoal = goal;
-            pathFound = grid.FindPath(position, goal, path);
-            pathStep = 0;
-            nextShortcut = 0f;
-        }
-
-        if (!pathFound || path.Count == 0)
-        {
-            return Vector3.Zero;
-        }
-
-        while (pathStep < path.Count - 1 && Flat(path[pathStep] - position).Length() < 0.6f)
-        {
-            pathStep++;
-        }
-
-        if (now >= nextShortcut)
-        {
-            nextShortcut = now + ShortcutSeconds;
-            TakeShortcut(position);
-        }
-
-        var next = pathStep >= path.Count - 1 ? goal : path[pathStep];
-        return Direction(next - position);
-    }
-
-    // Skips ahead to the farthest point of the way that can be walked to in a straight line: clear on the grid and to a ray.
-    private void TakeShortcut(Vector3 position)
-    {
-        var physics = World.Current.Physics;
-        var origin = position + new Vector3(0f, KneeHeight, 0f);
-        var last = Math.Min(path.Count - 1, pathStep + ShortcutReach);
-        for (var i = last; i > pathStep; i--)
-        {
-            var to = path[i] + new Vector3(0f, KneeHeight, 0f) - origin;
-            var length = to.Length();
-            if (grid!.IsClearLine(position, path[i]) && !physics.Raycast(origin, to, length, out _, GameObject))
-            {
-                pathStep = i;
-                return;
-            }
-        }
-    }
-
-    private static Vector3 Direction(Vector3 v)
-    {
-        var flat = Flat(v);
-        var length = flat.Length();
-        return length > 1e-4f ? flat / length : Vector3.Zero;
-    }
+    /// <summary>The flat direction to walk now to reach a goal by the grid's way; zero when no way leads there.</summary>
+    private Vector3 WayTowards(Vector3 goal, float now) =>
+        way?.Towards(Transform.Position, goal, now) ?? WayFinder.Direction(goal - Transform.Position);
 
     /// <summary>Walks in a world direction whatever way the view faces.</summary>
     private void MoveAlong(Vector3 direction, ref PlayerCommand command)
@@ -463,7 +369,7 @@ public sealed class Autopilot : Component, IInputSource
         {
             stuckClock = 0f;
             command.Jump = true;
-            nextPlan = 0f;
+            way?.Replan();
         }
     }
 
@@ -497,64 +403,5 @@ public sealed class Autopilot : Component, IInputSource
         }
 
         return error;
-    }
-
-    /// <summary>Hears enemy gunfire and takes it as a lead.</summary>
-    private void Listen(float now)
-    {
-        var eye = rig!.Camera.Transform.Position;
-        if (GunfireNoise.TryHear(eye, lastHeard, out var position, out var source) && source is { Tag: KitTags.Enemy })
-        {
-            leads.Spotted(position, now);
-        }
-
-        lastHeard = now - (Time.DeltaTime * 0.5f);
-    }
-
-    /// <summary>Picks the nearest living enemy that a ray from the eye reaches, within sight through the haze, and notes where it is.</summary>
-    private void Scan(float now)
-    {
-        found.Clear();
-        SceneSearch.FindAllWithTag(KitTags.Enemy, found);
-        var eye = rig!.Camera.Transform.Position;
-        var physics = World.Current.Physics;
-        var render = World.Current.Render;
-        var range = rig.Weapons.HeldGun is { Spec.Scoped: true } ? ScopedSightRange : SightRange;
-        if (render.FogEnabled)
-        {
-            range = MathF.Min(range, render.FogEnd * HazeSightShare);
-        }
-
-        var best = float.MaxValue;
-        target = null;
-        targetHealth = null;
-        for (var i = 0; i < found.Count; i++)
-        {
-            var candidate = found[i];
-            var health = candidate.GetComponent<IDamageable>() ?? candidate.GetComponentInChildren<IDamageable>();
-            if (health is not { IsAlive: true })
-            {
-                continue;
-            }
-
-            var to = candidate.Transform.Position + new Vector3(0f, ChestHeight, 0f) - eye;
-            var distance = to.Length();
-            if (distance > range)
-            {
-                continue;
-            }
-
-            if (distance < best && physics.Raycast(eye, to, distance + 0.5f, out var hit, GameObject) && IsPartOf(hit.Collider.Transform, candidate))
-            {
-                best = distance;
-                target = candidate;
-                targetHealth = health;
-            }
-        }
-
-        if (target != null)
-        {
-            leads.Spotted(target.Transform.Position, now);
-        }
     }
 }
