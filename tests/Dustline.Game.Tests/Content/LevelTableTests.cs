@@ -66,6 +66,7 @@ public sealed class LevelTableTests
         points.AddRange(level.Charges.SelectMany(c => new[] { ("charge zone", c.Position), ("charge wall", c.Wall) }));
         points.AddRange(level.Cover.Select(c => (c.Kind.ToString(), c.Position)));
         points.AddRange(level.AmmoPickups.Select(p => ("ammunition", p)));
+        points.AddRange(level.HelicopterRoute.Select(p => ("helicopter", p)));
 
         Assert.All(points, point => Assert.True(level.Contains(point.Where, RidgeMargin), point.What + " at " + point.Where + " is outside the area"));
     }

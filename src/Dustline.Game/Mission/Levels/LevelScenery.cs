@@ -1,15 +1,18 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Game.Scenes;
+using Dustline.Kit.Vehicles;
 using Dustline.Kit.Weapons;
 
 namespace Dustline.Game.Mission.Levels;
 
-/// <summary>Builds what a level looks like and where its cover stands: light and fog, ground, the ridge round it, buildings, walls, sandbags, crates, trucks, barrels, rocks and ammunition.</summary>
+/// <summary>Builds what a level looks like and where its cover stands: light and fog, ground, the ridge round it, buildings, walls, sandbags, crates, trucks, barrels, rocks, ammunition and a helicopter overhead.</summary>
 public static class LevelScenery
 {
     // The ground reaches well past the ridge, so the horizon never shows its edge.
     private const float GroundBeyondArea = 160f;
+
+    private const float HelicopterAltitude = 26f;
 
     /// <summary>The level's scenery under one object (the level setup shows it); its light goes into the world's render settings.</summary>
     public static GameObject Build(LevelData level)
@@ -27,6 +30,11 @@ public static class LevelScenery
         foreach (var spot in level.AmmoPickups)
         {
             AmmoPickup.Spawn(t, spot);
+        }
+
+        if (level.HelicopterRoute.Count >= 2)
+        {
+            Helicopter.Build(level.HelicopterRoute, HelicopterAltitude).Transform.SetParent(t);
         }
 
         return root;
