@@ -31,11 +31,15 @@ public sealed class AutopilotMissionTests
         Assert.True(result.Kills >= result.TargetKills && result.Charges >= result.TargetCharges, result.ToString());
     }
 
-    [Fact]
-    public void NearDeathItWatchesTheVideoAndClosesItAtTheEnd()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NearDeathItWatchesTheVideoToTheEndOrDeclinesWhenThereIsNone(bool online)
     {
-        using var platform = new PlatformServices(new PlatformOptions { WebTransport = new InMemoryWebTransport(), Pinger = new FakePinger() });
-        platform.Reachability.Current = NetworkReachability.ReachableViaLocalAreaNetwork;
+        using var platform = online
+            ? new PlatformServices(new PlatformOptions { WebTransport = new InMemoryWebTransport(), Pinger = new FakePinger() })
+            : PlatformServices.Offline();
+        platform.Reachability.Current = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         using var host = AutopilotHost(platform);
         AdSdkSettings.StartRun(runFillRate: 1f, runLatencySeconds: 0f);
         MissionStart.Select(1);
@@ -48,8 +52,8 @@ public sealed class AutopilotMissionTests
         Assert.True(host.RunUntil(() => gameplay.recoverHealthPannel!.ActiveSelf, 10), "the health offer did not open");
         Assert.True(host.RunUntil(() => !gameplay.recoverHealthPannel!.ActiveSelf, 60 * 15), "the offer was never answered");
 
-        Assert.Contains(host.Log.Lines, line => line.Text == "The ad was successfully shown.");
-        Assert.Equal(FpsPlayer.MaxHitPoints, player.HitPoints);
+        Assert.Equal(online, host.Log.Lines.Any(line => line.Text == "The ad was successfully shown."));
+        Assert.Equal(online ? FpsPlayer.MaxHitPoints : 0.5f, player.HitPoints);
         Assert.False(GlobalConstant.isGameOver);
     }
 
