@@ -71,9 +71,6 @@ public sealed class Autopilot : Component, IInputSource
     /// <summary>The mission to play; without one the autopilot fights and walks its round.</summary>
     public IAutopilotMission? Mission { get; set; }
 
-    /// <summary>The walkability grid of the level, made when the autopilot starts.</summary>
-    public NavGrid? Grid => way?.Grid;
-
     /// <summary>The round to walk; with fewer than two points the autopilot walks a square about its start.</summary>
     public void SetRoute(IReadOnlyList<Vector3> points)
     {

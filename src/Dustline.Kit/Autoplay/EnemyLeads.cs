@@ -22,8 +22,6 @@ internal sealed class EnemyLeads
     private Vector3 deadEnd;
     private float deadEndSince = float.NegativeInfinity;
 
-    public int PostCount => posts.Count;
-
     public void SetPosts(List<Vector3> points)
     {
         posts.Clear();

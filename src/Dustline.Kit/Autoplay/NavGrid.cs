@@ -49,8 +49,6 @@ public sealed class NavGrid
         open = new NodeHeap(cells);
     }
 
-    public int Side => side;
-
     /// <summary>Marks every cell within <paramref name="radius"/> of <paramref name="centre"/> as the physics world finds it now.</summary>
     public void Survey(PhysicsWorld physics, Vector3 centre, float radius)
     {
