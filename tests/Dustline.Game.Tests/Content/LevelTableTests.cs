@@ -73,12 +73,14 @@ public sealed class LevelTableTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void NobodyStartsInsideCoverAndEveryChargeZoneFacesItsWall(int index)
+    public void NobodyStartsOrPatrolsInsideCoverAndEveryChargeZoneFacesItsWall(int index)
     {
         var level = LevelTable.Shipped.Levels[index];
         var starts = new List<(string What, Vector3 Where)> { ("player start", level.PlayerStart) };
         starts.AddRange(level.PartnerStarts.Select(p => ("partner start", p)));
+        starts.AddRange(level.PartnerRoute.Select(p => ("partner route", p)));
         starts.AddRange(level.Squads.Select(s => ("squad spawn", s.Spawn)));
+        starts.AddRange(level.Squads.SelectMany(s => s.Route).Select(p => ("squad route", p)));
         starts.AddRange(level.Charges.Select(c => ("charge zone", c.Position)));
         foreach (var (what, where) in starts)
         {
