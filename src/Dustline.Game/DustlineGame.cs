@@ -3,7 +3,6 @@ using Dustline.Engine.Scenes;
 using Dustline.Game.Ads;
 using Dustline.Game.Localization;
 using Dustline.Game.Mission;
-using Dustline.Game.Promo;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;
 using Dustline.Kit.Hooks;
@@ -37,7 +36,6 @@ public static class DustlineGame
         LevelHandler.ResetInstance();
         IndicatorDamage.GlobalRefrence = null;
         ShooterHooks.Game = new ShooterGameHooks();
-        PromoStatics.Reset();
         AdStatics.ResetToInitial(options.App.Ads);
         Translations.ResetToInitial();
     }

@@ -64,6 +64,18 @@ public sealed partial class HeadlessRunTests
         Assert.DoesNotContain("No display", run.Error);
     }
 
+    /// <summary>The frames run far faster than real time, yet the built-in server's answers land: the frames wait for them.</summary>
+    [Fact]
+    public void TheHeadlessMenu_GetsItsPromotionsFromTheBuiltInServer()
+    {
+        using var folder = new TempFolder();
+        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, "--headless", "--frames", "600", "--scene", "FPS_Menu", "--data-dir", folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("MoreAppsPage: Descriptor downloaded", run.Output);
+        Assert.Contains("SelfCrossPromo: Descriptor downloaded", run.Output);
+    }
+
     [Fact]
     public void AMissionOutOfTime_ReportsATimeoutAndExitsThree()
     {
@@ -74,11 +86,15 @@ public sealed partial class HeadlessRunTests
         Assert.Matches(@"^mission level=1 result=timeout kills=\d+/\d+ charges=\d+/\d+ seconds=2 coins=\d+$", run.LastOutputLine);
     }
 
-    [Fact]
-    public void AMissionPlayedToItsEnd_ExitsByItsResultAndAWinBanksTheReward()
+    /// <summary>Online, the success panel's interstitial covers the count-up until it is closed.</summary>
+    [Theory]
+    [InlineData("--offline")]
+    [InlineData("--ads-fill", "1")]
+    public void AMissionPlayedToItsEnd_ExitsByItsResultAndAWinBanksTheReward(params string[] network)
     {
         using var folder = new TempFolder();
-        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, "--headless", "--autopilot", "--level", "1", "--offline", "--data-dir", folder.Path);
+        string[] args = ["--headless", "--autopilot", "--level", "1", "--max-seconds", "240", "--data-dir", folder.Path, .. network];
+        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, args);
 
         var match = MissionLine().Match(run.LastOutputLine);
         Assert.True(match.Success, run.ToString());

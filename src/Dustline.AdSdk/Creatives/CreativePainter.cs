@@ -1,3 +1,4 @@
+using Dustline.Engine.Imaging;
 using Dustline.Engine.Rendering;
 
 namespace Dustline.AdSdk.Creatives;
@@ -16,7 +17,7 @@ internal static class CreativePainter
 
     public static Texture Picture(CreativeArt art)
     {
-        var canvas = new PixelCanvas(PictureWidth, PictureHeight);
+        var canvas = new RgbaCanvas(PictureWidth, PictureHeight);
         canvas.VerticalGradient(art.SkyTop, art.SkyBottom);
         canvas.Disc(PictureWidth * 0.78f, PictureHeight * 0.3f, 46f, Glow);
         canvas.Disc(PictureWidth * 0.78f, PictureHeight * 0.3f, 30f, art.Accent);
@@ -28,7 +29,7 @@ internal static class CreativePainter
 
     public static Texture Icon(CreativeArt art)
     {
-        var canvas = new PixelCanvas(IconSize, IconSize);
+        var canvas = new RgbaCanvas(IconSize, IconSize);
         canvas.VerticalGradient(art.SkyTop, art.SkyBottom);
         canvas.Ridge(IconSize * 0.8f, 4f, 1f, 0f, art.Ground);
         Subject(canvas, art, IconSize * 0.5f, IconSize * 0.9f, IconSize * 0.78f);
@@ -38,15 +39,15 @@ internal static class CreativePainter
     /// <summary>The little "choices" mark in the corner of a native ad: a triangle in a pale square.</summary>
     public static Texture AdChoicesLogo()
     {
-        var canvas = new PixelCanvas(LogoSize, LogoSize);
+        var canvas = new RgbaCanvas(LogoSize, LogoSize);
         canvas.Box(0f, 0f, LogoSize, LogoSize, new Color(236, 236, 236));
-        canvas.Triangle(10f, 7f, 10f, 25f, 25f, 16f, new Color(0, 160, 200));
+        canvas.Triangle(new(10f, 7f), new(10f, 25f), new(25f, 16f), new Color(0, 160, 200));
         canvas.Disc(15f, 16f, 3f, Color.White);
         return canvas.ToTexture();
     }
 
     /// <summary>The product, standing on <paramref name="baseY"/> around <paramref name="cx"/>, about <paramref name="size"/> tall.</summary>
-    private static void Subject(PixelCanvas c, CreativeArt art, float cx, float baseY, float size)
+    private static void Subject(RgbaCanvas c, CreativeArt art, float cx, float baseY, float size)
     {
         c.Box(cx - (size * 0.35f), baseY - (size * 0.03f), size * 0.7f, size * 0.05f, Shadow);
         switch (art.Motif)
@@ -70,22 +71,22 @@ internal static class CreativePainter
 
                 break;
             case Motif.Tent:
-                c.Triangle(cx - (size * 0.55f), baseY, cx + (size * 0.55f), baseY, cx, baseY - (size * 0.75f), art.Subject);
-                c.Triangle(cx - (size * 0.16f), baseY, cx + (size * 0.16f), baseY, cx, baseY - (size * 0.4f), Dark);
+                c.Triangle(new(cx - (size * 0.55f), baseY), new(cx + (size * 0.55f), baseY), new(cx, baseY - (size * 0.75f)), art.Subject);
+                c.Triangle(new(cx - (size * 0.16f), baseY), new(cx + (size * 0.16f), baseY), new(cx, baseY - (size * 0.4f)), Dark);
                 c.Box(cx - (size * 0.01f), baseY - (size * 0.86f), size * 0.02f, size * 0.12f, Dark);
-                c.Triangle(cx, baseY - (size * 0.86f), cx, baseY - (size * 0.76f), cx + (size * 0.12f), baseY - (size * 0.81f), art.Accent);
+                c.Triangle(new(cx, baseY - (size * 0.86f)), new(cx, baseY - (size * 0.76f)), new(cx + (size * 0.12f), baseY - (size * 0.81f)), art.Accent);
                 break;
             case Motif.Balloon:
                 c.Disc(cx, baseY - (size * 0.68f), size * 0.3f, art.Subject);
                 c.Box(cx - (size * 0.06f), baseY - (size * 0.98f), size * 0.12f, size * 0.6f, art.Accent);
-                c.Triangle(cx - (size * 0.26f), baseY - (size * 0.56f), cx + (size * 0.26f), baseY - (size * 0.56f), cx, baseY - (size * 0.28f), art.Subject);
+                c.Triangle(new(cx - (size * 0.26f), baseY - (size * 0.56f)), new(cx + (size * 0.26f), baseY - (size * 0.56f)), new(cx, baseY - (size * 0.28f)), art.Subject);
                 c.Box(cx - (size * 0.1f), baseY - (size * 0.27f), size * 0.02f, size * 0.12f, Dark);
                 c.Box(cx + (size * 0.08f), baseY - (size * 0.27f), size * 0.02f, size * 0.12f, Dark);
                 c.Box(cx - (size * 0.11f), baseY - (size * 0.16f), size * 0.22f, size * 0.12f, Dark);
                 break;
             default:
                 c.Box(cx - (size * 0.3f), baseY - (size * 0.55f), size * 0.6f, size * 0.14f, art.Subject);
-                c.Triangle(cx + (size * 0.3f), baseY - (size * 0.55f), cx + (size * 0.3f), baseY - (size * 0.41f), cx + (size * 0.55f), baseY - (size * 0.55f), art.Subject);
+                c.Triangle(new(cx + (size * 0.3f), baseY - (size * 0.55f)), new(cx + (size * 0.3f), baseY - (size * 0.41f)), new(cx + (size * 0.55f), baseY - (size * 0.55f)), art.Subject);
                 c.Box(cx - (size * 0.1f), baseY - (size * 0.41f), size * 0.2f, size * 0.22f, art.Subject);
                 c.Box(cx - (size * 0.25f), baseY - (size * 0.19f), size * 0.5f, size * 0.15f, art.Subject);
                 c.Disc(cx - (size * 0.05f), baseY - (size * 0.75f), size * 0.04f, art.Accent);

@@ -5,6 +5,9 @@ namespace Dustline.AdSdk.Primary;
 /// <summary>The primary ad network's start-up calls.</summary>
 public static class PrimaryAds
 {
+    /// <summary>The button that closes a full-screen ad (of either network) once it may be closed.</summary>
+    public const string CloseButtonName = "btnAdClose";
+
     /// <summary>The application identifier given at start-up; null before.</summary>
     public static string? AppId => SdkRuntime.Current.PrimaryAppId;
 

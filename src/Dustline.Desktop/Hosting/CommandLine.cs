@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Dustline.Game;
-using F = Dustline.Desktop.Hosting.CommandLineFlags;
+using Flags = Dustline.Desktop.Hosting.CommandLineFlags;
 
 namespace Dustline.Desktop.Hosting;
 
@@ -83,34 +83,34 @@ internal sealed class CommandLine
     /// <summary>Parses the arguments; on a mistake returns null and says what was wrong.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
     {
-        var result = F.Command.Parse(args, F.Configuration);
-        error = F.FirstError(result);
+        var result = Flags.Command.Parse(args, Flags.Configuration);
+        error = Flags.FirstError(result);
         if (error.Length > 0)
         {
             return null;
         }
 
-        var level = result.GetValue(F.Level);
+        var level = result.GetValue(Flags.Level);
         var options = new CommandLine
         {
-            ShowHelp = result.GetValue(F.Help),
-            FullScreen = result.GetValue(F.FullScreen),
-            Offline = result.GetValue(F.Offline),
-            Autopilot = result.GetValue(F.Autopilot),
-            ServeOnly = result.GetValue(F.ServeOnly),
-            Headless = result.GetValue(F.Headless),
-            Campaign = result.GetValue(F.Campaign),
-            DataDirectory = result.GetValue(F.DataDirectory),
-            SceneName = result.GetValue(F.Scene) ?? (level != null ? SceneNames.GamePlay : null),
-            ScreenshotPath = result.GetValue(F.Screenshot),
-            ServicesUrl = result.GetValue(F.Services),
-            AdsFill = result.GetValue(F.AdsFill),
-            AdsLatency = result.GetValue(F.AdsLatency),
-            MaxSeconds = result.GetValue(F.MaxSeconds) ?? DefaultMaxSeconds,
-            Frames = result.GetValue(F.Frames) ?? 0,
+            ShowHelp = result.GetValue(Flags.Help),
+            FullScreen = result.GetValue(Flags.FullScreen),
+            Offline = result.GetValue(Flags.Offline),
+            Autopilot = result.GetValue(Flags.Autopilot),
+            ServeOnly = result.GetValue(Flags.ServeOnly),
+            Headless = result.GetValue(Flags.Headless),
+            Campaign = result.GetValue(Flags.Campaign),
+            DataDirectory = result.GetValue(Flags.DataDirectory),
+            SceneName = result.GetValue(Flags.Scene) ?? (level != null ? SceneNames.GamePlay : null),
+            ScreenshotPath = result.GetValue(Flags.Screenshot),
+            ServicesUrl = result.GetValue(Flags.Services),
+            AdsFill = result.GetValue(Flags.AdsFill),
+            AdsLatency = result.GetValue(Flags.AdsLatency),
+            MaxSeconds = result.GetValue(Flags.MaxSeconds) ?? DefaultMaxSeconds,
+            Frames = result.GetValue(Flags.Frames) ?? 0,
             Level = level,
         };
-        error = options.Validate(result.GetResult(F.MaxSeconds) != null);
+        error = options.Validate(result.GetResult(Flags.MaxSeconds) != null);
         return error.Length > 0 ? null : options;
     }
 

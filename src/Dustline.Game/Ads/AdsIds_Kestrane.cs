@@ -1,7 +1,6 @@
 using Dustline.AdSdk.RemoteConfig;
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Platform;
 
 namespace Dustline.Game.Ads;
@@ -37,10 +36,14 @@ public sealed class AdsIds_Kestrane : Component
     public string videoNetworkId = string.Empty;
 
     /// <summary>The remote configuration document of the services server; empty when there is no server.</summary>
-    public static string RemoteConfigUrl => RemoteConfigAt(GameOptions.Of(World.Current).App.ServicesUrl);
-
-    private static string RemoteConfigAt(string services) =>
-        services.Length == 0 ? string.Empty : services.TrimEnd('/') + RemoteConfigPath;
+    public string RemoteConfigUrl
+    {
+        get
+        {
+            var services = GameOptions.Of(World).App.ServicesUrl;
+            return services.Length == 0 ? string.Empty : services.TrimEnd('/') + RemoteConfigPath;
+        }
+    }
 
     internal static void ResetToInitial()
     {
@@ -50,9 +53,9 @@ public sealed class AdsIds_Kestrane : Component
 
     protected override void Awake()
     {
-        if (World.Current.Platform.Reachability.Current != NetworkReachability.NotReachable)
+        if (World.Platform.Reachability.Current != NetworkReachability.NotReachable)
         {
-            RemoteSettings.Fetch(RemoteConfigUrl, GameOptions.Of(World.Current).App.Ads.RemoteConfigTimeoutSeconds);
+            RemoteSettings.Fetch(RemoteConfigUrl, GameOptions.Of(World).App.Ads.RemoteConfigTimeoutSeconds);
             AdPriority0 = RemoteSettings.GetInt("AdPriority0", 0);
             AdPriority1 = RemoteSettings.GetInt("AdPriority1", 1);
             AdPriority2 = RemoteSettings.GetInt("AdPriority2", 2);

@@ -1,7 +1,6 @@
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Platform;
 using Dustline.Game.State;
 
@@ -22,7 +21,7 @@ public sealed class Adscaller_Kestrane : Component
 
     public void WaitToAdLoad()
     {
-        if (World.Current.Platform.Reachability.Current == NetworkReachability.NotReachable)
+        if (World.Platform.Reachability.Current == NetworkReachability.NotReachable)
         {
             return;
         }
@@ -69,7 +68,7 @@ public sealed class Adscaller_Kestrane : Component
                 ShowPauseAd();
                 break;
             case AdLocation.GameEnd:
-                World.Current.Settings.SetInt(SaveKeys.AdsShow, 1);
+                World.Settings.SetInt(SaveKeys.AdsShow, 1);
                 AdSequence();
                 AdsIds_Kestrane.adsCount++;
                 break;
@@ -131,45 +130,9 @@ public sealed class Adscaller_Kestrane : Component
         }
     }
 
-    public void AdmobInterstitail()
-    {
-        try
-        {
-            if (AdMob_Kestrane.IsInterstitialReady())
-            {
-                AdMob_Kestrane.ShowInterstitial();
-                count = 0;
-            }
-            else
-            {
-                NextStep();
-            }
-        }
-        catch (Exception e)
-        {
-            ConsoleLog.Error(e.Message);
-        }
-    }
+    public void AdmobInterstitail() => ShowOrStepOn(AdMob_Kestrane.IsInterstitialReady, AdMob_Kestrane.ShowInterstitial);
 
-    public void VideoNetworkInterstitial()
-    {
-        try
-        {
-            if (VideoAds.IsReady())
-            {
-                VideoAds.Show();
-                count = 0;
-            }
-            else
-            {
-                NextStep();
-            }
-        }
-        catch (Exception e)
-        {
-            ConsoleLog.Error(e.Message);
-        }
-    }
+    public void VideoNetworkInterstitial() => ShowOrStepOn(VideoAds.IsReady, VideoAds.Show);
 
     protected override void OnEnable() => WaitToAdLoad();
 
@@ -185,6 +148,27 @@ public sealed class Adscaller_Kestrane : Component
         catch (Exception e)
         {
             ConsoleLog.Error(e.ToString());
+        }
+    }
+
+    /// <summary>Shows the network's ad when it is ready, which ends the walk; otherwise goes on to the next step.</summary>
+    private void ShowOrStepOn(Func<bool> isReady, Action show)
+    {
+        try
+        {
+            if (isReady())
+            {
+                show();
+                count = 0;
+            }
+            else
+            {
+                NextStep();
+            }
+        }
+        catch (Exception e)
+        {
+            ConsoleLog.Error(e.Message);
         }
     }
 

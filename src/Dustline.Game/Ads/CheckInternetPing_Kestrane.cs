@@ -1,9 +1,7 @@
 using System.Collections;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Routines;
-using Dustline.Engine.Timing;
 
 namespace Dustline.Game.Ads;
 
@@ -34,15 +32,15 @@ public sealed class CheckInternetPing_Kestrane : Component
         }
 
         busy = true;
-        StartRoutine(StartPing(GameOptions.Of(World.Current).App.Ads.PingAddress, action));
+        StartRoutine(StartPing(GameOptions.Of(World).App.Ads.PingAddress, action));
     }
 
     public IEnumerator StartPing(string ip, Action<bool, PingOperation> action)
     {
-        var ping = World.Current.Platform.Ping.Start(ip);
+        var ping = World.Platform.Ping.Start(ip);
         while (!ping.IsDone && tempTime < timeOut)
         {
-            tempTime += Time.DeltaTime;
+            tempTime += World.Clock.DeltaTime;
             yield return WaitForEndOfFrame.Instance;
         }
 

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Game.Ads;
 
@@ -27,7 +26,7 @@ public sealed class GamePlayTest_Kestrane : Component
     public void btnBackMainMenu()
     {
         HidePanels();
-        World.Current.Scenes.LoadScene(1);
+        World.Scenes.LoadScene(1);
     }
 
     private void Open(GameObject? panel)

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.Scenes;
-using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;
@@ -67,9 +65,9 @@ public sealed class ArenaController : Component
     }
 
     /// <summary>Fights again from the start.</summary>
-    public void Restart() => World.Current.Scenes.LoadScene(SceneNames.Arena);
+    public void Restart() => World.Scenes.LoadScene(SceneNames.Arena);
 
-    public void BackToMenu() => World.Current.Scenes.LoadScene(SceneNames.Menu);
+    public void BackToMenu() => World.Scenes.LoadScene(SceneNames.Menu);
 
     protected override void Start() => SpawnWave();
 
@@ -78,10 +76,10 @@ public sealed class ArenaController : Component
         CountEnemies();
         if (EnemiesLeft == 0 && nextWaveAt < 0f)
         {
-            nextWaveAt = Time.TimeSinceStart + WaveDelay;
+            nextWaveAt = World.Clock.Time + WaveDelay;
         }
 
-        if (nextWaveAt >= 0f && Time.TimeSinceStart >= nextWaveAt)
+        if (nextWaveAt >= 0f && World.Clock.Time >= nextWaveAt)
         {
             SpawnWave();
         }
@@ -135,10 +133,10 @@ public sealed class ArenaController : Component
 
         if (downSince < 0f)
         {
-            downSince = Time.TimeSinceStart;
+            downSince = World.Clock.Time;
         }
 
-        var down = Time.TimeSinceStart - downSince;
+        var down = World.Clock.Time - downSince;
         if (autopilot)
         {
             if (down >= AutopilotRestartDelay)
@@ -151,11 +149,11 @@ public sealed class ArenaController : Component
 
         if (down >= DownPanelDelay && downPanel is { ActiveSelf: false })
         {
-            Input.CursorLocked = false;
+            World.Input.CursorLocked = false;
             downPanel.SetActive(true);
         }
 
-        if (downPanel is { ActiveSelf: true } && Input.GetKeyDown(Key.Enter))
+        if (downPanel is { ActiveSelf: true } && World.Input.GetKeyDown(Key.Enter))
         {
             Restart();
         }

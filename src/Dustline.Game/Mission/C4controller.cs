@@ -94,7 +94,7 @@ public sealed class C4controller : Component
             return;
         }
 
-        var random = World.Current.Random;
+        var random = World.Random;
         var jolt = shakeAmount * JoltDegrees;
         view.Kick(random.Range(-jolt, jolt), random.Range(-jolt, jolt));
         shakeDuration -= Time.DeltaTime * decreaseFactor;

@@ -1,6 +1,6 @@
 using System.Collections;
+using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Routines;
 using Dustline.Engine.Timing;
@@ -19,6 +19,9 @@ internal sealed class ChargeFlow(GamePlay gameplay)
     public const float TypeInterval = 0.3f;
 
     private const int Codes = 10;
+
+    // Radians per second, at most, about each axis.
+    private const float TumbleSpin = 3f;
     private const string BuiltInCode = "22222";
 
     private readonly string[] numberList = CodeList();
@@ -35,7 +38,7 @@ internal sealed class ChargeFlow(GamePlay gameplay)
 
     public void ChooseCode()
     {
-        var pick = World.Current.Random.Range(0, numberList.Length);
+        var pick = gameplay.World.Random.Range(0, numberList.Length);
         story = pick < numberList.Length ? numberList[pick] : string.Empty;
         gameplay.txt?.Text = string.Empty;
     }
@@ -132,7 +135,7 @@ internal sealed class ChargeFlow(GamePlay gameplay)
         {
             var charge = gameplay.C4Model();
             charge.Transform.Position = player.Transform.Position;
-            charge.Transform.Rotation = System.Numerics.Quaternion.Identity;
+            charge.Transform.Rotation = Quaternion.Identity;
         }
 
         gameplay.WeaponsManager?.C4Off();
@@ -165,10 +168,13 @@ internal sealed class ChargeFlow(GamePlay gameplay)
             return;
         }
 
+        // Each block tumbles a little as it goes, so the wall falls apart rather than sliding down whole.
+        var random = gameplay.World.Random;
         wall.GetComponentsInChildren(pieces, includeInactive: true);
         foreach (var piece in pieces)
         {
             piece.IsKinematic = false;
+            piece.AngularVelocity = new Vector3(random.Range(-TumbleSpin, TumbleSpin), random.Range(-TumbleSpin, TumbleSpin), random.Range(-TumbleSpin, TumbleSpin));
         }
     }
 }

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Game.State;
 
 namespace Dustline.Game.Mission;
@@ -36,7 +35,7 @@ public sealed class HitPointShowController : Component
             return;
         }
 
-        var make = hitPointPrefeb[World.Current.Random.Range(0, hitPointPrefeb.Length)];
+        var make = hitPointPrefeb[World.Random.Range(0, hitPointPrefeb.Length)];
         tempObj = make(genPos);
         tempObj.Transform.SetParent(parent ?? genPos, keepWorldPosition: true);
     }

@@ -29,6 +29,9 @@ public sealed class InstructionController : Component
     /// <summary>The label the words appear on.</summary>
     public Label? subtitle;
 
+    /// <summary>What is shown and hidden with the words: the label and its backing.</summary>
+    public GameObject? subtitlePanel;
+
     private int playclip;
 
     private static bool Quiet => GlobalConstant.isSuccess || GlobalConstant.isGameOver || GlobalConstant.isPause || GlobalConstant.isPartnerDie;
@@ -58,7 +61,7 @@ public sealed class InstructionController : Component
         playclip++;
     }
 
-    public void HideSubtitle() => subtitle?.GameObject.SetActive(false);
+    public void HideSubtitle() => subtitlePanel?.SetActive(false);
 
     protected override void Start() => InvokeRepeating(nameof(PlayInstruction), PlayInstruction, FirstDelay, Interval);
 
@@ -79,7 +82,7 @@ public sealed class InstructionController : Component
         }
 
         subtitle.Localize(subtitleKeys[index]);
-        subtitle.GameObject.SetActive(true);
+        subtitlePanel?.SetActive(true);
         CancelInvoke(nameof(HideSubtitle));
         Invoke(nameof(HideSubtitle), HideSubtitle, (clip?.Length ?? 2f) + SubtitleLinger);
     }

@@ -8,6 +8,8 @@ namespace Dustline.Game.Mission;
 /// <summary>What each of the mission's named buttons does: pause and resume, leaving the mission, the offers and charge mode.</summary>
 internal sealed class MissionControls(GamePlay gameplay)
 {
+    private World World => gameplay.World;
+
     public void Click(string name)
     {
         switch (name)
@@ -18,10 +20,10 @@ internal sealed class MissionControls(GamePlay gameplay)
                 gameplay.gameOn?.SetActive(false);
                 gameplay.PlayClick();
                 GlobalConstant.isPause = true;
-                World.Current.Audio.ListenerVolume = 0f;
+                World.Audio.ListenerVolume = 0f;
                 break;
             case MissionButtons.Resume:
-                World.Current.Audio.ListenerVolume = 1f;
+                World.Audio.ListenerVolume = 1f;
                 Time.TimeScale = 1f;
                 gameplay.pauseMenu?.SetActive(false);
                 gameplay.gameOn?.SetActive(true);
@@ -30,9 +32,9 @@ internal sealed class MissionControls(GamePlay gameplay)
                 SaveSensitivity();
                 break;
             case MissionButtons.Retry:
-                World.Current.Audio.ListenerVolume = 1f;
+                World.Audio.ListenerVolume = 1f;
                 Time.TimeScale = 1f;
-                World.Current.Scenes.LoadScene(World.Current.Scenes.ActiveScene.Name);
+                World.Scenes.LoadScene(World.Scenes.ActiveScene.Name);
                 gameplay.PlayClick();
                 GlobalConstant.isPause = false;
                 SaveSensitivity();
@@ -43,11 +45,11 @@ internal sealed class MissionControls(GamePlay gameplay)
                 GlobalConstant.isPause = false;
                 break;
             case MissionButtons.MainMenu:
-                World.Current.Audio.ListenerVolume = 1f;
+                World.Audio.ListenerVolume = 1f;
                 GlobalConstant.isPause = false;
                 Time.TimeScale = 1f;
                 SaveSensitivity();
-                World.Current.Scenes.LoadScene(SceneNames.Menu);
+                World.Scenes.LoadScene(SceneNames.Menu);
                 gameplay.PlayClick();
                 break;
             case MissionButtons.NotNow:
@@ -68,17 +70,17 @@ internal sealed class MissionControls(GamePlay gameplay)
         }
     }
 
-    public void RateUs() => World.Current.Platform.UrlOpener.Open(StoreLink.DetailsPage(GameOptions.Of(World.Current).App.PackageIdentifier));
+    public void RateUs() => gameplay.World.Platform.UrlOpener.Open(StoreLink.DetailsPage(GameOptions.Of(gameplay.World).App.PackageIdentifier));
 
     private static void SaveSensitivity() => GameData.Instance.SetSenstivty(GlobalConstant.senstivity);
 
     /// <summary>The next level; after the last one the campaign is done, and the player goes back to the menu.</summary>
     private void NextLevel()
     {
-        var scenes = World.Current.Scenes;
+        var scenes = World.Scenes;
         if (GlobalConstant.selectedlevel + 1 >= gameplay.levelCount)
         {
-            World.Current.Audio.ListenerVolume = 1f;
+            World.Audio.ListenerVolume = 1f;
             Time.TimeScale = 1f;
             scenes.LoadScene(SceneNames.Menu);
             return;

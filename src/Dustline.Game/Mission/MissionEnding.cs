@@ -1,4 +1,3 @@
-using Dustline.Engine.Hosting;
 using Dustline.Game.State;
 using Dustline.Kit.Hud;
 
@@ -97,9 +96,9 @@ internal sealed class MissionEnding(GamePlay gameplay)
     }
 
     /// <summary>Only winning the highest unlocked level opens the next; a replayed earlier level unlocks nothing.</summary>
-    private static void UnlockNextLevel()
+    private void UnlockNextLevel()
     {
-        var settings = World.Current.Settings;
+        var settings = gameplay.World.Settings;
         var unlocked = settings.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault);
         if (unlocked == GlobalConstant.selectedlevel + 1)
         {

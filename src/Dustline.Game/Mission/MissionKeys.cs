@@ -47,7 +47,7 @@ public sealed class MissionKeys : Component
         {
             gameplay.BtnClick(MissionButtons.Resume);
         }
-        else if (gameplay.gameOn is { ActiveSelf: true } && !gameplay.IsEndDecided)
+        else if (gameplay.gameOn is { ActiveSelf: true })
         {
             gameplay.BtnClick(MissionButtons.Pause);
         }

@@ -52,10 +52,13 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
         ShowRewardedAd();
     }
 
-    /// <summary>Declines the open offer: a dead player's mission is lost, anyone else plays on.</summary>
+    /// <summary>
+    /// Declines the open offer: a fallen player's mission is lost, anyone else plays on. Below 1 hit
+    /// point the player can neither move nor be hurt any more, so that counts as fallen too.
+    /// </summary>
     public void NotNow()
     {
-        if (gameplay.recoverHealthPannel is { ActiveSelf: true } && gameplay.PlayerComponent is { HitPoints: <= 0f })
+        if (gameplay.recoverHealthPannel is { ActiveSelf: true } && gameplay.PlayerComponent is { IsAlive: false })
         {
             gameplay.Ending.Lose();
         }

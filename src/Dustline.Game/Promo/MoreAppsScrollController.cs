@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.UI;
 
@@ -103,9 +102,9 @@ public sealed class MoreAppsScrollController : Component
 
         var viewportHeight = Viewport.Rect.Height;
         var maxOffset = MathF.Max(0f, _fitter.Height - viewportHeight);
-        if (Input.Wheel != 0f && IsUnderPointer(Viewport))
+        if (World.Input.Wheel != 0f && IsUnderPointer(Viewport))
         {
-            offset -= Input.Wheel * WheelStep;
+            offset -= World.Input.Wheel * WheelStep;
         }
 
         FollowPointer(maxOffset);
@@ -115,9 +114,9 @@ public sealed class MoreAppsScrollController : Component
         PlaceScrollBar(maxOffset, viewportHeight);
     }
 
-    private static bool IsUnderPointer(RectTransform target)
+    private bool IsUnderPointer(RectTransform target)
     {
-        var hit = World.Current.UI.HitTest(Input.PointerPosition);
+        var hit = World.UI.HitTest(World.Input.PointerPosition);
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
             if (t == target.Transform)
@@ -131,13 +130,13 @@ public sealed class MoreAppsScrollController : Component
 
     private void FollowPointer(float maxOffset)
     {
-        var y = Input.PointerPosition.Y;
-        if (Input.GetMouseButtonDown(MouseButton.Left))
+        var y = World.Input.PointerPosition.Y;
+        if (World.Input.GetMouseButtonDown(MouseButton.Left))
         {
             drag = ScrollTrack != null && ScrollTrack.GameObject.ActiveInHierarchy && IsUnderPointer(ScrollTrack) ? DragMode.Thumb
                 : IsUnderPointer(Viewport!) ? DragMode.Rows
                 : DragMode.None;
-            if (drag == DragMode.Thumb && Thumb is { } thumb && !thumb.Rect.Contains(Input.PointerPosition))
+            if (drag == DragMode.Thumb && Thumb is { } thumb && !thumb.Rect.Contains(World.Input.PointerPosition))
             {
                 // A press on the track beside the thumb brings the thumb's middle there.
                 offset = OffsetForThumbTop(y - (thumb.Rect.Height / 2f), maxOffset);
@@ -149,7 +148,7 @@ public sealed class MoreAppsScrollController : Component
             return;
         }
 
-        if (!Input.GetMouseButton(MouseButton.Left))
+        if (!World.Input.GetMouseButton(MouseButton.Left))
         {
             drag = DragMode.None;
             return;

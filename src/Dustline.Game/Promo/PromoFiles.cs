@@ -1,13 +1,13 @@
 using System.Globalization;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Imaging;
 using Dustline.Engine.Rendering;
 
 namespace Dustline.Game.Promo;
 
 /// <summary>
-/// The cache file and icon images of one handler in the persistent data folder. Image files are
-/// named by index only, so nothing a descriptor says ever reaches a path.
+/// The cache file and icon images of one panel in the persistent data folder, named by its row of
+/// the panel data. Image files are named by index only, so nothing a descriptor says ever reaches a path.
 /// </summary>
 public sealed class PromoFiles
 {
@@ -16,22 +16,23 @@ public sealed class PromoFiles
     private readonly string cacheFileName;
     private readonly string imagePrefix;
 
-    public PromoFiles(string cacheFileName, string imagePrefix, string logPrefix)
+    private readonly string dataPath;
+
+    public PromoFiles(PromoPanelRow panel, string dataPath)
     {
-        this.cacheFileName = cacheFileName;
-        this.imagePrefix = imagePrefix;
-        LogPrefix = logPrefix;
+        this.dataPath = dataPath;
+        cacheFileName = panel.CacheFile;
+        imagePrefix = panel.ImagePrefix;
+        LogPrefix = panel.LogPrefix;
     }
 
     public string LogPrefix { get; }
 
-    private static string DataPath => World.Current.Platform.App.PersistentDataPath;
-
-    public string GetSettingsFilePath() => Path.Combine(DataPath, cacheFileName);
+    public string GetSettingsFilePath() => Path.Combine(dataPath, cacheFileName);
 
     public bool ConfigFileExists() => File.Exists(GetSettingsFilePath());
 
-    public string GetImagePath(int index) => Path.Combine(DataPath, ImageFileName(index));
+    public string GetImagePath(int index) => Path.Combine(dataPath, ImageFileName(index));
 
     public string ImageFileName(int index) => imagePrefix + index.ToString(CultureInfo.InvariantCulture) + ".png";
 
@@ -43,7 +44,7 @@ public sealed class PromoFiles
             return null;
         }
 
-        var texture = IconDecoder.Decode(File.ReadAllBytes(filePath), out var error);
+        var texture = ImageDecoder.Decode(File.ReadAllBytes(filePath), out var error);
         if (texture == null)
         {
             ConsoleLog.Error(LogPrefix + "Not an image: " + Path.GetFileName(filePath) + " (" + error + ")");

@@ -16,7 +16,8 @@ public static class CampaignRun
         var startCoins = saves.GetInt(SaveKeys.Coins, SaveKeys.CoinsDefault);
         using var slots = new SemaphoreSlim(Math.Max(1, parallel));
         var plays = new Task<LevelPlay?>[levels];
-        for (var level = 0; level < levels; level++)
+        // Later levels are the longer ones: started first, none of them is left running alone at the end.
+        for (var level = levels - 1; level >= 0; level--)
         {
             plays[level] = PlayInSlotAsync(launcher, level, slots);
         }

@@ -1,4 +1,6 @@
+using Dustline.AdSdk.Primary;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Scenes;
 using Dustline.Game.State;
 
 namespace Dustline.Game.Runs;
@@ -6,8 +8,8 @@ namespace Dustline.Game.Runs;
 /// <summary>Plays one mission on a headless host until it is won, lost or out of time.</summary>
 public static class MissionRun
 {
-    /// <summary>Simulated seconds a won mission is given for its count-up to credit the reward.</summary>
-    public const float RewardWaitSeconds = 10f;
+    /// <summary>Simulated seconds a won mission is given for its count-up to credit the reward, an ad on the panel included.</summary>
+    public const float RewardWaitSeconds = 20f;
 
     /// <summary>Loads GamePlay on <paramref name="level"/> and runs it for at most <paramref name="maxSeconds"/> simulated seconds.</summary>
     public static MissionResult Play(HeadlessHost host, int level, float maxSeconds)
@@ -34,7 +36,10 @@ public static class MissionRun
         return new MissionResult(level, outcome, kills, GlobalConstant.targetKill, charges, GlobalConstant.targetc4exploded, seconds, GameData.Instance.GetCoins());
     }
 
-    /// <summary>Runs on until the saved coins have risen by the reward, or the wait is over.</summary>
+    /// <summary>
+    /// Runs on until the saved coins have risen by the reward, or the wait is over. An ad shown on the
+    /// success panel stops the count-up while it covers the game, so it is closed as a player would.
+    /// </summary>
     private static void AwaitReward(HeadlessHost host)
     {
         var before = GameData.Instance.GetCoins();
@@ -44,6 +49,12 @@ public static class MissionRun
             if (GlobalConstant.rewardCount > 0 && GameData.Instance.GetCoins() >= before + GlobalConstant.rewardCount)
             {
                 return;
+            }
+
+            if (SceneSearch.FindByName(PrimaryAds.CloseButtonName) != null)
+            {
+                host.Input.ClickButton(PrimaryAds.CloseButtonName);
+                host.RunFrame();
             }
 
             host.RunFrame();

@@ -5,6 +5,7 @@ using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Arena;
+using Dustline.Game.Armory;
 using Dustline.Game.Mission;
 using Dustline.Kit.AI;
 using Dustline.Kit.Autoplay;
@@ -49,7 +50,7 @@ public static class ArenaScene
     {
         ArenaYard.Build();
         ObjectPool.Create();
-        var rig = PlayerRig.Build(null, PlayerStart, 0f);
+        var rig = PlayerRig.Build(null, PlayerStart, 0f, GunTable.Specs);
         if (autopilot)
         {
             rig.GameObject.AddComponent<Autopilot>();

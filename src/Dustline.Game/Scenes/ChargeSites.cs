@@ -17,6 +17,9 @@ public static class ChargeSites
     public const float BlockWidth = 1f;
     public const float BlockHeight = 0.5f;
 
+    // Light enough for the blast to throw the blocks about.
+    private const float BlockMass = 0.8f;
+
     private static readonly Vector3 ZoneSize = new(3f, 2.4f, 3f);
     private static readonly Color Brick = new(150, 128, 104);
     private static readonly Color Mortar = new(110, 96, 80);
@@ -90,6 +93,6 @@ public static class ChargeSites
         part.AddComponent<BoxCollider>();
         var body = part.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        body.Mass = size.X * size.Y * size.Z * 20f;
+        body.Mass = BlockMass;
     }
 }

@@ -1,3 +1,4 @@
+using Dustline.Engine.Imaging;
 using Dustline.Engine.Rendering;
 
 namespace Dustline.Game.Scenes;
@@ -10,10 +11,12 @@ public static class DamageArrowArt
     private const int BaseY = 46;
     private const int HalfBase = 34;
 
+    private static readonly Color Body = new(230, 40, 30, 220);
+    private static readonly Color Edge = new(230, 40, 30, 120);
+
     public static Texture Create()
     {
-        var texture = new Texture(Size, Size);
-        var pixels = texture.Pixels;
+        var canvas = new RgbaCanvas(Size, Size);
         for (var y = TipY; y <= BaseY; y++)
         {
             var half = HalfBase * (y - TipY) / (float)(BaseY - TipY);
@@ -32,15 +35,10 @@ public static class DamageArrowArt
                     continue;
                 }
 
-                var index = ((y * Size) + x) * 4;
-                pixels[index] = 230;
-                pixels[index + 1] = 40;
-                pixels[index + 2] = 30;
-                pixels[index + 3] = (byte)(half - offset < 1.5f ? 120 : 220);
+                canvas.SetPixel(x, y, half - offset < 1.5f ? Edge : Body);
             }
         }
 
-        texture.MarkChanged();
-        return texture;
+        return canvas.ToTexture();
     }
 }

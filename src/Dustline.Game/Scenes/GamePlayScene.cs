@@ -6,6 +6,7 @@ using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Ads;
+using Dustline.Game.Armory;
 using Dustline.Game.Menus;
 using Dustline.Game.Mission;
 using Dustline.Game.Mission.Autoplay;
@@ -44,7 +45,7 @@ public static class GamePlayScene
         ObjectPool.Create();
         var scenery = LevelScenery.Build(level);
         scenery.SetActive(false);
-        var rig = PlayerRig.Build(null, level.PlayerStart, level.PlayerHeading);
+        var rig = PlayerRig.Build(null, level.PlayerStart, level.PlayerHeading, GunTable.Specs);
         if (GameOptions.Of(World.Current).Autopilot)
         {
             MissionAutopilot.Attach(rig, level);
@@ -99,8 +100,9 @@ public static class GamePlayScene
             }
         }
 
-        var display = new GameObject("Arming Display", rig.Weapons.C4!.Transform);
-        display.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        // The code comes up in front of the eyes while the hands take the charge.
+        var display = new GameObject("Arming Display", rig.View.Transform);
+        display.Transform.LocalPosition = new Vector3(0f, -0.06f, -0.45f);
         gameplay.txt = display.AddComponent<TextMesh3D>();
         gameplay.txt.CharacterSize = 0.035f;
         gameplay.txt.Color = CodeColor;
@@ -145,6 +147,6 @@ public static class GamePlayScene
         radio.source = radio.GameObject.AddComponent<AudioSource>();
         radio.instructionclip = lines.ConvertAll(VoiceLines.Clip).ToArray();
         radio.subtitleKeys = lines.ConvertAll(static line => line.SubtitleKey).ToArray();
-        radio.subtitle = MissionHud.Subtitle(gameplay.gameOn!.Transform);
+        MissionHud.Subtitle(radio, gameplay.gameOn!.Transform);
     }
 }

@@ -39,16 +39,18 @@ public static class MissionHud
         ChargeButtons(gameplay, t);
         KillNotice(t);
         HitPopUps(t);
+        CoinsSplash(gameplay, t);
         return screen.GameObject;
     }
 
-    /// <summary>The subtitle of the radio voice, low in the middle of the screen.</summary>
-    public static Label Subtitle(Transform screen)
+    /// <summary>The subtitle of the radio voice on a dark strip, low in the middle of the screen; hidden until the voice speaks.</summary>
+    public static void Subtitle(InstructionController radio, Transform screen)
     {
-        var line = UIFactory.Label(screen, "Subtitle", string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -112f), new Vector2(760f, 40f)), 26f);
-        line.Color = new Color(235, 235, 200);
-        line.GameObject.SetActive(false);
-        return line;
+        var strip = Backed(screen, "Subtitle", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -104f), new Vector2(620f, 42f)));
+        radio.subtitle = UIFactory.Label(strip, "Words", string.Empty, UILayout.Fill, 24f);
+        radio.subtitle.Color = new Color(235, 235, 200);
+        radio.subtitlePanel = strip.GameObject;
+        strip.GameObject.SetActive(false);
     }
 
     private static void Objectives(GamePlay gameplay, Transform screen, bool charges)
@@ -115,6 +117,15 @@ public static class MissionHud
         var watcher = new GameObject("Kill Watch", screen).AddComponent<WarnigController>();
         watcher.killPannel = panel.GameObject;
         watcher.killCountText = count;
+    }
+
+    private static void CoinsSplash(GamePlay gameplay, Transform screen)
+    {
+        var splash = Backed(screen, "coinsAddedSplash", UILayout.At(Anchor.TopCenter, new Vector2(0f, 176f), new Vector2(340f, 56f)));
+        MissionUi.Text(splash, "Words", "mission.coinsSplash", UILayout.Fill, 32f).Color = UIColors.Accent;
+        splash.GameObject.AddComponent<ScoreFlashOff>().gameplay = gameplay;
+        gameplay.coinsAddedSplash = splash.GameObject;
+        splash.GameObject.SetActive(false);
     }
 
     private static void HitPopUps(Transform screen)

@@ -5,7 +5,8 @@ namespace Dustline.Game.State;
 
 /// <summary>
 /// The single front for the player's saved data. It holds nothing itself: every getter reads the
-/// current world's settings store and every setter writes it at once, so no value goes stale.
+/// current world's settings store and every setter writes it at once, so no value goes stale. It
+/// lasts the whole process while worlds come and go, which is why it looks the store up on each call.
 /// </summary>
 public sealed class GameData
 {
@@ -24,9 +25,9 @@ public sealed class GameData
     public void SetCoins(int coins) => Store.SetInt(SaveKeys.Coins, coins);
 
     public int[] GetPurchaseItemList() =>
-        IntArrayCodec.Load(SaveKeys.PurchasedItem, SaveKeys.PurchasedItemDefaultValue, SaveKeys.PurchasedItemDefaultSize);
+        IntArrayCodec.Load(Store, SaveKeys.PurchasedItem, SaveKeys.PurchasedItemDefaultValue, SaveKeys.PurchasedItemDefaultSize);
 
-    public void SetPurchasedItemList(int[] items) => IntArrayCodec.Save(SaveKeys.PurchasedItem, items);
+    public void SetPurchasedItemList(int[] items) => IntArrayCodec.Save(Store, SaveKeys.PurchasedItem, items);
 
     public int GetCurrentGunIndex() => Store.GetInt(SaveKeys.CurrentGun, SaveKeys.CurrentGunDefault);
 

@@ -1,20 +1,28 @@
 using System.Buffers.Binary;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Settings;
 
 namespace Dustline.Game.State;
 
 /// <summary>
 /// Stores an integer array under one settings key as Base64 text of a tag byte (1: Int32 array)
 /// followed by the elements, four bytes each, least significant first. There is no count field.
+/// The forms without a store use the running world's; callers that hold their world pass its store.
 /// </summary>
 public static class IntArrayCodec
 {
     private const byte Int32ArrayTag = 1;
     private const int ElementSize = sizeof(int);
 
+    public static bool Save(string key, int[] values) => Save(World.Current.Settings, key, values);
+
+    public static int[] Load(string key) => Load(World.Current.Settings, key);
+
+    public static int[] Load(string key, int defaultValue, int defaultSize) => Load(World.Current.Settings, key, defaultValue, defaultSize);
+
     /// <summary>Stores the array; false when the store will not keep the write (another copy owns the saves).</summary>
-    public static bool Save(string key, int[] values)
+    public static bool Save(SettingsStore store, string key, int[] values)
     {
         var bytes = new byte[1 + ElementSize * values.Length];
         bytes[0] = Int32ArrayTag;
@@ -23,15 +31,13 @@ public static class IntArrayCodec
             BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(1 + ElementSize * k), values[k]);
         }
 
-        var store = World.Current.Settings;
         store.SetString(key, Convert.ToBase64String(bytes));
         return !store.IsReadOnly;
     }
 
     /// <summary>The stored array; empty when the key is absent or its text is corrupt (reported, left untouched).</summary>
-    public static int[] Load(string key)
+    public static int[] Load(SettingsStore store, string key)
     {
-        var store = World.Current.Settings;
         if (!store.HasKey(key))
         {
             return [];
@@ -72,13 +78,13 @@ public static class IntArrayCodec
 
     /// <summary>
     /// <paramref name="defaultSize"/> copies of <paramref name="defaultValue"/> when the key is absent;
-    /// otherwise <see cref="Load(string)"/>, so a present but corrupt value reads as empty.
+    /// otherwise <see cref="Load(SettingsStore, string)"/>, so a present but corrupt value reads as empty.
     /// </summary>
-    public static int[] Load(string key, int defaultValue, int defaultSize)
+    public static int[] Load(SettingsStore store, string key, int defaultValue, int defaultSize)
     {
-        if (World.Current.Settings.HasKey(key))
+        if (store.HasKey(key))
         {
-            return Load(key);
+            return Load(store, key);
         }
 
         var values = new int[defaultSize];

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Hooks;
@@ -44,7 +43,7 @@ public sealed class FpsPlayer : Component, IDamageable
         HitPoints = MathF.Max(0f, HitPoints - MathF.Max(0f, amount));
         LastDamageTime = Time.TimeSinceStart;
         var flinch = melee ? MeleeFlinch : HitFlinch;
-        View?.Kick(flinch, World.Current.Random.Range(-flinch, flinch));
+        View?.Kick(flinch, World.Random.Range(-flinch, flinch));
         if (HitPoints <= 1f)
         {
             hooks.PlayerNearDeath();

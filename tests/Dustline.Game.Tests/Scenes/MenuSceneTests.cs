@@ -2,6 +2,7 @@ using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Scenes;
+using Dustline.Kit.Combat;
 
 namespace Dustline.Game.Tests.Scenes;
 
@@ -32,7 +33,7 @@ public sealed class MenuSceneTests
         host.RunFrames(3);
 
         Assert.Equal(SceneNames.Arena, host.World.Scenes.ActiveScene.Name);
-        Assert.NotNull(SceneSearch.FindWithTag("Player"));
+        Assert.NotNull(SceneSearch.FindWithTag(KitTags.Player));
     }
 
     [Theory]

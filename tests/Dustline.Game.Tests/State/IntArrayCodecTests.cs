@@ -72,6 +72,19 @@ public sealed class IntArrayCodecTests : IDisposable
     }
 
     [Fact]
+    public void AGivenStoreIsUsedInsteadOfTheRunningWorlds()
+    {
+        using var other = SettingsStore.InMemory();
+
+        Assert.True(IntArrayCodec.Save(other, Key, [4, 5]));
+
+        Assert.Equal([4, 5], IntArrayCodec.Load(other, Key));
+        Assert.Equal([4, 5], IntArrayCodec.Load(other, Key, 0, 9));
+        Assert.False(Store.HasKey(Key));
+        Assert.Equal([9, 9], IntArrayCodec.Load(other, "Loadout", 9, 2));
+    }
+
+    [Fact]
     public void SaveReportsAStoreThatWillNotKeepTheWrite()
     {
         var folder = Path.Combine(Path.GetTempPath(), "dustline-codec-" + Guid.NewGuid().ToString("N"));
