@@ -372,7 +372,9 @@ public sealed class Autopilot : Component, IInputSource
 
     private void UseHealthKit(float now)
     {
-        var press = Mission is { HealthKitsLeft: > 0 } && rig!.Player.IsAlive && rig.Player.HitPoints < HealthKitBelow && now >= nextKit;
+        // Not while an offer stops the game: its video may bring the player back and leave the kit for later.
+        var press = Mission is { HealthKitsLeft: > 0, Offer: MissionOffer.None } && Time.TimeScale > 0f &&
+            rig!.Player.IsAlive && rig.Player.HitPoints < HealthKitBelow && now >= nextKit;
         if (press)
         {
             nextKit = now + HealthKitPause;

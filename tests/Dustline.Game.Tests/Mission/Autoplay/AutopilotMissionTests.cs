@@ -34,7 +34,7 @@ public sealed class AutopilotMissionTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void NearDeathItWatchesTheVideoToTheEndOrDeclinesWhenThereIsNone(bool online)
+    public void NearDeathItWatchesTheVideoToTheEndOrDeclinesAndUsesItsHealthKit(bool online)
     {
         using var platform = online
             ? new PlatformServices(new PlatformOptions { WebTransport = new InMemoryWebTransport(), Pinger = new FakePinger() })
@@ -48,12 +48,15 @@ public sealed class AutopilotMissionTests
         var player = SceneSearch.FindFirst<FpsPlayer>()!;
         var gameplay = SceneSearch.FindFirst<GamePlay>()!;
 
-        player.Damage(player.HitPoints - 0.5f, null, melee: false);
+        player.Damage(player.HitPoints - 1f, null, melee: false);
         Assert.True(host.RunUntil(() => gameplay.recoverHealthPannel!.ActiveSelf, 10), "the health offer did not open");
         Assert.True(host.RunUntil(() => !gameplay.recoverHealthPannel!.ActiveSelf, 60 * 15), "the offer was never answered");
 
         Assert.Equal(online, host.Log.Lines.Any(line => line.Text == "The ad was successfully shown."));
-        Assert.Equal(online ? FpsPlayer.MaxHitPoints : 0.5f, player.HitPoints);
+
+        // Without the video, the health kit brings the player back instead.
+        Assert.True(host.RunUntil(() => player.HitPoints >= FpsPlayer.MaxHitPoints, 60 * 3), "the player was left at " + player.HitPoints);
+        Assert.True(online || gameplay.HealthKit == 0, "the health kit was not used");
         Assert.False(GlobalConstant.isGameOver);
     }
 
