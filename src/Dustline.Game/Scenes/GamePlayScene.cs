@@ -9,10 +9,10 @@ using Dustline.Game.Ads;
 using Dustline.Game.Armory;
 using Dustline.Game.Menus;
 using Dustline.Game.Mission;
+using Dustline.Game.Mission.Autoplay;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.Mission.Voice;
 using Dustline.Game.State;
-using Dustline.Kit.Autoplay;
 using Dustline.Kit.Player;
 using Dustline.Kit.Pool;
 
@@ -48,7 +48,7 @@ public static class GamePlayScene
         var rig = PlayerRig.Build(null, level.PlayerStart, level.PlayerHeading, GunTable.Specs);
         if (GameOptions.Of(World.Current).Autopilot)
         {
-            rig.GameObject.AddComponent<Autopilot>();
+            MissionAutopilot.Attach(rig, level);
         }
 
         var gameplay = new GameObject("GamePlay").AddComponent<GamePlay>();

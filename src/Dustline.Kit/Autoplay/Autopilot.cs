@@ -1,50 +1,75 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
-using Dustline.Engine.Scenes;
+using Dustline.Engine.Input;
 using Dustline.Engine.Timing;
-using Dustline.Kit.Combat;
 using Dustline.Kit.Controls;
+using Dustline.Kit.Hooks;
 using Dustline.Kit.Player;
 using Dustline.Kit.Viewing;
 
 namespace Dustline.Kit.Autoplay;
 
 /// <summary>
-/// Plays the player without a person, through the input mapper: walks a round (a loop about where it
-/// started, or the points it is given), turns to the nearest living enemy in sight, fires in bursts
-/// once the aim is on it, reloads when empty and now and then throws a grenade.
+/// Plays the player without a person, through the input mapper. It fights the nearest enemy in sight:
+/// turns to it, closes in when it is far, aims down the sight at range, fires in bursts once the aim
+/// is on it, reloads, changes an empty gun and now and then throws a grenade. With no enemy in sight
+/// it walks a round (a loop about where it started, or the points it is given); given a
+/// <see cref="Mission"/>, it plays that instead: it looks for enemies where it last saw or heard them
+/// or where the briefing put them until the kill target is met, plants the charges and walks away
+/// from the blast, uses a health kit when low and answers the recovery offers. Its way round
+/// buildings and cover comes from a walkability grid of the level.
 /// </summary>
 public sealed class Autopilot : Component, IInputSource
 {
     private const float ScanInterval = 0.25f;
-    private const float SightRange = 90f;
-    private const float ChestHeight = 1.25f;
     private const float AimTolerance = 2.5f;
+    private const float FinestAim = 0.25f;
+    private const float AimOnTarget = 0.3f;
+    private const float AimDownSightsFrom = 10f;
+    private const float CloseInFrom = 40f;
     private const float TurnRate = 240f;
     private const float BurstSeconds = 0.4f;
-    private const float PauseSeconds = 0.35f;
+    private const float PauseSeconds = 0.3f;
     private const float GrenadeCooldown = 14f;
     private const float GrenadeNearest = 9f;
     private const float GrenadeFarthest = 28f;
-    private const float ArriveDistance = 1.5f;
-    private const float StuckSeconds = 1.5f;
+    private const float ArriveDistance = 1.2f;
+    private const float PlantDistance = 0.6f;
+    private const float StuckSeconds = 1f;
     private const float LoopRadius = 12f;
+    private const float ArenaGridHalfSize = 50f;
+    private const float RetreatDistance = 24f;
+    private const float FallenWallSurvey = 16f;
+    private const float RubbleSettleSeconds = 3f;
+    private const float HealthKitBelow = 100f;
+    private const float HealthKitPause = 1.5f;
 
-    private readonly List<GameObject> found = new(32);
     private readonly List<Vector3> route = new(8);
+    private readonly List<Vector3> posts = new(32);
+    private readonly EnemyLeads leads = new();
+    private readonly OfferTaker offers = new();
+    private EnemySpotter? spotter;
     private PlayerRig? rig;
-    private GameObject? target;
-    private IDamageable? targetHealth;
+    private WayFinder? way;
     private int waypoint;
     private float nextScan;
     private float burstClock;
     private float nextGrenade = GrenadeCooldown / 2f;
     private float stuckClock;
+    private float nextKit;
     private Vector3 lastPosition;
+    private int chargesLeft = -1;
+    private bool planting;
+    private Vector3 retreat;
+    private Vector3 plantedWall;
+    private float resurveyAt;
 
     /// <summary>The enemy being fought, if any.</summary>
-    public GameObject? Target => target;
+    public GameObject? Target => spotter?.Target;
+
+    /// <summary>The mission to play; without one the autopilot fights and walks its round.</summary>
+    public IAutopilotMission? Mission { get; set; }
 
     /// <summary>The round to walk; with fewer than two points the autopilot walks a square about its start.</summary>
     public void SetRoute(IReadOnlyList<Vector3> points)
@@ -60,7 +85,7 @@ public sealed class Autopilot : Component, IInputSource
 
     public void Read(ref PlayerCommand command)
     {
-        if (rig == null)
+        if (rig == null || Mission is { IsOver: true })
         {
             return;
         }
@@ -69,17 +94,24 @@ public sealed class Autopilot : Component, IInputSource
         if (now >= nextScan)
         {
             nextScan = now + ScanInterval;
-            Scan();
+            spotter!.Look(rig.Camera.Transform.Position, rig.Weapons.HeldGun is { Spec.Scoped: true }, now);
         }
 
-        if (target != null && targetHealth is { IsAlive: true })
+        spotter!.Listen(rig.Camera.Transform.Position, now);
+        UseHealthKit(now);
+        if (Mission != null && PlayCharge(ref command))
         {
-            Fight(ref command, now);
+            return;
+        }
+
+        if (spotter.Target is { } target && spotter.TargetHealth is { IsAlive: true })
+        {
+            Fight(target, ref command, now);
         }
         else
         {
-            target = null;
-            Walk(ref command);
+            spotter.Forget();
+            Wander(ref command, now);
         }
 
         if (rig.Weapons.HeldGun is { Magazine: 0, IsReloading: false, Reserve: > 0 })
@@ -97,6 +129,7 @@ public sealed class Autopilot : Component, IInputSource
     protected override void Start()
     {
         rig = GetComponent<PlayerRig>();
+        spotter = new EnemySpotter(GameObject, leads);
         lastPosition = Transform.Position;
         if (route.Count < 2)
         {
@@ -106,6 +139,16 @@ public sealed class Autopilot : Component, IInputSource
             route.Add(start + new Vector3(LoopRadius, 0f, -LoopRadius));
             route.Add(start + new Vector3(-LoopRadius, 0f, -LoopRadius));
             route.Add(start + new Vector3(-LoopRadius, 0f, 0f));
+        }
+
+        var grid = new NavGrid(Vector3.Zero, Mission?.Area ?? ArenaGridHalfSize);
+        grid.Survey(World.Current.Physics);
+        way = new WayFinder(grid, GameObject);
+        if (Mission != null)
+        {
+            posts.Clear();
+            Mission.AddEnemyPosts(posts);
+            leads.SetPosts(posts);
         }
 
         Attach();
@@ -121,11 +164,22 @@ public sealed class Autopilot : Component, IInputSource
         }
     }
 
+    // Offers stop the clock, so they are answered here, on unscaled time, rather than in the command.
+    protected override void Update()
+    {
+        if (Mission is { IsOver: false } mission)
+        {
+            offers.Tick(mission, Time.UnscaledTime);
+        }
+    }
+
     private static float Wrap(float degrees)
     {
         degrees %= 360f;
         return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
     }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private void Attach()
     {
@@ -135,12 +189,65 @@ public sealed class Autopilot : Component, IInputSource
         }
     }
 
-    private void Fight(ref PlayerCommand command, float now)
+    /// <summary>Plants a charge when standing in a zone, stands still while it is armed, and notes where to retreat to; true while that takes the whole command.</summary>
+    private bool PlayCharge(ref PlayerCommand command)
     {
-        var aim = target!.Transform.Position + new Vector3(0f, ChestHeight, 0f);
+        var mission = Mission!;
+        var charges = mission.ChargesToGo;
+        if (chargesLeft >= 0 && charges < chargesLeft)
+        {
+            // A wall came down: once its pieces lie still, the way through is surveyed, and posts behind it may be reached.
+            resurveyAt = Time.TimeSinceStart + RubbleSettleSeconds;
+        }
+
+        if (resurveyAt > 0f && Time.TimeSinceStart >= resurveyAt)
+        {
+            resurveyAt = 0f;
+            way!.Grid.Survey(World.Current.Physics, plantedWall, FallenWallSurvey);
+            way.Replan();
+            leads.ForgetVisits();
+        }
+
+        chargesLeft = charges;
+        if (mission.IsPlanting)
+        {
+            planting = true;
+            return true;
+        }
+
+        if (planting && mission.ChargeCountingDown)
+        {
+            planting = false;
+            mission.FinishPlanting();
+            var away = Flat(Transform.Position - plantedWall);
+            away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
+            retreat = Transform.Position + (away * RetreatDistance);
+            way?.Replan();
+        }
+
+        return false;
+    }
+
+    private void Fight(GameObject target, ref PlayerCommand command, float now)
+    {
+        var aim = target.Transform.Position + new Vector3(0f, EnemySpotter.ChestHeight, 0f);
         var error = Steer(aim, ref command);
-        command.Move = new Vector2(MathF.Sin(now * 0.9f) * 0.6f, 0f);
-        if (error > AimTolerance)
+        var distance = Vector3.Distance(Transform.Position, target.Transform.Position);
+        var gun = rig!.Weapons.HeldGun;
+        var scoped = gun is { Spec.Scoped: true };
+        command.Aim = scoped || distance > AimDownSightsFrom;
+        if (!scoped && distance > CloseInFrom && Mission is not { ChargeCountingDown: true })
+        {
+            MoveAlong(WayTowards(target.Transform.Position, now), ref command);
+        }
+        else if (!scoped)
+        {
+            command.Move = new Vector2(MathF.Sin(now * 0.9f) * 0.6f, 0f);
+        }
+
+        // Fine enough to put the shot within a hand's breadth of the chest at this range.
+        var tolerance = Math.Clamp(MathF.Atan2(AimOnTarget, distance) * 180f / MathF.PI, FinestAim, AimTolerance);
+        if (error > tolerance)
         {
             burstClock = 0f;
             return;
@@ -150,37 +257,130 @@ public sealed class Autopilot : Component, IInputSource
         var firing = burstClock % (BurstSeconds + PauseSeconds) < BurstSeconds;
         command.Fire = firing;
         command.FirePressed = firing && Time.FrameCount % 6 == 0;
-        var distance = Vector3.Distance(Transform.Position, target.Transform.Position);
-        if (now >= nextGrenade && distance is >= GrenadeNearest and <= GrenadeFarthest)
+        if (now >= nextGrenade && !scoped && distance is >= GrenadeNearest and <= GrenadeFarthest && MayThrow())
         {
             nextGrenade = now + GrenadeCooldown;
             command.Grenade = true;
         }
     }
 
-    private void Walk(ref PlayerCommand command)
+    // With none left, one try opens the grenade offer; once that is declined, trying again is pointless.
+    private bool MayThrow() => ShooterHooks.Game.GrenadesLeft > 0 || (Mission != null && !offers.GrenadesDeclined);
+
+    /// <summary>With nobody to fight: the mission's next goal, or the round.</summary>
+    private void Wander(ref PlayerCommand command, float now)
     {
-        var position = Transform.Position;
-        var goal = route[waypoint];
-        var flat = new Vector3(goal.X - position.X, 0f, goal.Z - position.Z);
-        if (flat.Length() < ArriveDistance)
+        if (Mission == null)
         {
-            waypoint = (waypoint + 1) % route.Count;
+            var goal = route[waypoint];
+            if (Flat(goal - Transform.Position).Length() < ArriveDistance || !Travel(goal, ref command, now))
+            {
+                waypoint = (waypoint + 1) % route.Count;
+            }
+
             return;
         }
 
-        var error = Steer(new Vector3(goal.X, position.Y + PlayerMotor.StandingEye, goal.Z), ref command);
-        command.Move = error < 30f ? new Vector2(0f, 1f) : Vector2.Zero;
+        var mission = Mission;
+        if (mission.ChargeCountingDown)
+        {
+            Travel(retreat, ref command, now);
+            return;
+        }
 
-        // Held up by something in the way: hop, and try the next point.
-        stuckClock = Vector3.DistanceSquared(position, lastPosition) < 0.0004f && command.Move.Y > 0f ? stuckClock + Time.DeltaTime : 0f;
+        if (mission.KillsToGo > 0 && leads.TryGetLead(Transform.Position, now, out var lead))
+        {
+            if (!Travel(lead, ref command, now))
+            {
+                leads.Unreachable(lead, now);
+            }
+
+            return;
+        }
+
+        if (mission.ChargesToGo > 0 && mission.TryGetChargeZone(Transform.Position, out var zone, out var wall))
+        {
+            plantedWall = wall;
+            if (mission.CanPlant && Flat(zone - Transform.Position).Length() < PlantDistance * 2f)
+            {
+                mission.Plant();
+                planting = true;
+                return;
+            }
+
+            Travel(zone, ref command, now, PlantDistance);
+            return;
+        }
+
+        if (mission.KillsToGo > 0)
+        {
+            // Every post searched and no one found: search them all again.
+            leads.ForgetVisits();
+        }
+    }
+
+    /// <summary>Walks towards a goal by the grid's way, facing where it goes; false when no way leads there.</summary>
+    private bool Travel(Vector3 goal, ref PlayerCommand command, float now, float arrive = ArriveDistance)
+    {
+        var position = Transform.Position;
+        if (Flat(goal - position).Length() < arrive)
+        {
+            return true;
+        }
+
+        var heading = WayTowards(goal, now);
+        if (way is { Found: false })
+        {
+            return false;
+        }
+
+        var ahead = position + (heading * 4f);
+        var error = Steer(new Vector3(ahead.X, position.Y + PlayerMotor.StandingEye, ahead.Z), ref command);
+        command.Move = error < 40f ? new Vector2(0f, 1f) : new Vector2(0f, 0.2f);
+        command.Sprint = Flat(goal - position).Length() > 12f;
+        Unstick(ref command);
+        return true;
+    }
+
+    /// <summary>The flat direction to walk now to reach a goal by the grid's way; zero when no way leads there.</summary>
+    private Vector3 WayTowards(Vector3 goal, float now) =>
+        way?.Towards(Transform.Position, goal, now) ?? WayFinder.Direction(goal - Transform.Position);
+
+    /// <summary>Walks in a world direction whatever way the view faces.</summary>
+    private void MoveAlong(Vector3 direction, ref PlayerCommand command)
+    {
+        var right = Flat(Transform.Right);
+        var forward = Flat(Transform.Forward);
+        command.Move = new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
+        Unstick(ref command);
+    }
+
+    // Held up by something in the way: hop, and look for the way again.
+    private void Unstick(ref PlayerCommand command)
+    {
+        var position = Transform.Position;
+        var moving = command.Move.LengthSquared() > 0.01f;
+        stuckClock = moving && Vector3.DistanceSquared(position, lastPosition) < 0.0004f ? stuckClock + Time.DeltaTime : 0f;
         lastPosition = position;
         if (stuckClock > StuckSeconds)
         {
             stuckClock = 0f;
             command.Jump = true;
-            waypoint = (waypoint + 1) % route.Count;
+            way?.Replan();
         }
+    }
+
+    private void UseHealthKit(float now)
+    {
+        // Not while an offer stops the game: its video may bring the player back and leave the kit for later.
+        var press = Mission is { HealthKitsLeft: > 0, Offer: MissionOffer.None } && Time.TimeScale > 0f &&
+            rig!.Player.IsAlive && rig.Player.HitPoints < HealthKitBelow && now >= nextKit;
+        if (press)
+        {
+            nextKit = now + HealthKitPause;
+        }
+
+        Input.SetButton(InputNames.HealthRecover, press);
     }
 
     /// <summary>Turns the view towards a point at a steady rate; gives back how far off the aim still is, in degrees.</summary>
@@ -202,53 +402,5 @@ public sealed class Autopilot : Component, IInputSource
         }
 
         return error;
-    }
-
-    /// <summary>Picks the nearest living enemy that a ray from the eye reaches.</summary>
-    private void Scan()
-    {
-        found.Clear();
-        SceneSearch.FindAllWithTag(KitTags.Enemy, found);
-        var eye = rig!.Camera.Transform.Position;
-        var physics = World.Current.Physics;
-        var best = float.MaxValue;
-        target = null;
-        targetHealth = null;
-        for (var i = 0; i < found.Count; i++)
-        {
-            var candidate = found[i];
-            var health = candidate.GetComponent<IDamageable>() ?? candidate.GetComponentInChildren<IDamageable>();
-            if (health is not { IsAlive: true })
-            {
-                continue;
-            }
-
-            var to = candidate.Transform.Position + new Vector3(0f, ChestHeight, 0f) - eye;
-            var distance = to.Length();
-            if (distance > SightRange || distance >= best)
-            {
-                continue;
-            }
-
-            if (physics.Raycast(eye, to, distance + 0.5f, out var hit, GameObject) && IsPartOf(hit.Collider.Transform, candidate))
-            {
-                best = distance;
-                target = candidate;
-                targetHealth = health;
-            }
-        }
-    }
-
-    private static bool IsPartOf(Transform struck, GameObject candidate)
-    {
-        for (var t = struck; t != null; t = t.Parent)
-        {
-            if (t.GameObject == candidate)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

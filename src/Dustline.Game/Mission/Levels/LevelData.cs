@@ -38,6 +38,19 @@ public sealed record LevelData
 
     public LightData Light { get; init; } = new();
 
+    /// <summary>Half the side of the square the level is played in, about the origin; a ridge closes it in.</summary>
+    public float Area { get; init; } = 60f;
+
+    /// <summary>Boxes of rounds lying about the level.</summary>
+    public IReadOnlyList<Vector3> AmmoPickups { get; init; } = [];
+
+    /// <summary>The round a helicopter flies over the level; none when empty.</summary>
+    public IReadOnlyList<Vector3> HelicopterRoute { get; init; } = [];
+
+    /// <summary>Whether a point lies inside the playable square, at least <paramref name="margin"/> metres from its ridge.</summary>
+    public bool Contains(Vector3 point, float margin = 0f) =>
+        MathF.Abs(point.X) <= Area - margin && MathF.Abs(point.Z) <= Area - margin;
+
     /// <summary>Enemies in all squads together.</summary>
     public int EnemyCount
     {

@@ -1,23 +1,40 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
 using Dustline.Game.Scenes;
+using Dustline.Kit.Vehicles;
+using Dustline.Kit.Weapons;
 
 namespace Dustline.Game.Mission.Levels;
 
-/// <summary>Builds what a level looks like and where its cover stands: ground, light and fog, buildings, walls, sandbags, crates and wrecks.</summary>
+/// <summary>Builds what a level looks like and where its cover stands: light and fog, ground, the ridge round it, buildings, walls, sandbags, crates, trucks, barrels, rocks, ammunition and a helicopter overhead.</summary>
 public static class LevelScenery
 {
-    /// <summary>The level's own scenery under one object (the level setup shows it), with the shared ground and sun beside it.</summary>
+    // The ground reaches well past the ridge, so the horizon never shows its edge.
+    private const float GroundBeyondArea = 160f;
+
+    private const float HelicopterAltitude = 26f;
+
+    /// <summary>The level's scenery under one object (the level setup shows it); its light goes into the world's render settings.</summary>
     public static GameObject Build(LevelData level)
     {
-        Props.Sun();
-        Props.Ground(400f);
         var root = new GameObject("Level Objects");
+        var t = root.Transform;
+        LevelLighting.Apply(World.Current.Render, level.Light).Transform.SetParent(t);
+        Props.Ground((level.Area + GroundBeyondArea) * 2f).Transform.SetParent(t);
+        LevelRidge.Build(t, level.Area);
         foreach (var cover in level.Cover)
         {
-            if (cover.Kind == CoverKind.Building)
-            {
-                Props.Building("Building", cover.Position, cover.Size, cover.Heading).Transform.SetParent(root.Transform);
-            }
+            CoverBuilder.Build(t, cover);
+        }
+
+        foreach (var spot in level.AmmoPickups)
+        {
+            AmmoPickup.Spawn(t, spot);
+        }
+
+        if (level.HelicopterRoute.Count >= 2)
+        {
+            Helicopter.Build(level.HelicopterRoute, HelicopterAltitude).Transform.SetParent(t);
         }
 
         return root;
