@@ -1,20 +1,26 @@
 using System.Numerics;
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
-using Dustline.Game.Localization;
+using Dustline.Game.Armory;
+using Dustline.Game.Audio;
 using Dustline.Game.Menus;
+using Dustline.Game.Mission.Levels;
 using Dustline.Game.Promo;
 
 namespace Dustline.Game.Scenes;
 
-/// <summary>The menu scene "FPS_Menu": a lit desert street behind the title, with a rifle turning on a stand.</summary>
+/// <summary>
+/// The menu scene "FPS_Menu": a lit desert street behind the main menu, the gun store with its
+/// line-up of guns, the level map, the briefing, the settings and the video offers, shown and hidden
+/// as panels of one canvas.
+/// </summary>
 public static class MenuScene
 {
-
     public static void Build(Scene scene)
     {
         var world = World.Current;
@@ -29,27 +35,82 @@ public static class MenuScene
         Props.Sun();
         Props.Ground(300f);
         BuildStreet();
-        BuildStand();
-        BuildScreen();
+        var stand = BuildStand();
+        BuildScreens(BuildSounds(), stand);
     }
 
-    private static void BuildScreen()
+    /// <summary>Every panel of the menu, then the references between them, as the scene would set them.</summary>
+    private static void BuildScreens(SoundManager sounds, GameObject stand)
     {
-        var canvas = UIFactory.Canvas("Menu Canvas").Transform;
-        UIFactory.Image(canvas, "Title Band", UILayout.At(Anchor.TopCenter, new Vector2(0f, 30f), new Vector2(1280f, 170f)), UIColors.Panel);
-        var title = UIFactory.Label(canvas, "Title", DustlineGame.Title.ToUpperInvariant(), UILayout.At(Anchor.TopCenter, new Vector2(0f, 40f), new Vector2(900f, 110f)), 96f);
-        title.Color = UIColors.Accent;
-        UIFactory.Label(canvas, "Subtitle", string.Empty, UILayout.At(Anchor.TopCenter, new Vector2(0f, 150f), new Vector2(900f, 36f)), 26f).Localize("menu.subtitle");
-        PromoPanels.Build(canvas);
+        var canvas = UIFactory.Canvas("Menu Canvas");
+        var root = canvas.Transform;
+        var street = MenuBackdrop.Street();
+        var bg = UIFactory.Image(root, "bg", UILayout.Fill, Color.White, street);
+        bg.RaycastTarget = false;
+        var promo = PromoPanelData.Load(PromoPanelData.DefaultPath);
 
-        var quitter = new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
-        var quit = UIFactory.Button(canvas, "btnQuit", "Quit", UILayout.At(Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(200f, 64f)), 30f);
-        quit.GetComponentInChildren<Label>()!.Localize("menu.quit");
-        quit.OnClick.AddListener(quitter.Quit);
-        var arena = UIFactory.Button(canvas, "btnArena", "Arena", UILayout.At(Anchor.BottomCenter, new Vector2(-90f, -40f), new Vector2(280f, 64f)), UIColors.Accent, 30f);
-        arena.GetComponentInChildren<Label>()!.Localize("menu.arena").Color = UIColors.TextOnAccent;
-        arena.OnClick.AddListener(() => World.Current.Scenes.LoadScene(SceneNames.Arena));
-        VideoOffersScreen.Build(canvas.GameObject.GetComponent<Canvas>()!);
+        var menu = MainMenuScreen.Build(root, promo);
+        var settings = SettingsPanel.Build(root);
+        var store = StoreScreen.Build(root, GunTable.Shipped, promo);
+        var map = LevelMapScreen.Build(root, LevelTable.Shipped, promo);
+        var briefing = BriefingScreen.Build(root, LevelTable.Shipped, promo);
+        var loading = LoadingScreen.Build(root);
+        var offers = VideoOffersScreen.Build(canvas, menu.firstMenu!, store.gunStor, VideoOfferTable.Shipped);
+        new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
+
+        menu.weaponPannel = store.weaponMenu;
+        menu.settingPannel = settings.panel;
+        menu.watchVideoPannel = offers.videoStore;
+        menu.store = store;
+        menu.soundSlider = settings.soundSlider;
+        menu.soundManager = sounds;
+        menu.menusprite = MenuBackdrop.Armory();
+        menu.bg = bg;
+        menu.applicationManager = SceneSearch.FindFirst<ApplicationManager>();
+        Wire(settings.GameObject.Transform, MainMenuButtons.BackMenu, menu.BtnClick);
+        Wire(root, OfferButtons.Open, offers.BtnClick);
+        menu.firstMenu!.AddComponent<ShownWithPanel>().target = stand;
+
+        store.MainControl = menu.firstMenu;
+        store.WatchVideoPannel = offers.videoStore;
+        store.levelSelection = map.GameObject;
+        store.soundmanager = sounds;
+        store.gunSlectionBg = street;
+        store.mainBg = bg;
+
+        map.store = store;
+        map.weaponMenu = store.weaponMenu;
+        map.loadingScreen = loading.GameObject;
+        map.loadingBar = loading;
+        map.briefingPanel = briefing.GameObject;
+
+        briefing.levelMenu = map.GameObject;
+        briefing.loadingScreen = loading.GameObject;
+        briefing.loadingBar = loading;
+    }
+
+    private static void Wire(Transform root, string buttonName, Action<string> handler)
+    {
+        var button = MenuWidgets.Find<Button>(root, buttonName)
+            ?? throw new InvalidOperationException("The menu has no button named " + buttonName + ".");
+        MenuWidgets.Wired(button, handler);
+    }
+
+    /// <summary>The scene's sound component: a source for the button sounds and one for the looping music.</summary>
+    private static SoundManager BuildSounds()
+    {
+        var holder = new GameObject("SoundManager");
+        var music = new GameObject("Menu Music", holder.Transform).AddComponent<AudioSource>();
+        music.Clip = MenuSounds.Music();
+        music.Loop = true;
+        music.PlayOnAwake = true;
+        music.Volume = 0.6f;
+        var sounds = holder.AddComponent<SoundManager>();
+        sounds.btnSoundSource = new GameObject("Button Sounds", holder.Transform).AddComponent<AudioSource>();
+        sounds.btnSoundClip = MenuSounds.Click();
+        sounds.btnSoundClip2 = MenuSounds.Go();
+        sounds.bgSoundSource = music;
+        return sounds;
     }
 
     private static void BuildStreet()
@@ -66,13 +127,16 @@ public static class MenuScene
         Primitives.Part(null, "Sandbags", PrimitiveMesh.Capsule, new Color(170, 150, 104), new Vector3(2f, 0.3f, -3.5f), new Vector3(0.5f, 1.6f, 0.5f), new Vector3(0f, 0f, 90f));
     }
 
-    private static void BuildStand()
+    /// <summary>The main menu's rifle turning on its stand; the store's line-up takes its place while the store is open.</summary>
+    private static GameObject BuildStand()
     {
-        Primitives.Part(null, "Stand", PrimitiveMesh.Cylinder, new Color(70, 66, 60), new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 1f, 0.8f));
-        var turner = Primitives.Group(null, "Menu Gun", new Vector3(0f, 1.35f, 0f));
+        var stand = Primitives.Group(null, "Menu Stand", Vector3.Zero);
+        Primitives.Part(stand.Transform, "Stand", PrimitiveMesh.Cylinder, new Color(70, 66, 60), new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 1f, 0.8f));
+        var turner = Primitives.Group(stand.Transform, "Menu Gun", new Vector3(0f, 1.35f, 0f));
         turner.AddComponent<MenuModelTurner>();
         var rifle = Props.Rifle(turner.Transform, "Rifle", Vector3.Zero);
         rifle.Transform.LocalScale = new Vector3(2f, 2f, 2f);
         rifle.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        return stand;
     }
 }
