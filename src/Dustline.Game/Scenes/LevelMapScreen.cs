@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Menus;
@@ -16,6 +17,9 @@ public static class LevelMapScreen
     private const float GridHeight = 396f;
 
     private static readonly Vector2 CellSpacing = new(12f, 12f);
+
+    // Opaque, so the hint below a play control does not show through it.
+    private static readonly Color ControlColor = new(30, 32, 25);
 
     /// <summary>The map, hidden, under <paramref name="root"/>, its targets taken from <paramref name="levels"/> so they are the mission's own.</summary>
     public static LevelSelectionController Build(Transform root, LevelTable levels, PromoPanelData promo)
@@ -72,7 +76,7 @@ public static class LevelMapScreen
             // The scene starts with every level shut; the map opens the reached ones.
             button.Interactable = false;
             map.levelButtons[i] = button;
-            var shut = UIFactory.Image(button.Transform, "Lock", UILayout.Fill, new Engine.Rendering.Color(8, 8, 6, 170));
+            var shut = UIFactory.Image(button.Transform, "Lock", UILayout.Fill, new Color(8, 8, 6, 170));
             shut.RaycastTarget = false;
             MenuWidgets.Text(shut.Transform, "Locked", "map.locked", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -4f), new Vector2(cell.X - 8f, 24f)), 18f);
             map.locksImg[i] = shut.GameObject;
@@ -95,7 +99,7 @@ public static class LevelMapScreen
         map.levelallButton = new GameObject?[count];
         for (var i = 0; i < count; i++)
         {
-            var control = UIFactory.Image(box, "Play Control " + (i + 1), UILayout.At(Anchor.BottomCenter, Vector2.Zero, new Vector2(266f, 170f)), UIColors.Panel).Transform;
+            var control = UIFactory.Image(box, "Play Control " + (i + 1), UILayout.At(Anchor.BottomCenter, Vector2.Zero, new Vector2(266f, 170f)), ControlColor).Transform;
             Wire(map, MenuWidgets.Button(control, LevelMapButtons.Briefing(i), "map.briefing", UILayout.At(Anchor.TopCenter, new Vector2(0f, 16f), new Vector2(230f, 56f)), 24f));
             Wire(map, MenuWidgets.Button(control, LevelMapButtons.Play(i), "map.play", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -16f), new Vector2(230f, 72f)), 36f, accent: true));
             control.GameObject.SetActive(false);

@@ -69,7 +69,7 @@ public static class StoreScreen
     {
         UIFactory.Image(panel, "Top Bar", UILayout.At(Anchor.TopCenter, Vector2.Zero, new Vector2(1280f, 80f)), UIColors.Panel);
         MenuWidgets.Text(panel, "Store Title", "store.title", UILayout.At(Anchor.TopLeft, new Vector2(24f, 12f), new Vector2(400f, 56f)), 44f, TextAlignment.Left).Color = UIColors.Accent;
-        MenuWidgets.Text(panel, "Coins Caption", "store.coins", UILayout.At(Anchor.TopRight, new Vector2(-460f, 20f), new Vector2(110f, 40f)), 26f, TextAlignment.Right);
+        MenuWidgets.Text(panel, "Coins Caption", "store.coins", UILayout.At(Anchor.TopRight, new Vector2(-470f, 20f), new Vector2(130f, 40f)), 26f, TextAlignment.Right);
         store.totalCoins = MenuWidgets.Value(panel, "Store Coins", UILayout.At(Anchor.TopRight, new Vector2(-346f, 20f), new Vector2(110f, 40f)), 30f, TextAlignment.Left);
         store.totalCoins.Color = UIColors.Accent;
         Wire(store, MenuWidgets.Button(panel, StoreButtons.WatchVideo, "store.freeCoins", UILayout.At(Anchor.TopRight, new Vector2(-156f, 12f), new Vector2(180f, 56f)), 24f));
