@@ -9,14 +9,16 @@ namespace Dustline.Game.Tests.Scenes;
 public sealed class MenuSceneTests
 {
     [Fact]
-    public void TheQuitButtonAsksTheApplicationToQuit()
+    public void TheQuitButtonAndItsYesAskTheApplicationToQuit()
     {
         using var host = DustlineGame.CreateHeadlessHost();
         host.Start(SceneNames.Menu);
         host.RunFrames(2);
+        host.Input.ClickButton("btnQuit");
+        host.RunFrames(2);
         Assert.False(host.World.QuitRequested);
 
-        host.Input.ClickButton("btnQuit");
+        host.Input.ClickButton("btnYes");
         host.RunFrames(2);
         Assert.True(host.World.QuitRequested);
     }
