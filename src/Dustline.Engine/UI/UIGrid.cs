@@ -8,10 +8,6 @@ namespace Dustline.Engine.UI;
 /// </summary>
 public readonly record struct UIGrid(Vector2 Anchor, Vector2 Centre, Vector2 CellSize, Vector2 Spacing, int Columns, int Rows)
 {
-    /// <summary>A single column of <paramref name="count"/> elements, the first on top.</summary>
-    public static UIGrid Column(Vector2 anchor, Vector2 centre, Vector2 itemSize, float spacing, int count) =>
-        new(anchor, centre, itemSize, new Vector2(0f, spacing), 1, count);
-
     /// <summary>The smallest number of rows of <paramref name="columns"/> cells that holds <paramref name="count"/> cells.</summary>
     public static int RowsFor(int count, int columns) => columns <= 0 ? 0 : (count + columns - 1) / columns;
 

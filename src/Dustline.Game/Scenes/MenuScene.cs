@@ -78,6 +78,11 @@ public static class MenuScene
         store.gunSlectionBg = street;
         store.mainBg = bg;
 
+        // The map and the briefing also look the sound component up when they start; set here, their
+        // buttons sound even before that.
+        map.soundmanager = sounds;
+        briefing.soundmanager = sounds;
+        offers.soundmanager = sounds;
         map.store = store;
         map.weaponMenu = store.weaponMenu;
         map.loadingScreen = loading.GameObject;
