@@ -39,8 +39,22 @@ public static class MenuWidgets
         return button;
     }
 
-    /// <summary>A full-screen panel that dims what lies below it.</summary>
-    public static Image Overlay(Transform parent, string name) => UIFactory.Image(parent, name, UILayout.Fill, Shade);
+    /// <summary>
+    /// The reference frame and as much again on every side: a window of another shape than 16:9 shows
+    /// bands beside or above the frame, and a full-screen panel must cover those too.
+    /// </summary>
+    public static UILayout Bleed => UILayout.Stretch(-UISystem.ReferenceWidth, -UISystem.ReferenceHeight, -UISystem.ReferenceWidth, -UISystem.ReferenceHeight);
+
+    /// <summary>
+    /// A full-screen panel that dims what lies below it. The panel itself spans the reference frame, so
+    /// its children are placed in the frame; its shade reaches past the frame to the window's edges.
+    /// </summary>
+    public static RectTransform Overlay(Transform parent, string name, Color? shade = null)
+    {
+        var panel = UIFactory.Element(parent, name, UILayout.Fill);
+        UIFactory.Image(panel.Transform, "Shade", Bleed, shade ?? Shade);
+        return panel;
+    }
 
     /// <summary>The first <typeparamref name="T"/> on an object named <paramref name="name"/> under <paramref name="root"/>, active or not.</summary>
     public static T? Find<T>(Transform root, string name)

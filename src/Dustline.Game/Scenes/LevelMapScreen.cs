@@ -50,7 +50,7 @@ public static class LevelMapScreen
         UIFactory.Image(panel, "Top Bar", UILayout.At(Anchor.TopCenter, Vector2.Zero, new Vector2(1280f, 80f)), UIColors.Panel);
         Wire(map, MenuWidgets.Button(panel, LevelMapButtons.Back, "map.back", UILayout.At(Anchor.TopLeft, new Vector2(16f, 12f), new Vector2(150f, 56f)), 26f));
         MenuWidgets.Text(panel, "Map Title", "map.title", UILayout.At(Anchor.TopCenter, new Vector2(0f, 12f), new Vector2(500f, 56f)), 44f).Color = UIColors.Accent;
-        MenuWidgets.Text(panel, "Coins Caption", "map.coins", UILayout.At(Anchor.TopRight, new Vector2(-150f, 20f), new Vector2(130f, 40f)), 26f, TextAlignment.Right);
+        MenuWidgets.Text(panel, "Coins Caption", "map.coins", UILayout.At(Anchor.TopRight, new Vector2(-160f, 20f), new Vector2(130f, 40f)), 26f, TextAlignment.Right);
         map.totalCoins = MenuWidgets.Value(panel, "Map Coins", UILayout.At(Anchor.TopRight, new Vector2(-24f, 20f), new Vector2(120f, 40f)), 30f, TextAlignment.Left);
         map.totalCoins.Color = UIColors.Accent;
 

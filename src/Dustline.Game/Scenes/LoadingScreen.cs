@@ -11,7 +11,7 @@ public static class LoadingScreen
 {
     public static LoadProgressBar Build(Transform root)
     {
-        var screen = UIFactory.Image(root, "loadingScreen", UILayout.Fill, new Color(18, 16, 12));
+        var screen = MenuWidgets.Overlay(root, "loadingScreen", new Color(18, 16, 12));
         MenuWidgets.Text(screen.Transform, "Loading Text", "map.loading", UILayout.Centered(new Vector2(600f, 60f), new Vector2(0f, -40f)), 44f).Color = UIColors.Accent;
         var track = UIFactory.Image(screen.Transform, "Loading Track", UILayout.Centered(new Vector2(520f, 18f), new Vector2(0f, 30f)), UIColors.Field).Transform;
         var fill = UIFactory.Image(track, "Loading Fill", UILayout.Fill, UIColors.Accent);

@@ -4,16 +4,25 @@ namespace Dustline.Game.Scenes;
 
 /// <summary>
 /// The pictures laid over the menu's street: a light dusk vignette behind the main menu, and a deep
-/// one behind the store that leaves a lit patch round the gun on show.
+/// one behind the store that leaves a lit patch round the gun on show. Each picture covers the
+/// reference frame and as much again on every side, dark all over outside the frame, so windows of
+/// other shapes than 16:9 see dark bands rather than the bare street.
 /// </summary>
 public static class MenuBackdrop
 {
-    private const int Width = 320;
-    private const int Height = 180;
+    private const int Width = 960;
+    private const int Height = 540;
 
-    public static Sprite Street() => Vignette(new Color(20, 14, 8), 0.55f, 0.35f, 0.85f);
+    // The frame is the middle third each way.
+    private const float FrameShare = 1f / 3f;
 
-    public static Sprite Armory() => Vignette(new Color(8, 9, 6), 0.92f, 0.12f, 0.62f);
+    private static Sprite? street;
+    private static Sprite? armory;
+
+    /// <summary>Made once and kept, as the pictures never change.</summary>
+    public static Sprite Street() => street ??= Vignette(new Color(20, 14, 8), 0.55f, 0.35f, 0.85f);
+
+    public static Sprite Armory() => armory ??= Vignette(new Color(8, 9, 6), 0.92f, 0.12f, 0.62f);
 
     /// <summary>Clear inside <paramref name="inner"/> of the half-diagonal, reaching <paramref name="strength"/> at <paramref name="outer"/> and beyond.</summary>
     private static Sprite Vignette(Color tint, float strength, float inner, float outer)
@@ -23,8 +32,8 @@ public static class MenuBackdrop
         {
             for (var x = 0; x < Width; x++)
             {
-                var dx = (x + 0.5f - (Width / 2f)) / (Width / 2f);
-                var dy = (y + 0.5f - (Height / 2f)) / (Height / 2f);
+                var dx = (x + 0.5f - (Width / 2f)) / (Width * FrameShare / 2f);
+                var dy = (y + 0.5f - (Height / 2f)) / (Height * FrameShare / 2f);
                 var r = MathF.Sqrt((dx * dx) + (dy * dy)) / MathF.Sqrt(2f);
                 var t = Math.Clamp((r - inner) / (outer - inner), 0f, 1f);
                 var i = ((y * Width) + x) * 4;

@@ -45,7 +45,7 @@ public static class MenuScene
         var canvas = UIFactory.Canvas("Menu Canvas");
         var root = canvas.Transform;
         var street = MenuBackdrop.Street();
-        var bg = UIFactory.Image(root, "bg", UILayout.Fill, Color.White, street);
+        var bg = UIFactory.Image(root, "bg", MenuWidgets.Bleed, Color.White, street);
         bg.RaycastTarget = false;
         var promo = PromoPanelData.Load(PromoPanelData.DefaultPath);
 

@@ -22,7 +22,7 @@ public static class VideoOffersScreen
     {
         var canvas = UIFactory.Canvas("Video Offers Canvas", menu.SortOrder + 10);
         var store = canvas.GameObject.AddComponent<WatchVideoStore>();
-        var panel = UIFactory.Image(canvas.Transform, "videoStore", UILayout.Fill, new Color(16, 18, 12, 235));
+        var panel = MenuWidgets.Overlay(canvas.Transform, "videoStore", new Color(16, 18, 12, 235));
         store.videoStore = panel.GameObject;
         store.mainPannel = mainPannel;
         store.gunStore = gunStore;
