@@ -59,7 +59,7 @@ public static class MenuScene
         new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
 
         menu.weaponPannel = store.weaponMenu;
-        menu.settingPannel = settings.panel;
+        menu.settingPannel = settings.GameObject;
         menu.watchVideoPannel = offers.videoStore;
         menu.store = store;
         menu.soundSlider = settings.soundSlider;

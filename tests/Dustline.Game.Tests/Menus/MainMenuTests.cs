@@ -28,7 +28,7 @@ public sealed class MainMenuTests
     {
         using var menu = new MenuWorld();
         menu.Click(MainMenuButtons.Setting);
-        Assert.True(MenuWorld.Shows("settingPannel"));
+        Assert.True(MenuWorld.Component<SettingsPanel>().GameObject.ActiveInHierarchy);
 
         var track = Slider.RectTransform.GetReferenceRect();
         menu.Host.Input.ClickAt(new Vector2(track.X + (track.Width * 0.3f), track.Y + (track.Height / 2f)));
