@@ -3,7 +3,6 @@ using Dustline.Engine.Scenes;
 using Dustline.Game.Ads;
 using Dustline.Game.Localization;
 using Dustline.Game.Mission;
-using Dustline.Game.Promo;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;
 using Dustline.Kit.Hooks;
@@ -40,7 +39,6 @@ public static class DustlineGame
         LevelHandler.ResetInstance();
         IndicatorDamage.GlobalRefrence = null;
         ShooterHooks.Game = new ShooterGameHooks();
-        PromoStatics.Reset();
         AdStatics.ResetToInitial();
         Translations.ResetToInitial();
     }

@@ -16,7 +16,7 @@ internal sealed class Dummy : Component, IDamageable
 
     public bool IsAlive => HitPoints > 0f;
 
-    public static Dummy Build(Vector3 feet, string tag = "Enemy")
+    public static Dummy Build(Vector3 feet, string tag = KitTags.Enemy)
     {
         var body = new GameObject("Dummy") { Tag = tag };
         body.Transform.Position = feet;

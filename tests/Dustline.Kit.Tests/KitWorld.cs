@@ -5,13 +5,18 @@ using Dustline.Engine.Physics;
 using Dustline.Engine.Scenes;
 using Dustline.Kit.Hooks;
 using Dustline.Kit.Player;
+using Dustline.Kit.Tests.Weapons;
+using Dustline.Kit.Weapons;
 
 namespace Dustline.Kit.Tests;
 
-/// <summary>A headless run of one scene, in shuffled component order: flat ground, whatever the test adds, and the player rig at the origin facing -Z.</summary>
+/// <summary>
+/// A headless run of one scene, in shuffled component order: flat ground, whatever the test adds, and
+/// the player rig at the origin facing -Z, armed with <see cref="KitGuns.All"/> unless told otherwise.
+/// </summary>
 internal sealed class KitWorld : IDisposable
 {
-    public KitWorld(TestHooks? hooks = null, Action? level = null)
+    public KitWorld(TestHooks? hooks = null, Action? level = null, IReadOnlyList<GunSpec>? guns = null)
     {
         Hooks = hooks ?? new TestHooks();
         ShooterHooks.Game = Hooks;
@@ -22,7 +27,7 @@ internal sealed class KitWorld : IDisposable
             ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
             ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
             level?.Invoke();
-            built = PlayerRig.Build(null, Vector3.Zero, 0f);
+            built = PlayerRig.Build(null, Vector3.Zero, 0f, guns ?? KitGuns.All);
         })], new HeadlessOptions { ShufflePhases = true });
         Host.Start(0);
         Rig = built!;

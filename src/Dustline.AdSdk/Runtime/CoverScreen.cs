@@ -156,7 +156,7 @@ internal sealed class CoverScreen : Component
     {
         if (creative != null && listener != null)
         {
-            SdkRuntime.Current.OpenAddress(creative.Url);
+            SdkRuntime.For(World).OpenAddress(creative.Url);
             listener.OnCoverClicked();
         }
     }

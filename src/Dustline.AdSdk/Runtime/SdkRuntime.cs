@@ -32,18 +32,18 @@ internal sealed class SdkRuntime
 
     private SdkRuntime(World world) => this.world = world;
 
-    public static SdkRuntime Current
-    {
-        get
-        {
-            var world = World.Current;
-            if (current == null || current.world != world)
-            {
-                current = new SdkRuntime(world);
-            }
+    /// <summary>The running world's networks, for the SDK's own entry points that game code calls.</summary>
+    public static SdkRuntime Current => For(World.Current);
 
-            return current;
+    /// <summary>The networks of <paramref name="world"/>; a world seen for the first time gets fresh ones.</summary>
+    public static SdkRuntime For(World world)
+    {
+        if (current == null || current.world != world)
+        {
+            current = new SdkRuntime(world);
         }
+
+        return current;
     }
 
     public CreativeLibrary Creatives { get; } = new();

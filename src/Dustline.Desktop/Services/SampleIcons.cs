@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Dustline.Engine.Imaging;
 using Dustline.Game.Promo;
 
 namespace Dustline.Desktop.Services;

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Audio;
 
@@ -31,7 +30,7 @@ public sealed class AudioSource : Component
     /// <summary>True while the source's own clip sounds (one-shots do not count).</summary>
     public bool IsPlaying => Mixer.IsPlaying(main);
 
-    private static AudioMixer Mixer => World.Current.Audio;
+    private AudioMixer Mixer => World.Audio;
 
     /// <summary>Starts the source's clip from the beginning; one-shots already sounding go on.</summary>
     public void Play()

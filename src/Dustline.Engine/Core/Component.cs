@@ -24,6 +24,9 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The world of the component's object: its physics, audio, clock and services.</summary>
+    public World World => GameObject.World;
+
     public string Name => GameObject.Name;
 
     public string Tag => GameObject.Tag;
@@ -39,7 +42,7 @@ public abstract class Component
             }
 
             enabled = value;
-            World.Current.Lifecycle.OnEnabledChanged(this);
+            gameObject?.World.Lifecycle.OnEnabledChanged(this);
         }
     }
 
@@ -71,17 +74,17 @@ public abstract class Component
         where T : class => GameObject.GetComponentInParent<T>();
 
     /// <summary>Removes this component at the end of the frame.</summary>
-    public void DestroySelf() => World.Current.Lifecycle.QueueDestroy(this);
+    public void DestroySelf() => World.Lifecycle.QueueDestroy(this);
 
     /// <summary>Starts a routine owned by this component; it stops when the component is disabled or destroyed.</summary>
-    public Routine StartRoutine(IEnumerator steps) => World.Current.Routines.Start(this, steps);
+    public Routine StartRoutine(IEnumerator steps) => World.Routines.Start(this, steps);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => World.Current.Routines.StopAll(this);
+    public void StopAllRoutines() => World.Routines.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> once, <paramref name="delay"/> seconds of game time from now, under <paramref name="name"/>.</summary>
-    public void Invoke(string name, Action action, float delay) => World.Current.Scheduler.Schedule(this, name, action, delay, 0f);
+    public void Invoke(string name, Action action, float delay) => World.Scheduler.Schedule(this, name, action, delay, 0f);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds, then every <paramref name="interval"/> seconds of game time.</summary>
     public void InvokeRepeating(string name, Action action, float delay, float interval)
@@ -91,14 +94,14 @@ public abstract class Component
             throw new ArgumentOutOfRangeException(nameof(interval), "A repeating call needs a positive interval.");
         }
 
-        World.Current.Scheduler.Schedule(this, name, action, delay, interval);
+        World.Scheduler.Schedule(this, name, action, delay, interval);
     }
 
-    public void CancelInvoke(string name) => World.Current.Scheduler.Cancel(this, name);
+    public void CancelInvoke(string name) => World.Scheduler.Cancel(this, name);
 
-    public void CancelInvoke() => World.Current.Scheduler.CancelAll(this);
+    public void CancelInvoke() => World.Scheduler.CancelAll(this);
 
-    public bool IsInvoking(string name) => World.Current.Scheduler.IsScheduled(this, name);
+    public bool IsInvoking(string name) => World.Scheduler.IsScheduled(this, name);
 
     protected virtual void Awake()
     {

@@ -10,9 +10,10 @@ public sealed class GameObject
     private readonly World world;
     private bool activeSelf = true;
 
+    /// <summary>Makes an object in <paramref name="parent"/>'s world, or in the running world when it has no parent.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
-        world = World.Current;
+        world = parent?.GameObject.world ?? World.Current;
         Name = name;
         Transform = new Transform(this);
         Scene = world.Scenes.SceneForNewObjects;
@@ -23,6 +24,9 @@ public sealed class GameObject
             Transform.SetParent(parent);
         }
     }
+
+    /// <summary>The world the object lives in, for the whole of its life.</summary>
+    public World World => world;
 
     public string Name { get; set; }
 

@@ -29,10 +29,12 @@ public sealed class World
         Scheduler = new Scheduler(Clock);
         Routines = new RoutineRunner(Clock) { RethrowFaults = options.RethrowFaults };
         Lifecycle = new ComponentLifecycle(this);
+        Physics = new PhysicsWorld(options.RethrowFaults);
+        UI = new UISystem(Clock, Input, options.RethrowFaults);
         Settings = options.Settings ?? SettingsStore.InMemory();
         Platform = options.Platform ?? PlatformServices.Offline();
         current = this;
-        Scenes = new SceneManager(this);
+        Scenes = new SceneManager(Lifecycle);
         foreach (var definition in options.BuildList)
         {
             Scenes.AddToBuildList(definition);
@@ -48,11 +50,11 @@ public sealed class World
 
     public InputState Input { get; } = new();
 
-    public PhysicsWorld Physics { get; } = new();
+    public PhysicsWorld Physics { get; }
 
     public AudioMixer Audio { get; } = new();
 
-    public UISystem UI { get; } = new();
+    public UISystem UI { get; }
 
     public SettingsStore Settings { get; }
 
@@ -66,7 +68,8 @@ public sealed class World
 
     public GameRandom Random { get; }
 
-    public MainThreadQueue MainThread { get; } = new();
+    /// <summary>Where work finished on other threads waits for the frame; the platform's services post to it.</summary>
+    public MainThreadQueue MainThread => Platform.MainThread;
 
     public bool RethrowFaults { get; }
 
@@ -106,7 +109,7 @@ public sealed class World
             Clock.InFixedStep = false;
         }
 
-        UI.ProcessPointer(Input);
+        UI.ProcessPointer();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
         Scheduler.RunDue(RethrowFaults);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Physics;
 
@@ -43,10 +42,9 @@ public sealed class CharacterMover : Collider, IPhysicsBody
     /// </summary>
     public void Move(Vector3 delta)
     {
-        var world = World.Current;
         RefreshShape();
         var start = Shape;
-        var obstacles = world.Physics.SolidsNear(this, start, delta);
+        var obstacles = World.Physics.SolidsNear(this, start, delta);
         var subSteps = Math.Clamp((int)MathF.Ceiling(delta.Length() / MathF.Max(start.Radius * 0.5f, 0.01f)), 1, MaxSubSteps);
         var step = delta / subSteps;
         var offset = Vector3.Zero;
@@ -82,7 +80,7 @@ public sealed class CharacterMover : Collider, IPhysicsBody
 
         Transform.Position += offset;
         RefreshShape();
-        var deltaTime = world.Clock.DeltaTime;
+        var deltaTime = World.Clock.DeltaTime;
         Velocity = deltaTime > 0f ? offset / deltaTime : Vector3.Zero;
         IsGrounded = grounded;
     }

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Physics;
 
@@ -54,7 +53,7 @@ public abstract class Collider : Component
         shapeKnown = false;
     }
 
-    protected override void OnEnable() => World.Current.Physics.Register(this);
+    protected override void OnEnable() => World.Physics.Register(this);
 
-    protected override void OnDisable() => World.Current.Physics.Unregister(this);
+    protected override void OnDisable() => World.Physics.Unregister(this);
 }

@@ -16,8 +16,11 @@ public sealed class PhysicsWorld
     private readonly List<ColliderPair> solidPairs = new(256);
     private readonly List<ColliderPair> triggerPairs = new(256);
     private readonly List<Collider> moveCandidates = new(64);
-    private readonly TriggerTracker triggers = new();
+    private readonly TriggerTracker triggers;
     private int nextId = 1;
+
+    /// <param name="rethrowFaults">A trigger call's exception leaves the step instead of being logged (tests want the failure).</param>
+    public PhysicsWorld(bool rethrowFaults = false) => triggers = new TriggerTracker(rethrowFaults);
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 

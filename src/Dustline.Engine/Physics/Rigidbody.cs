@@ -1,13 +1,12 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Physics;
 
 /// <summary>
 /// Moves its object by velocity, gravity and forces on the physics step. A non-kinematic body is
 /// pushed out of solid colliders by the colliders on its own object, losing the speed it had into
-/// them; it does not turn.
+/// them. It turns only by the spin it is given, which every contact with a surface slows.
 /// </summary>
 public sealed class Rigidbody : Component, IPhysicsBody
 {
@@ -15,6 +14,9 @@ public sealed class Rigidbody : Component, IPhysicsBody
     private Vector3 force;
 
     public Vector3 Velocity { get; set; }
+
+    /// <summary>Spin about the world's axes, in radians per second.</summary>
+    public Vector3 AngularVelocity { get; set; }
 
     public bool UseGravity { get; set; } = true;
 
@@ -54,6 +56,12 @@ public sealed class Rigidbody : Component, IPhysicsBody
         var acceleration = (pushed / mass) + (UseGravity ? gravity : Vector3.Zero);
         Velocity += acceleration * deltaTime;
         Transform.Position += Velocity * deltaTime;
+        var spin = AngularVelocity.Length();
+        if (spin > 1e-6f)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(AngularVelocity / spin, spin * deltaTime);
+            Transform.Rotation = Quaternion.Normalize(Quaternion.Concatenate(Transform.Rotation, turn));
+        }
     }
 
     /// <summary>Moves the body out of a surface with the given normal and removes the speed it had into it.</summary>
@@ -67,6 +75,7 @@ public sealed class Rigidbody : Component, IPhysicsBody
             var speed = along.Length();
             var braking = Friction * -into;
             Velocity = speed > braking ? along * (1f - (braking / speed)) : Vector3.Zero;
+            AngularVelocity *= 1f - Friction;
         }
 
         var components = GameObject.Components;
@@ -79,7 +88,7 @@ public sealed class Rigidbody : Component, IPhysicsBody
         }
     }
 
-    protected override void OnEnable() => World.Current.Physics.Register(this);
+    protected override void OnEnable() => World.Physics.Register(this);
 
-    protected override void OnDisable() => World.Current.Physics.Unregister(this);
+    protected override void OnDisable() => World.Physics.Unregister(this);
 }

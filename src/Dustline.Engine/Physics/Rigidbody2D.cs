@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Physics;
 
@@ -18,7 +17,7 @@ public sealed class Rigidbody2D : Component, IPhysicsBody
         Transform.Position += new Vector3(Velocity * deltaTime, 0f);
     }
 
-    protected override void OnEnable() => World.Current.Physics.Register(this);
+    protected override void OnEnable() => World.Physics.Register(this);
 
-    protected override void OnDisable() => World.Current.Physics.Unregister(this);
+    protected override void OnDisable() => World.Physics.Unregister(this);
 }

@@ -1,6 +1,5 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Physics;
 
@@ -15,10 +14,13 @@ internal sealed class TriggerTracker
     private static readonly Action<Component, Collider> Stay = static (c, other) => c.RunOnTriggerStay(other);
     private static readonly Action<Component, Collider> Exit = static (c, other) => c.RunOnTriggerExit(other);
 
+    private readonly bool rethrowFaults;
     private HashSet<long> current = new(256);
     private HashSet<long> previous = new(256);
     private List<ColliderPair> currentPairs = new(256);
     private List<ColliderPair> previousPairs = new(256);
+
+    public TriggerTracker(bool rethrowFaults) => this.rethrowFaults = rethrowFaults;
 
     /// <summary>Tests the candidate pairs exactly, then sends enter and stay for each overlap and exit for each that ended.</summary>
     public void Update(List<ColliderPair> candidates)
@@ -57,13 +59,13 @@ internal sealed class TriggerTracker
         }
     }
 
-    private static void Send(ColliderPair pair, Action<Component, Collider> call)
+    private void Send(ColliderPair pair, Action<Component, Collider> call)
     {
         SendTo(pair.A.GameObject, pair.B, call);
         SendTo(pair.B.GameObject, pair.A, call);
     }
 
-    private static void SendTo(GameObject target, Collider other, Action<Component, Collider> call)
+    private void SendTo(GameObject target, Collider other, Action<Component, Collider> call)
     {
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
@@ -78,7 +80,7 @@ internal sealed class TriggerTracker
             {
                 call(component, other);
             }
-            catch (Exception e) when (!World.Current.RethrowFaults)
+            catch (Exception e) when (!rethrowFaults)
             {
                 ConsoleLog.Error(component.GetType().Name + " on " + target.Name + ": " + e);
             }

@@ -1,19 +1,21 @@
-using Dustline.Engine.Hosting;
-
 namespace Dustline.Engine.Platform;
 
 /// <summary>Starts pings off the main thread and hands their times back to it.</summary>
 public sealed class PingService
 {
     private readonly IPinger? pinger;
+    private readonly MainThreadQueue queue;
 
     /// <summary>With no pinger the machine is offline and every ping fails on the next frame.</summary>
-    internal PingService(IPinger? pinger) => this.pinger = pinger;
+    internal PingService(IPinger? pinger, MainThreadQueue queue)
+    {
+        this.pinger = pinger;
+        this.queue = queue;
+    }
 
     /// <summary>Pings "host" or "host:port"; a failure of any kind is a time of -1.</summary>
     public PingOperation Start(string address)
     {
-        var queue = World.Current.MainThread;
         var operation = new PingOperation(address);
         if (pinger == null)
         {

@@ -2,7 +2,8 @@ namespace Dustline.Engine.Platform;
 
 /// <summary>
 /// Downloads, ping, reachability, the web-address opener and the app's identity. Nothing here
-/// blocks the main thread: results come back through the world's main-thread queue.
+/// blocks the main thread: results come back through <see cref="MainThread"/>, which the world that
+/// runs on these services drains once a frame. Each world has services of its own.
 /// </summary>
 public sealed class PlatformServices : IDisposable
 {
@@ -22,11 +23,14 @@ public sealed class PlatformServices : IDisposable
             pinger = options.Pinger ?? new TcpPinger(options.PingTimeout);
         }
 
-        Web = new WebService(transport, options.HttpTimeout, options.MaxResponseBytes);
-        Ping = new PingService(pinger);
+        Web = new WebService(transport, MainThread, options.HttpTimeout, options.MaxResponseBytes);
+        Ping = new PingService(pinger, MainThread);
         Reachability = new ReachabilityService(options.Offline);
-        UrlOpener = new UrlOpener(options.ProcessLauncher ?? SystemProcessLauncher.Instance, options.UrlOpenerProgram);
+        UrlOpener = new UrlOpener(options.ProcessLauncher ?? SystemProcessLauncher.Instance, MainThread, options.UrlOpenerProgram);
     }
+
+    /// <summary>Where downloads, pings and the opener hand their results back to the main thread.</summary>
+    public MainThreadQueue MainThread { get; } = new();
 
     public WebService Web { get; }
 

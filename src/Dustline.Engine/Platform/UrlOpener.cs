@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Platform;
 
@@ -18,11 +17,13 @@ public sealed class UrlOpener
     private const int ExcerptLength = 120;
 
     private readonly IProcessLauncher launcher;
+    private readonly MainThreadQueue queue;
     private readonly string program;
 
-    internal UrlOpener(IProcessLauncher launcher, string program)
+    internal UrlOpener(IProcessLauncher launcher, MainThreadQueue queue, string program)
     {
         this.launcher = launcher;
+        this.queue = queue;
         this.program = program;
     }
 
@@ -38,8 +39,7 @@ public sealed class UrlOpener
         var url = address.AbsoluteUri;
         var start = new ProcessStartInfo(program) { UseShellExecute = false };
         start.ArgumentList.Add(url);
-        var queue = World.Current.MainThread;
-        _ = Task.Run(() => LaunchAsync(start, url, queue));
+        _ = Task.Run(() => LaunchAsync(start, url));
         return true;
     }
 
@@ -76,7 +76,7 @@ public sealed class UrlOpener
         return shown.ToString();
     }
 
-    private async Task LaunchAsync(ProcessStartInfo start, string url, MainThreadQueue queue)
+    private async Task LaunchAsync(ProcessStartInfo start, string url)
     {
         string? problem;
         try

@@ -1,5 +1,4 @@
 using System.Text;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Platform;
 
@@ -10,13 +9,15 @@ namespace Dustline.Engine.Platform;
 public sealed class WebService
 {
     private readonly IWebTransport? transport;
+    private readonly MainThreadQueue queue;
     private readonly TimeSpan timeout;
     private readonly long maxBytes;
 
     /// <summary>With no transport the machine is offline and every download fails on the next frame.</summary>
-    internal WebService(IWebTransport? transport, TimeSpan timeout, long maxBytes)
+    internal WebService(IWebTransport? transport, MainThreadQueue queue, TimeSpan timeout, long maxBytes)
     {
         this.transport = transport;
+        this.queue = queue;
         this.timeout = timeout;
         this.maxBytes = maxBytes;
     }
@@ -34,7 +35,6 @@ public sealed class WebService
 
     private WebDownload Start(string url, bool asText)
     {
-        var queue = World.Current.MainThread;
         var download = new WebDownload(url);
         if (!WebAddress.TryParse(url, out var address))
         {
@@ -46,13 +46,13 @@ public sealed class WebService
         }
         else
         {
-            _ = Task.Run(() => FetchAsync(transport, address, download, asText, queue));
+            _ = Task.Run(() => FetchAsync(transport, address, download, asText));
         }
 
         return download;
     }
 
-    private async Task FetchAsync(IWebTransport sender, Uri address, WebDownload download, bool asText, MainThreadQueue queue)
+    private async Task FetchAsync(IWebTransport sender, Uri address, WebDownload download, bool asText)
     {
         var status = 0;
         byte[] body = [];

@@ -60,7 +60,7 @@ public sealed class Camera : Component
         return true;
     }
 
-    protected override void OnEnable() => World.Current.Cameras.Add(this);
+    protected override void OnEnable() => World.Cameras.Add(this);
 
-    protected override void OnDisable() => World.Current.Cameras.Remove(this);
+    protected override void OnDisable() => World.Cameras.Remove(this);
 }

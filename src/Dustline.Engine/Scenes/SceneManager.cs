@@ -1,6 +1,5 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Scenes;
 
@@ -11,14 +10,14 @@ namespace Dustline.Engine.Scenes;
 public sealed class SceneManager
 {
     private const int BackgroundLoadFrames = 6;
-    private readonly World world;
+    private readonly ComponentLifecycle lifecycle;
     private readonly List<SceneDefinition> buildList = new();
     private int pendingIndex = -1;
     private SceneLoadOperation? pendingOperation;
 
-    internal SceneManager(World world)
+    internal SceneManager(ComponentLifecycle lifecycle)
     {
-        this.world = world;
+        this.lifecycle = lifecycle;
         PersistentScene = new Scene("DontDestroyOnLoad", -1) { IsLoaded = true };
         ActiveScene = new Scene("Empty", -1) { IsLoaded = true };
     }
@@ -117,21 +116,21 @@ public sealed class SceneManager
         var roots = old.RootObjects;
         for (var i = roots.Count - 1; i >= 0; i--)
         {
-            world.Lifecycle.DestroyNow(roots[i]);
+            lifecycle.DestroyNow(roots[i]);
         }
 
         old.IsLoaded = false;
         var definition = buildList[buildIndex];
         var scene = new Scene(definition.Name, buildIndex) { IsLoaded = true };
         ActiveScene = scene;
-        world.Lifecycle.BeginBatch();
+        lifecycle.BeginBatch();
         try
         {
             definition.Build(scene);
         }
         finally
         {
-            world.Lifecycle.EndBatch();
+            lifecycle.EndBatch();
         }
 
         ConsoleLog.Info("Loaded scene " + definition.Name);

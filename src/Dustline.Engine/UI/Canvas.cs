@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.UI;
 
@@ -18,7 +17,7 @@ public sealed class Canvas : Component
     /// <summary>A hidden canvas is neither drawn nor hit by the pointer.</summary>
     public bool Visible { get; set; } = true;
 
-    protected override void OnEnable() => World.Current.UI.Register(this);
+    protected override void OnEnable() => World.UI.Register(this);
 
-    protected override void OnDisable() => World.Current.UI.Unregister(this);
+    protected override void OnDisable() => World.UI.Unregister(this);
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
+using Dustline.Engine.Timing;
 
 namespace Dustline.Engine.UI;
 
@@ -19,6 +19,9 @@ public sealed class UISystem
     /// <summary>The whole reference frame: every canvas covers it.</summary>
     public static readonly Rect ReferenceFrame = new(0f, 0f, ReferenceWidth, ReferenceHeight);
 
+    private readonly GameClock clock;
+    private readonly InputState input;
+    private readonly bool rethrowFaults;
     private readonly List<Canvas> canvases = new();
     private readonly List<RectTransform> drawOrder = new(256);
     private readonly PointerEvent pointer = new() { Button = MouseButton.Left };
@@ -33,6 +36,16 @@ public sealed class UISystem
         Down,
         Drag,
         Up,
+    }
+
+    /// <param name="clock">Moves the notices on in real time.</param>
+    /// <param name="input">Where the pointer is and what it presses.</param>
+    /// <param name="rethrowFaults">A pointer call's exception leaves the frame instead of being logged.</param>
+    internal UISystem(GameClock clock, InputState input, bool rethrowFaults)
+    {
+        this.clock = clock;
+        this.input = input;
+        this.rethrowFaults = rethrowFaults;
     }
 
     /// <summary>The notices shown at the bottom of the screen.</summary>
@@ -100,9 +113,9 @@ public sealed class UISystem
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
     /// <summary>Runs once a frame, after physics and before the updates.</summary>
-    internal void ProcessPointer(InputState input)
+    internal void ProcessPointer()
     {
-        Toasts.Advance(World.Current.Clock.UnscaledTime);
+        Toasts.Advance(clock.UnscaledTime);
         Layout();
 
         var position = input.PointerPosition;
@@ -268,7 +281,7 @@ public sealed class UISystem
             {
                 Deliver(component, call);
             }
-            catch (Exception e) when (!World.Current.RethrowFaults)
+            catch (Exception e) when (!rethrowFaults)
             {
                 ConsoleLog.Error(component.GetType().Name + " on " + target.Name + ": " + e);
             }

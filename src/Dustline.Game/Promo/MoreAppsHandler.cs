@@ -10,24 +10,12 @@ namespace Dustline.Game.Promo;
 /// </summary>
 public sealed class MoreAppsHandler : PromoHandler<MoreAppsDescriptor>
 {
-    public const string MORE_APPS_FILENAME = "Velmora_MoreApps.json";
-
     private const float LoaderLifetime = 0.1f;
-
-    private static bool _updatesChecked;
 
     /// <summary>The control that leads to the list; shown only while the list has rows.</summary>
     public Button? _moreAppsBtn;
 
     private MoreAppsScrollController? list;
-
-    protected override PromoFiles Files => MoreAppsUtils.Files;
-
-    protected override bool UpdatesChecked
-    {
-        get => _updatesChecked;
-        set => _updatesChecked = value;
-    }
 
     // The list keeps every entry and leaves the game's own out when it fills.
     protected override string? LeaveOutId => null;
@@ -63,51 +51,21 @@ public sealed class MoreAppsHandler : PromoHandler<MoreAppsDescriptor>
         Invoke("DestroyItemLoader", loader.DestroySelf, LoaderLifetime);
     }
 
-    public override IEnumerator updateUI(bool forceReplace)
+    protected override void ShowItem(int index, AppItem item, bool first)
     {
-        var descriptor = _currentDesc;
-        if (descriptor == null)
+        // The first item with a picture replaces the built-in rows and those of an earlier fill.
+        if (first)
         {
-            LogError("desciptor is NULL");
-            yield break;
+            List.ClearList();
         }
 
-        var cleared = false;
-        for (var i = 0; i < descriptor.Items.Count; i++)
+        if (item.Id != OwnPackageId)
         {
-            if (forceReplace || !File.Exists(Files.GetImagePath(i)))
-            {
-                var download = DownloadImageWithResult(i);
-                yield return download.Routine;
-                if (download.result is not true)
-                {
-                    LogError("Failded to load image");
-                    continue;
-                }
-            }
-
-            // The first item with a picture replaces the built-in rows and those of an earlier fill.
-            if (!cleared)
-            {
-                List.ClearList();
-                cleared = true;
-            }
-
-            var item = descriptor.Items[i];
-            if (item.Id != OwnPackageId)
-            {
-                List.AddItem(new ItemContainer(Files.GetSprite(i), item.AppTitle, getBtnAction(item.Id)));
-            }
-        }
-
-        ShowButton(List.ItemCount >= 1);
-        if (!forceReplace && !UpdatesChecked)
-        {
-            checkForUpdates();
+            List.AddItem(new ItemContainer(Files.GetSprite(index), item.AppTitle, getBtnAction(item.Id)));
         }
     }
 
-    internal static void ResetStatics() => _updatesChecked = false;
+    protected override void FinishFill(MoreAppsDescriptor descriptor) => ShowButton(List.ItemCount >= 1);
 
     protected override void Start()
     {
@@ -115,8 +73,6 @@ public sealed class MoreAppsHandler : PromoHandler<MoreAppsDescriptor>
         loadStaticItems();
         base.Start();
     }
-
-    protected override IEnumerator AcceptingRoutine(string responseJson) => updateMoreAppsPage(responseJson);
 
     private void ShowButton(bool shown) => _moreAppsBtn?.GameObject.SetActive(shown);
 }

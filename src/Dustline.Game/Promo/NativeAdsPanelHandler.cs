@@ -7,16 +7,8 @@ namespace Dustline.Game.Promo;
 public abstract class NativeAdsPanelHandler : SingleAppPromoHandler
 {
     /// <summary>The panel's close control; what it does is wired in the scene.</summary>
-    public GameObject? closeButton;
-
-    public override GameObject? CloseControl
-    {
-        get => closeButton;
-        set => closeButton = value;
-    }
+    public GameObject? closeButton { get => CloseControl; set => CloseControl = value; }
 
     /// <summary>Accepts or refuses a downloaded descriptor, then fills the panel again.</summary>
     public IEnumerator updateNativeAds(string responseJson) => Accept(responseJson);
-
-    protected override IEnumerator AcceptingRoutine(string responseJson) => updateNativeAds(responseJson);
 }

@@ -1,13 +1,14 @@
 using System.Globalization;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Imaging;
 using Dustline.Engine.Rendering;
 
 namespace Dustline.Game.Promo;
 
 /// <summary>
-/// The cache file and icon images of one handler in the persistent data folder. Image files are
-/// named by index only, so nothing a descriptor says ever reaches a path.
+/// The cache file and icon images of one panel in the persistent data folder, named by its row of
+/// the panel data. Image files are named by index only, so nothing a descriptor says ever reaches a path.
 /// </summary>
 public sealed class PromoFiles
 {
@@ -16,11 +17,11 @@ public sealed class PromoFiles
     private readonly string cacheFileName;
     private readonly string imagePrefix;
 
-    public PromoFiles(string cacheFileName, string imagePrefix, string logPrefix)
+    public PromoFiles(PromoPanelRow panel)
     {
-        this.cacheFileName = cacheFileName;
-        this.imagePrefix = imagePrefix;
-        LogPrefix = logPrefix;
+        cacheFileName = panel.CacheFile;
+        imagePrefix = panel.ImagePrefix;
+        LogPrefix = panel.LogPrefix;
     }
 
     public string LogPrefix { get; }
@@ -43,7 +44,7 @@ public sealed class PromoFiles
             return null;
         }
 
-        var texture = IconDecoder.Decode(File.ReadAllBytes(filePath), out var error);
+        var texture = ImageDecoder.Decode(File.ReadAllBytes(filePath), out var error);
         if (texture == null)
         {
             ConsoleLog.Error(LogPrefix + "Not an image: " + Path.GetFileName(filePath) + " (" + error + ")");

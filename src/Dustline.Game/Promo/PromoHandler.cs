@@ -20,22 +20,32 @@ public abstract class PromoHandler<TDescriptor> : Component
     /// <summary>The address of the descriptor.</summary>
     public string configFileUrl = string.Empty;
 
+    /// <summary>The panel's row of the panel data: its file names and log prefix.</summary>
+    public PromoPanelRow? panel;
+
     /// <summary>The current descriptor: read from the cache or accepted in this run.</summary>
     protected internal TDescriptor? _currentDesc;
 
-    protected abstract PromoFiles Files { get; }
-
-    /// <summary>The class's own "a download has been started in this run" flag.</summary>
-    protected abstract bool UpdatesChecked { get; set; }
+    private PromoFiles? files;
+    private PromoRunChecks? runChecks;
 
     /// <summary>The entry that parsing leaves out (the game itself), or null to keep every entry.</summary>
     protected abstract string? LeaveOutId { get; }
 
     protected static string OwnPackageId => World.Current.Platform.App.PackageIdentifier;
 
+    protected PromoFiles Files => files ??= new PromoFiles(Panel);
+
+    /// <summary>Whether a handler of this panel has started a descriptor download in this run.</summary>
+    private bool UpdatesChecked => RunChecks.HasChecked(Panel);
+
+    private PromoPanelRow Panel => panel ?? throw new InvalidOperationException(Name + " has no promotion panel row.");
+
+    private PromoRunChecks RunChecks => runChecks ??= PromoRunChecks.OfRunningWorld();
+
     public void checkForUpdates()
     {
-        UpdatesChecked = true;
+        RunChecks.MarkChecked(Panel);
         StartRoutine(DownloadJsonDescriptor());
     }
 
@@ -56,7 +66,7 @@ public abstract class PromoHandler<TDescriptor> : Component
         }
 
         LogInfo("Descriptor downloaded");
-        yield return AcceptingRoutine(download.Text);
+        yield return Accept(download.Text);
     }
 
     /// <summary>Downloads the icon of item <paramref name="index"/> into its image file; the last value is whether that worked.</summary>
@@ -75,8 +85,43 @@ public abstract class PromoHandler<TDescriptor> : Component
         yield return true;
     }
 
-    /// <summary>Makes sure the images exist and fills the panel.</summary>
-    public abstract IEnumerator updateUI(bool forceReplace);
+    /// <summary>
+    /// Makes sure the images exist and fills the panel: downloads, one at a time, the image of every
+    /// item that has none (or of every item with <paramref name="forceReplace"/>), shows each item
+    /// that has a picture, then finishes the fill. A fill from the cache then looks for a newer descriptor.
+    /// </summary>
+    public IEnumerator updateUI(bool forceReplace)
+    {
+        var descriptor = _currentDesc;
+        if (descriptor == null)
+        {
+            LogError("desciptor is NULL");
+            yield break;
+        }
+
+        var shown = 0;
+        for (var i = 0; i < descriptor.Items.Count; i++)
+        {
+            if (forceReplace || !File.Exists(Files.GetImagePath(i)))
+            {
+                var download = DownloadImageWithResult(i);
+                yield return download.Routine;
+                if (download.result is not true)
+                {
+                    LogError("Failded to load image");
+                    continue;
+                }
+            }
+
+            ShowItem(i, descriptor.Items[i], shown++ == 0);
+        }
+
+        FinishFill(descriptor);
+        if (!forceReplace && !UpdatesChecked)
+        {
+            checkForUpdates();
+        }
+    }
 
     /// <summary>A press action that opens the store page of <paramref name="id"/>.</summary>
     public Action getBtnAction(string? id)
@@ -87,6 +132,13 @@ public abstract class PromoHandler<TDescriptor> : Component
 
     protected override void Start()
     {
+        if (panel == null)
+        {
+            // The panel stays as the scene built it: there is nothing to name its files by.
+            ConsoleLog.Error(Name + ": no row in " + PromoPanelData.FileName);
+            return;
+        }
+
         if (Files.ConfigFileExists())
         {
             loadConfig();
@@ -100,10 +152,18 @@ public abstract class PromoHandler<TDescriptor> : Component
         LogInfo("data path: " + Files.GetSettingsFilePath());
     }
 
-    /// <summary>The class's accepting routine (<c>updateMoreAppsPage</c> or <c>updateNativeAds</c>).</summary>
-    protected abstract IEnumerator AcceptingRoutine(string responseJson);
+    /// <summary>Shows item <paramref name="index"/>, whose image is in place; <paramref name="first"/> for the first such item of this fill.</summary>
+    protected virtual void ShowItem(int index, AppItem item, bool first)
+    {
+    }
 
-    /// <summary>Accepts a downloaded descriptor under the version rule, caches it and fills the panel again.</summary>
+    /// <summary>Ends a fill once every item's image has been tried.</summary>
+    protected abstract void FinishFill(TDescriptor descriptor);
+
+    /// <summary>
+    /// Accepts a downloaded descriptor under the version rule, caches it and fills the panel again.
+    /// Each class offers it under the name its scenes know (<c>updateMoreAppsPage</c> or <c>updateNativeAds</c>).
+    /// </summary>
     protected IEnumerator Accept(string responseJson)
     {
         var downloaded = parseResponse(responseJson);

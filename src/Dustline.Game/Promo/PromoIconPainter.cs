@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Engine.Imaging;
 using Dustline.Engine.Rendering;
 
 namespace Dustline.Game.Promo;
@@ -30,9 +31,9 @@ public static class PromoIconPainter
     private static readonly Color Emblem = new(246, 238, 214);
     private static readonly Color Border = new(20, 20, 16);
 
-    private static readonly Vector2[][] Shapes =
+    private static readonly Vector2[][] Emblems =
     [
-        Star(5, 0.78f, 0.32f),
+        Shapes.Star(5, 0.78f, 0.32f, new Vector2(0f, 0.04f)),
         [new(-0.7f, -0.1f), new(0f, -0.62f), new(0.7f, -0.1f), new(0.7f, 0.18f), new(0f, -0.34f), new(-0.7f, 0.18f)],
         [new(0f, -0.68f), new(0.62f, 0f), new(0f, 0.68f), new(-0.62f, 0f)],
         [new(-0.6f, -0.62f), new(0.6f, -0.62f), new(0.6f, 0f), new(0f, 0.7f), new(-0.6f, 0f)],
@@ -40,7 +41,7 @@ public static class PromoIconPainter
     ];
 
     /// <summary>How many different emblems there are; styles beyond combine emblems and tiles.</summary>
-    public static int EmblemCount => Shapes.Length + 1;
+    public static int EmblemCount => Emblems.Length + 1;
 
     /// <summary>A style number from a name, the same in every run (string hashes are not).</summary>
     public static int StyleOf(string name)
@@ -55,56 +56,22 @@ public static class PromoIconPainter
     }
 
     /// <summary>The icon of <paramref name="style"/> as RGBA rows from the top.</summary>
-    public static byte[] Paint(int style, int size = DefaultSize)
+    public static byte[] Paint(int style, int size = DefaultSize) => Canvas(style, size).Pixels;
+
+    public static Texture Texture(int style, int size = DefaultSize) => Canvas(style, size).ToTexture();
+
+    private static RgbaCanvas Canvas(int style, int size)
     {
-        var (top, bottom) = Tiles[((style / EmblemCount) + (style % EmblemCount)) % Tiles.Length];
-        var emblem = style % EmblemCount;
-        var pixels = new byte[size * size * 4];
-        for (var y = 0; y < size; y++)
-        {
-            var shade = Lerp(top, bottom, (y + 0.5f) / size);
-            for (var x = 0; x < size; x++)
-            {
-                int tile = 0, ink = 0, edge = 0;
-                for (var sy = 0; sy < Samples; sy++)
-                {
-                    for (var sx = 0; sx < Samples; sx++)
-                    {
-                        var p = new Vector2(((x + ((sx + 0.5f) / Samples)) / size * 2f) - 1f, ((y + ((sy + 0.5f) / Samples)) / size * 2f) - 1f);
-                        var inside = TileDistance(p);
-                        tile += inside <= 0f ? 1 : 0;
-                        edge += inside <= 0f && inside > -BorderWidth ? 1 : 0;
-                        ink += inside <= -BorderWidth && InEmblem(emblem, p) ? 1 : 0;
-                    }
-                }
-
-                var all = Samples * Samples;
-                var color = Lerp(Lerp(shade, Emblem, (float)ink / Math.Max(1, tile - edge)), Border, (float)edge / Math.Max(1, tile));
-                var at = ((y * size) + x) * 4;
-                pixels[at] = color.R;
-                pixels[at + 1] = color.G;
-                pixels[at + 2] = color.B;
-                pixels[at + 3] = (byte)(255 * tile / all);
-            }
-        }
-
-        return pixels;
-    }
-
-    public static Texture Texture(int style, int size = DefaultSize) => new(size, size, Paint(style, size));
-
-    /// <summary>Signed distance to the rounded tile's edge: negative inside.</summary>
-    private static float TileDistance(Vector2 p)
-    {
-        var q = Vector2.Abs(p) - new Vector2(1f - CornerRadius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - CornerRadius;
+        var canvas = new RgbaCanvas(size, size);
+        canvas.Shade(new Icon(style, size), Samples);
+        return canvas;
     }
 
     private static bool InEmblem(int emblem, Vector2 p)
     {
-        if (emblem < Shapes.Length)
+        if (emblem < Emblems.Length)
         {
-            return InPolygon(Shapes[emblem], p);
+            return Shapes.InPolygon(Emblems[emblem], p);
         }
 
         // A crosshair: a ring and the four arms across it, open in the middle.
@@ -114,38 +81,26 @@ public static class PromoIconPainter
         return ring || arm;
     }
 
-    private static bool InPolygon(Vector2[] corners, Vector2 p)
+    /// <summary>One style's look: the tile's gradient with a dark border, the emblem inside it, and clear corners.</summary>
+    private sealed class Icon(int style, int size) : IPixelShader
     {
-        var inside = false;
-        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
+        private readonly (Color Top, Color Bottom) tile = Tiles[((style / EmblemCount) + (style % EmblemCount)) % Tiles.Length];
+        private readonly int emblem = style % EmblemCount;
+
+        public Color Shade(int x, int y, ReadOnlySpan<Vector2> samples)
         {
-            var a = corners[i];
-            var b = corners[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + ((p.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y)))
+            int inTile = 0, ink = 0, edge = 0;
+            foreach (var p in samples)
             {
-                inside = !inside;
+                var inside = Shapes.RoundedBoxDistance(p, Vector2.One, CornerRadius);
+                inTile += inside <= 0f ? 1 : 0;
+                edge += inside <= 0f && inside > -BorderWidth ? 1 : 0;
+                ink += inside <= -BorderWidth && InEmblem(emblem, p) ? 1 : 0;
             }
+
+            var shade = Color.Lerp(tile.Top, tile.Bottom, (y + 0.5f) / size);
+            var color = Color.Lerp(Color.Lerp(shade, Emblem, (float)ink / Math.Max(1, inTile - edge)), Border, (float)edge / Math.Max(1, inTile));
+            return color with { A = (byte)(255 * inTile / samples.Length) };
         }
-
-        return inside;
     }
-
-    private static Vector2[] Star(int points, float outer, float inner)
-    {
-        var corners = new Vector2[points * 2];
-        for (var i = 0; i < corners.Length; i++)
-        {
-            var angle = (MathF.PI * i / points) - (MathF.PI / 2f);
-            var radius = i % 2 == 0 ? outer : inner;
-            corners[i] = new Vector2(MathF.Cos(angle) * radius, (MathF.Sin(angle) * radius) + 0.04f);
-        }
-
-        return corners;
-    }
-
-    private static Color Lerp(Color a, Color b, float t) => new(
-        (byte)(a.R + ((b.R - a.R) * t)),
-        (byte)(a.G + ((b.G - a.G) * t)),
-        (byte)(a.B + ((b.B - a.B) * t)),
-        (byte)(a.A + ((b.A - a.A) * t)));
 }

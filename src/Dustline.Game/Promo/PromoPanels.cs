@@ -47,8 +47,7 @@ public static class PromoPanels
         close.SetActive(false);
 
         var handler = panel.GameObject.AddComponent<T>();
-        handler.logOn = data.LogOn;
-        handler.configFileUrl = data.DescriptorUrl(typeof(T).Name);
+        Configure(handler, data, typeof(T).Name);
         handler.PromoImage = picture;
         handler.PlayBtn = play;
         handler.CloseControl = close;
@@ -84,13 +83,10 @@ public static class PromoPanels
         list.Viewport = viewport.RectTransform;
         list.ScrollTrack = track.RectTransform;
 
-        var loader = holder.GameObject.AddComponent<ItemLoader>();
-        loader.AndroidApps = BuiltInApps(data);
-
         var handler = holder.GameObject.AddComponent<MoreAppsHandler>();
-        handler.logOn = data.LogOn;
-        handler.configFileUrl = data.DescriptorUrl(nameof(MoreAppsHandler));
+        Configure(handler, data, nameof(MoreAppsHandler));
         handler._moreAppsBtn = opener;
+        holder.GameObject.AddComponent<ItemLoader>().AndroidApps = BuiltInApps(handler.panel);
         return handler;
     }
 
@@ -120,12 +116,26 @@ public static class PromoPanels
         return close.GameObject;
     }
 
-    private static BuiltInApp[] BuiltInApps(PromoPanelData data)
+    /// <summary>Gives a handler its row of the panel data and the descriptor address and logging switch that follow.</summary>
+    private static void Configure<TDescriptor>(PromoHandler<TDescriptor> handler, PromoPanelData data, string handlerName)
+        where TDescriptor : PromoDescriptor, new()
     {
-        var apps = new BuiltInApp[data.BuiltInApps.Count];
+        handler.panel = data.Panel(handlerName);
+        handler.logOn = data.LogOn;
+        handler.configFileUrl = PromoPanelData.DescriptorUrl(handler.panel);
+    }
+
+    private static BuiltInApp[] BuiltInApps(PromoPanelRow? panel)
+    {
+        if (panel == null)
+        {
+            return [];
+        }
+
+        var apps = new BuiltInApp[panel.BuiltInApps.Count];
         for (var i = 0; i < apps.Length; i++)
         {
-            var app = data.BuiltInApps[i];
+            var app = panel.BuiltInApps[i];
             apps[i] = new BuiltInApp { AppName = app.AppName, AppId = app.AppId, AppIcon = Sprite(app.IconStyle) };
         }
 

@@ -20,42 +20,17 @@ public abstract class SingleAppPromoHandler : PromoHandler<CrossPromoDescriptor>
     /// <summary>The store identifier of the app shown.</summary>
     public string? id;
 
-    /// <summary>The panel's close control (<c>closeBtn</c> or <c>closeButton</c>), shown by a fill.</summary>
-    public abstract GameObject? CloseControl { get; set; }
+    /// <summary>The panel's close control, shown by a fill; each class names it as its scenes know it (<c>closeBtn</c> or <c>closeButton</c>).</summary>
+    public GameObject? CloseControl { get; set; }
 
     protected override string? LeaveOutId => OwnPackageId;
 
-    public override IEnumerator updateUI(bool forceReplace)
+    protected override void FinishFill(CrossPromoDescriptor descriptor)
     {
-        var descriptor = _currentDesc;
-        if (descriptor == null)
-        {
-            LogError("desciptor is NULL");
-            yield break;
-        }
-
-        for (var i = 0; i < descriptor.Items.Count; i++)
-        {
-            if (forceReplace || !File.Exists(Files.GetImagePath(i)))
-            {
-                var download = DownloadImageWithResult(i);
-                yield return download.Routine;
-                if (download.result is not true)
-                {
-                    LogError("Failded to load image");
-                }
-            }
-        }
-
         // A list that named only the game itself leaves the panel as it was.
         if (descriptor.Items.Count > 0)
         {
             Show(descriptor);
-        }
-
-        if (!forceReplace && !UpdatesChecked)
-        {
-            checkForUpdates();
         }
     }
 

@@ -32,28 +32,19 @@ internal static class UiCopier
         {
             case RectTransform rect:
                 var placed = copy.AddComponent<RectTransform>();
-                placed.AnchorMin = rect.AnchorMin;
-                placed.AnchorMax = rect.AnchorMax;
-                placed.Pivot = rect.Pivot;
-                placed.AnchoredPosition = rect.AnchoredPosition;
-                placed.SizeDelta = rect.SizeDelta;
+                placed.Apply(new UILayout(rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta));
                 placed.Rotation = rect.Rotation;
                 break;
             case Image image:
-                var picture = copy.AddComponent<Image>();
-                picture.Color = image.Color;
-                picture.RaycastTarget = image.RaycastTarget;
+                var picture = CopyGraphic(image, copy);
                 picture.Sprite = image.Sprite;
                 picture.PreserveAspect = image.PreserveAspect;
-                picture.Enabled = image.Enabled;
                 break;
             case Label label:
-                var text = copy.AddComponent<Label>();
+                var text = CopyGraphic(label, copy);
                 text.Text = label.Text;
                 text.FontSize = label.FontSize;
                 text.Alignment = label.Alignment;
-                text.Color = label.Color;
-                text.RaycastTarget = label.RaycastTarget;
                 break;
             case Button button:
                 var pressable = copy.AddComponent<Button>();
@@ -63,5 +54,16 @@ internal static class UiCopier
                 pressable.Interactable = button.Interactable;
                 break;
         }
+    }
+
+    /// <summary>A new graphic of the template's kind on <paramref name="copy"/>, with the template's colour, hit testing and enabled state.</summary>
+    private static T CopyGraphic<T>(T template, GameObject copy)
+        where T : Graphic, new()
+    {
+        var graphic = copy.AddComponent<T>();
+        graphic.Color = template.Color;
+        graphic.RaycastTarget = template.RaycastTarget;
+        graphic.Enabled = template.Enabled;
+        return graphic;
     }
 }

@@ -4,6 +4,7 @@ using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Arena;
+using Dustline.Game.Armory;
 using Dustline.Game.Mission;
 using Dustline.Kit.AI;
 using Dustline.Kit.Autoplay;
@@ -48,7 +49,7 @@ public static class ArenaScene
     {
         ArenaYard.Build();
         ObjectPool.Create();
-        var rig = PlayerRig.Build(null, PlayerStart, 0f);
+        var rig = PlayerRig.Build(null, PlayerStart, 0f, GunTable.Specs);
         if (autopilot)
         {
             rig.GameObject.AddComponent<Autopilot>();
@@ -68,7 +69,7 @@ public static class ArenaScene
 
         var helicopter = Helicopter.Build([new(-30f, 0f, -30f), new(30f, 0f, -30f), new(30f, 0f, 30f), new(-30f, 0f, 30f)], HelicopterAltitude);
         helicopter.GameObject.AddComponent<NavigationTarget>().Color = new Color(240, 90, 60);
-        BuildDamageArrow(rig.GameObject);
+        DamageArrowScreen.Build(rig.GameObject);
         BuildController(roster, rig, autopilot);
     }
 
@@ -79,23 +80,8 @@ public static class ArenaScene
         {
             var side = i % 2 == 0 ? -1f : 1f;
             var position = player.Transform.Position + new Vector3(side * (2f + (i / 2 * 1.5f)), 0f, 1.5f + (i / 2 * 1.2f));
-            var partner = Soldier.Build(null, position, 0f, SoldierSide.Partner);
-            var mind = partner.GetComponent<NpcAi>()!;
-            mind.Waypoints = advance;
-            mind.FollowPlayer = roster.PartnersFollowPlayer;
-            partner.AddComponent<NavigationTarget>().Color = new Color(110, 200, 255);
+            Fighters.Partner(position, advance, roster.PartnersFollowPlayer);
         }
-    }
-
-    private static void BuildDamageArrow(GameObject player)
-    {
-        var canvas = UIFactory.Canvas("Damage Arrow Canvas", 4).Transform;
-        var image = UIFactory.Image(canvas, "Damage Arrow", UILayout.Centered(new Vector2(300f, 300f)), Color.White, new Sprite(DamageArrowArt.Create()));
-        image.RaycastTarget = false;
-        image.GameObject.SetActive(false);
-        var arrow = new GameObject("IndicatorDamage").AddComponent<IndicatorDamage>();
-        arrow.player = player;
-        arrow.indicator = image.GetComponent<RectTransform>();
     }
 
     private static void BuildController(ArenaRoster roster, PlayerRig rig, bool autopilot)

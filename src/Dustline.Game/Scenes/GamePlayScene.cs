@@ -1,11 +1,151 @@
+using System.Numerics;
+using Dustline.Engine.Audio;
+using Dustline.Engine.Core;
+using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
+using Dustline.Game.Ads;
+using Dustline.Game.Armory;
+using Dustline.Game.Menus;
+using Dustline.Game.Mission;
+using Dustline.Game.Mission.Levels;
+using Dustline.Game.Mission.Voice;
+using Dustline.Game.State;
+using Dustline.Kit.Autoplay;
+using Dustline.Kit.Player;
+using Dustline.Kit.Pool;
 
 namespace Dustline.Game.Scenes;
 
 /// <summary>The gameplay scene "GamePlay": one mission of the campaign, the level in <c>selectedlevel</c>.</summary>
 public static class GamePlayScene
 {
-    public static void Build(Scene scene)
+    private static readonly Color CodeColor = new(255, 80, 60);
+
+    public static void Build(Scene scene) => Build(LevelTable.Shipped);
+
+    /// <summary>Builds the level of <see cref="GlobalConstant.selectedlevel"/> from <paramref name="table"/>; a level beyond the table plays the nearest one.</summary>
+    public static void Build(LevelTable table)
     {
+        if (table.Count == 0)
+        {
+            table = new LevelTable { Levels = [new LevelData()] };
+        }
+
+        var index = Math.Clamp(GlobalConstant.selectedlevel, 0, table.Count - 1);
+        if (index != GlobalConstant.selectedlevel)
+        {
+            ConsoleLog.Info("There is no level " + GlobalConstant.selectedlevel + "; playing level " + index + ".");
+            GlobalConstant.selectedlevel = index;
+        }
+
+        var level = table.Levels[index];
+        AdServices.Install();
+        ObjectPool.Create();
+        var scenery = LevelScenery.Build(level);
+        scenery.SetActive(false);
+        var rig = PlayerRig.Build(null, level.PlayerStart, level.PlayerHeading, GunTable.Specs);
+        if (DustlineGame.Autopilot)
+        {
+            rig.GameObject.AddComponent<Autopilot>();
+        }
+
+        var gameplay = new GameObject("GamePlay").AddComponent<GamePlay>();
+        gameplay.levelCount = table.Count;
+        BuildSetup(table, index, rig, scenery);
+        WireRig(gameplay, rig);
+        MissionSquads.Build(level);
+        DamageArrowScreen.Build(rig.GameObject);
+        BuildScreens(gameplay, level);
+        ChargeSites.Build(gameplay, level.Charges);
+        gameplay.C4Model = PlantedCharge.Build;
+        gameplay.soundmanager = Sounds(gameplay.GameObject);
+        BuildVoice(gameplay, level);
+        gameplay.GameObject.AddComponent<MissionKeys>().gameplay = gameplay;
+        gameplay.GameObject.GetComponent<MissionKeys>()!.successButtons = gameplay.moneyCounterAdd?.AllButton;
+    }
+
+    private static void BuildSetup(LevelTable table, int index, PlayerRig rig, GameObject scenery)
+    {
+        var setup = new GameObject("LevelHandler").AddComponent<LevelHandler>();
+        setup.Unfold(table);
+        setup.levelObjectList[index] = scenery;
+        setup.player = rig.GameObject;
+        setup.FpsMain = rig.Transform;
+        setup.partner_1 = Fighters.Partner(setup.partner_1_Pos[index], null, followPlayer: true);
+        setup.partner_2 = Fighters.Partner(setup.partner_2_Pos[index], null, followPlayer: true);
+        setup.partner_1.SetActive(false);
+        setup.partner_2.SetActive(false);
+    }
+
+    /// <summary>The mission takes the player's parts: the view, the HUD, the markers and the touch layer, which it hides and shows as one.</summary>
+    private static void WireRig(GamePlay gameplay, PlayerRig rig)
+    {
+        gameplay.lookController = rig.Look;
+        gameplay.scenePlayer = rig.Player;
+        gameplay.playerUI = rig.Hud.GameObject;
+        gameplay.markerHud = rig.Navigation.GameObject;
+        var control = new GameObject("control", rig.Transform);
+        rig.Touch.Transform.SetParent(control.Transform);
+        gameplay.control = control;
+
+        // The mission's screen shows the grenades with its own caption.
+        for (var i = 0; i < rig.Hud.Transform.ChildCount; i++)
+        {
+            var child = rig.Hud.Transform.GetChild(i).GameObject;
+            if (child.Name == "Grenades")
+            {
+                child.SetActive(false);
+            }
+        }
+
+        // The code comes up in front of the eyes while the hands take the charge.
+        var display = new GameObject("Arming Display", rig.View.Transform);
+        display.Transform.LocalPosition = new Vector3(0f, -0.06f, -0.45f);
+        gameplay.txt = display.AddComponent<TextMesh3D>();
+        gameplay.txt.CharacterSize = 0.035f;
+        gameplay.txt.Color = CodeColor;
+        gameplay.audioSourceType = gameplay.GameObject.AddComponent<AudioSource>();
+        gameplay.typeSoundClip = MissionSounds.Key();
+    }
+
+    private static void BuildScreens(GamePlay gameplay, LevelData level)
+    {
+        MissionHud.Build(gameplay, level.TargetCharges > 0 || level.Charges.Count > 0);
+        PauseMenuPanel.Build(gameplay);
+        gameplay.recoverHealthPannel = RecoveryOfferPanel.Build(gameplay, "recoverHealthPannel", "mission.healthTitle", "mission.healthText", MissionButtons.WatchVideoHealth);
+        gameplay.recoverGarnadePannel = RecoveryOfferPanel.Build(gameplay, "recoverGarnadePannel", "mission.grenadeTitle", "mission.grenadeText", MissionButtons.WatchVideoGranade);
+        SuccessPanel.Build(gameplay);
+        GameOverPanel.Build(gameplay);
+    }
+
+    private static SoundManager Sounds(GameObject owner)
+    {
+        var sounds = owner.AddComponent<SoundManager>();
+        sounds.btnSoundSource = owner.AddComponent<AudioSource>();
+        sounds.btnSoundClip = ClipFactory.Click();
+        sounds.btnSoundClip2 = ClipFactory.GoChime();
+        var music = new GameObject("Music").AddComponent<AudioSource>();
+        music.Clip = MissionSounds.Music();
+        music.Loop = true;
+        music.PlayOnAwake = true;
+        music.Volume = GamePlay.MusicVolume;
+        sounds.bgSoundSource = music;
+        return sounds;
+    }
+
+    private static void BuildVoice(GamePlay gameplay, LevelData level)
+    {
+        var lines = new List<VoiceLine>(VoiceLines.Patrol);
+        if (level.TargetCharges > 0)
+        {
+            lines.Insert(1, VoiceLines.PlantCharge);
+        }
+
+        var radio = new GameObject("Radio").AddComponent<InstructionController>();
+        radio.source = radio.GameObject.AddComponent<AudioSource>();
+        radio.instructionclip = lines.ConvertAll(VoiceLines.Clip).ToArray();
+        radio.subtitleKeys = lines.ConvertAll(static line => line.SubtitleKey).ToArray();
+        MissionHud.Subtitle(radio, gameplay.gameOn!.Transform);
     }
 }

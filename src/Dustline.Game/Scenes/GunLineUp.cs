@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
+using Dustline.Game.Armory;
 using Dustline.Kit.Weapons;
 
 namespace Dustline.Game.Scenes;
@@ -21,15 +22,16 @@ public static class GunLineUp
     // Side on, muzzle to the left, turned a little towards the camera so the top shows too.
     private static readonly Vector3 Pose = new(12f, 112f, 0f);
 
-    public static GameObject Build(int count, out GameObject?[] items, out Transform?[] anchors)
+    public static GameObject Build(IReadOnlyList<GunEntry> guns, out GameObject?[] items, out Transform?[] anchors)
     {
+        var count = guns.Count;
         var parent = Primitives.Group(null, "gunsParentObject", ShowPoint);
         items = new GameObject?[count];
         anchors = new Transform?[count];
         for (var g = 0; g < count; g++)
         {
             var holder = Primitives.Group(parent.Transform, "Store Gun " + (g + 1), new Vector3(g * Spacing, 0f, 0f), Pose);
-            var model = GunModels.Build(holder.Transform, Math.Min(g, GunCatalog.SniperRifle), out _);
+            var model = GunModels.Build(holder.Transform, Math.Min(g, GunCatalog.Count - 1), guns[g].Name, out _);
             var (low, high) = Extent(model);
             var length = high - low;
 

@@ -29,7 +29,7 @@ public static class StoreScreen
         store.weaponMenu = panel.GameObject;
         store.gunStor = panel.GameObject;
         var count = guns.Guns.Count;
-        store.gunsParentObject = GunLineUp.Build(count, out store.Items, out store.gunTargetPosition);
+        store.gunsParentObject = GunLineUp.Build(guns.Guns, out store.Items, out store.gunTargetPosition);
         store.ItemName = new string[count];
         store.itemNameKeys = new string[count];
         store.price = new int[count];

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Characters;
 using Dustline.Kit.Combat;
@@ -52,7 +51,7 @@ public sealed class NpcAttack : Component
         var origin = model != null ? model.Muzzle.Position : Transform.Position + new Vector3(0f, 1.4f, 0f);
         var direction = Scatter(aimPoint - origin);
         var end = origin + (direction * Range);
-        if (World.Current.Physics.Raycast(origin, direction, Range, out var hit, GameObject))
+        if (World.Physics.Raycast(origin, direction, Range, out var hit, GameObject))
         {
             end = hit.Point;
             var target = hit.Collider.GetComponentInParent<IDamageable>();
@@ -126,7 +125,7 @@ public sealed class NpcAttack : Component
         var side = Vector3.Cross(forward, Vector3.UnitY);
         side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
         var up = Vector3.Cross(side, forward);
-        var random = World.Current.Random;
+        var random = World.Random;
         var radius = MathF.Tan(Spread * MathF.PI / 180f) * MathF.Sqrt(random.Value);
         var angle = random.Value * MathF.Tau;
         return Vector3.Normalize(forward + (side * (MathF.Cos(angle) * radius)) + (up * (MathF.Sin(angle) * radius)));

@@ -1,25 +1,24 @@
 using Dustline.Engine.Hosting;
 
+
 namespace Dustline.Kit.Characters;
 
-/// <summary>The living characters of the running world, so target searches need not walk the scene.</summary>
+/// <summary>The living characters of each world, so target searches need not walk the scene.</summary>
 internal static class CharacterRegistry
 {
     private static readonly List<DamageReceiver> Living = new(64);
     private static World? owner;
 
-    public static List<DamageReceiver> All
+    /// <summary>The living characters of <paramref name="world"/>.</summary>
+    public static List<DamageReceiver> All(World world)
     {
-        get
-        {
-            Claim();
-            return Living;
-        }
+        Claim(world);
+        return Living;
     }
 
     public static void Add(DamageReceiver character)
     {
-        Claim();
+        Claim(character.World);
         if (!Living.Contains(character))
         {
             Living.Add(character);
@@ -28,19 +27,19 @@ internal static class CharacterRegistry
 
     public static void Remove(DamageReceiver character)
     {
-        Claim();
+        Claim(character.World);
         Living.Remove(character);
     }
 
     // The list belongs to one world; a new world starts empty.
-    private static void Claim()
+    private static void Claim(World world)
     {
-        if (owner == World.Current)
+        if (owner == world)
         {
             return;
         }
 
-        owner = World.Current;
+        owner = world;
         Living.Clear();
     }
 }

@@ -45,11 +45,10 @@ public sealed class DamageReceiver : Component, IDamageable
 
     public bool IsAlive => HitPoints > 0f;
 
-    public void TakeHit(in HitInfo hit) =>
-        Damage(hit.Damage, hit.Direction, hit.AttackerPosition, hit.Attacker, hit.AttackerIsPlayer, hit.IsExplosion, hit.HitBody, hit.Force, hit.IsMelee);
+    public void TakeHit(in HitInfo hit) => Damage(hit);
 
-    /// <summary>Takes one blow; <paramref name="direction"/> is the way the blow travels.</summary>
-    public void Damage(float damage, Vector3 direction, Vector3 attackerPosition, GameObject? attacker, bool attackerIsPlayer, bool explosion, Collider? hitBody, float force, bool melee = false)
+    /// <summary>Takes one blow; the hit's direction is the way the blow travels.</summary>
+    public void Damage(in HitInfo hit)
     {
         if (HitPoints <= 0f || !IsActiveAndEnabled)
         {
@@ -57,18 +56,18 @@ public sealed class DamageReceiver : Component, IDamageable
         }
 
         var ai = GetComponent<NpcAi>();
-        var sneak = melee && ai is { IsAware: false } && Vector3.Dot(Flat(direction), Flat(Transform.Forward)) > BehindDot;
-        HitPoints -= sneak ? damage * SneakAttackMultiplier : damage;
+        var sneak = hit.IsMelee && ai is { IsAware: false } && Vector3.Dot(Flat(hit.Direction), Flat(Transform.Forward)) > BehindDot;
+        HitPoints -= sneak ? hit.Damage * SneakAttackMultiplier : hit.Damage;
         var hooks = ShooterHooks.Game;
         if (HitPoints > 0f && !sneak)
         {
-            if (attackerIsPlayer)
+            if (hit.AttackerIsPlayer)
             {
                 hooks.CharacterWoundedByPlayer();
             }
 
             GetComponent<SoldierModel>()?.Flinch();
-            ai?.Alert(attackerPosition);
+            ai?.Alert(hit.AttackerPosition);
         }
 
         healthBar?.SetValue((int)HitPoints);
@@ -76,7 +75,7 @@ public sealed class DamageReceiver : Component, IDamageable
         if (HitPoints <= 0f)
         {
             hooks.CharacterKilled(GameObject);
-            Die(direction);
+            Die(hit.Direction);
         }
     }
 

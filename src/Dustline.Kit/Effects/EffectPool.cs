@@ -64,7 +64,7 @@ internal sealed class EffectPool : Component
 
     private void Build(Transform root)
     {
-        Owner = World.Current;
+        Owner = World;
         rumble = GunSounds.Blast();
         Tracers = new EffectRing<TracerRound>(TracerCount, () => new TracerRound(root, sight));
         Decals = Parts(root, "Bullet Hole", PrimitiveMesh.Cube, unlit: false, 64);

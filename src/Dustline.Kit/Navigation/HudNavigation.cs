@@ -57,7 +57,7 @@ public sealed class HudNavigation : Component
 
     protected override void LateUpdate()
     {
-        var targets = NavigationTarget.Active;
+        var targets = NavigationTarget.ActiveIn(World);
         var camera = Camera.Main;
         MarkerCount = camera == null ? 0 : targets.Count;
         while (markers.Count < MarkerCount)

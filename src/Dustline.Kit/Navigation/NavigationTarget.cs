@@ -19,37 +19,34 @@ public sealed class NavigationTarget : Component
 
     public Vector3 MarkedPoint => Transform.Position + Offset;
 
-    /// <summary>The targets now marked, in the order they appeared.</summary>
-    public static IReadOnlyList<NavigationTarget> Active
+    /// <summary>The targets of <paramref name="world"/> now marked, in the order they appeared.</summary>
+    public static IReadOnlyList<NavigationTarget> ActiveIn(World world)
     {
-        get
-        {
-            Claim();
-            return Live;
-        }
+        Claim(world);
+        return Live;
     }
 
     protected override void OnEnable()
     {
-        Claim();
+        Claim(World);
         Live.Add(this);
     }
 
     protected override void OnDisable()
     {
-        Claim();
+        Claim(World);
         Live.Remove(this);
     }
 
     // Targets belong to one world; a new world starts with none.
-    private static void Claim()
+    private static void Claim(World world)
     {
-        if (owner == World.Current)
+        if (owner == world)
         {
             return;
         }
 
-        owner = World.Current;
+        owner = world;
         Live.Clear();
     }
 }

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Hooks;
@@ -44,17 +43,21 @@ public sealed class FpsPlayer : Component, IDamageable
         HitPoints = MathF.Max(0f, HitPoints - MathF.Max(0f, amount));
         LastDamageTime = Time.TimeSinceStart;
         var flinch = melee ? MeleeFlinch : HitFlinch;
-        View?.Kick(flinch, World.Current.Random.Range(-flinch, flinch));
+        View?.Kick(flinch, World.Random.Range(-flinch, flinch));
         if (HitPoints <= 1f)
         {
             hooks.PlayerNearDeath();
         }
     }
 
-    /// <summary>Restores hit points up to the maximum; a kit shows its flash, hunger or thirst restore quietly. The dead stay dead.</summary>
+    /// <summary>
+    /// Restores hit points up to the maximum; a kit shows its flash, hunger or thirst restore quietly.
+    /// A heal reaches a player at 0 too and brings them back, as the rescue after a fall does; the game
+    /// decides when a heal may be given to the dead.
+    /// </summary>
     public void Heal(float amount, bool hungerOrThirst)
     {
-        if (!IsAlive || amount <= 0f)
+        if (amount <= 0f)
         {
             return;
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Controls;
@@ -134,7 +133,7 @@ public sealed class PlayerMotor : Component
     {
         var top = Transform.Position + new Vector3(0f, CrouchingHeight - 0.05f, 0f);
         var room = StandingHeight - CrouchingHeight + 0.1f;
-        return !World.Current.Physics.Raycast(top, Vector3.UnitY, room, out _, GameObject);
+        return !World.Physics.Raycast(top, Vector3.UnitY, room, out _, GameObject);
     }
 
     private void PlaceHead(float dt)

@@ -53,8 +53,11 @@ public sealed class PlayerRig : Component
     /// <summary>The markers of the navigation targets; the game hides the layer when the mission ends.</summary>
     public HudNavigation Navigation => navigation ?? throw Unbuilt();
 
-    /// <summary>Builds the player with its feet at <paramref name="position"/>, facing <paramref name="yawDegrees"/> about the vertical.</summary>
-    public static PlayerRig Build(Transform? parent, Vector3 position, float yawDegrees)
+    /// <summary>
+    /// Builds the player with its feet at <paramref name="position"/>, facing <paramref name="yawDegrees"/>
+    /// about the vertical, armed with <paramref name="guns"/> in store order.
+    /// </summary>
+    public static PlayerRig Build(Transform? parent, Vector3 position, float yawDegrees, IReadOnlyList<GunSpec> guns)
     {
         var root = new GameObject("Player", parent) { Tag = KitTags.Player };
         root.Transform.Position = position;
@@ -81,7 +84,7 @@ public sealed class PlayerRig : Component
 
         var holder = new GameObject("Weapons", eye.Transform);
         rig.weapons = holder.AddComponent<WeaponsManager>();
-        WeaponArsenal.Build(rig.weapons);
+        WeaponArsenal.Build(rig.weapons, guns);
         rig.touch = TouchControls.Build(root.Transform);
         rig.Wire(body, head.Transform, holder.AddComponent<AudioSource>());
         rig.look.SetView(yawDegrees, 0f);

@@ -76,7 +76,7 @@ public sealed class ObjectPool : Component
     protected override void Awake()
     {
         instance = this;
-        owner = World.Current;
+        owner = World;
         Register(GroundExplosion, Pool.GroundExplosion.Create, 4);
     }
 

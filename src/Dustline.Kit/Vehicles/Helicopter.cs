@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Timing;
@@ -154,9 +153,9 @@ public sealed class Helicopter : Component
             return;
         }
 
-        fallSpeed += World.Current.Physics.Gravity.Y * delta;
+        fallSpeed += World.Physics.Gravity.Y * delta;
         var drop = -fallSpeed * delta;
-        if (World.Current.Physics.Raycast(Transform.Position, -Vector3.UnitY, drop + 1.6f, out var ground, GameObject))
+        if (World.Physics.Raycast(Transform.Position, -Vector3.UnitY, drop + 1.6f, out var ground, GameObject))
         {
             Transform.Position = new Vector3(Transform.Position.X, ground.Point.Y + 1.6f, Transform.Position.Z);
             Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0.25f);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Timing;
@@ -36,8 +35,10 @@ public sealed class Gun : Component
     private float bloom;
     private float kick;
     private Vector3 restPosition;
+    private GunSpec? spec;
 
-    public GunSpec Spec { get; private set; } = GunCatalog.All[0];
+    /// <summary>What the gun is; given by <see cref="Configure"/> when the arsenal builds it.</summary>
+    public GunSpec Spec => spec ?? throw new InvalidOperationException("The gun on " + Name + " has no spec: the arsenal configures it.");
 
     /// <summary>The gun's index in the store's list.</summary>
     public int StoreIndex { get; private set; }
@@ -77,13 +78,13 @@ public sealed class Gun : Component
         }
     }
 
-    /// <summary>Makes the gun one of the catalogue's, loaded and with a full reserve.</summary>
-    public void Configure(GunSpec spec, int storeIndex)
+    /// <summary>Makes the gun the store's gun <paramref name="storeIndex"/>, loaded and with a full reserve.</summary>
+    public void Configure(GunSpec gunSpec, int storeIndex)
     {
-        Spec = spec;
+        spec = gunSpec;
         StoreIndex = storeIndex;
-        Magazine = spec.MagazineSize;
-        Reserve = spec.MaxReserve;
+        Magazine = gunSpec.MagazineSize;
+        Reserve = gunSpec.MaxReserve;
         restPosition = Transform.LocalPosition;
     }
 
@@ -221,7 +222,7 @@ public sealed class Gun : Component
         }
 
         var eye = camera.Transform;
-        if (World.Current.Physics.Raycast(eye.Position, eye.Forward, AutoFireRange, out var hit, Owner?.PlayerRoot)
+        if (World.Physics.Raycast(eye.Position, eye.Forward, AutoFireRange, out var hit, Owner?.PlayerRoot)
             && IsAutoTarget(hit.Collider)
             && ShooterHooks.Game.AutoFire)
         {
@@ -242,7 +243,7 @@ public sealed class Gun : Component
         {
             var direction = Scatter(eye, spread);
             Vector3 end;
-            if (World.Current.Physics.Raycast(origin, direction, Spec.Range, out var hit, attacker))
+            if (World.Physics.Raycast(origin, direction, Spec.Range, out var hit, attacker))
             {
                 var target = hit.Collider.GetComponentInParent<IDamageable>();
                 if (target is { IsAlive: true })
@@ -266,21 +267,21 @@ public sealed class Gun : Component
         owner.ReportShot(struck);
         owner.Audio?.PlayOneShot(GunSounds.Shot(StoreIndex));
         var recoil = Spec.Recoil * (owner.IsAiming ? AimedRecoilShare : 1f);
-        owner.View?.Kick(recoil, World.Current.Random.Range(-0.35f, 0.35f) * recoil);
+        owner.View?.Kick(recoil, World.Random.Range(-0.35f, 0.35f) * recoil);
         bloom = MathF.Min(MaximumBloom, bloom + (Spec.Recoil * BloomPerRecoil));
         kick = KickBack;
         if (MuzzleFlash != null)
         {
             MuzzleFlash.Enabled = true;
-            MuzzleFlash.Transform.LocalRotation = Transform.Euler(new Vector3(0f, 0f, World.Current.Random.Range(0f, 360f)));
+            MuzzleFlash.Transform.LocalRotation = Transform.Euler(new Vector3(0f, 0f, World.Random.Range(0f, 360f)));
             flashEnds = Time.TimeSinceStart + FlashSeconds;
         }
     }
 
     /// <summary>A direction within <paramref name="spread"/> degrees of the view's forward, spread evenly over the cone's disc.</summary>
-    private static Vector3 Scatter(Transform eye, float spread)
+    private Vector3 Scatter(Transform eye, float spread)
     {
-        var random = World.Current.Random;
+        var random = World.Random;
         var angle = spread * MathF.Sqrt(random.Value) * MathF.PI / 180f;
         var turn = random.Range(0f, MathF.PI * 2f);
         var offset = MathF.Tan(angle);

@@ -22,10 +22,10 @@ public static class GunModels
     private static readonly Color Brass = new(186, 150, 72);
     private static readonly Color Glass = new(80, 140, 170);
 
-    /// <summary>Builds gun <paramref name="gunIndex"/> under <paramref name="parent"/> and gives back its root and the point its bullets leave from.</summary>
-    public static GameObject Build(Transform parent, int gunIndex, out Transform muzzle)
+    /// <summary>Builds gun <paramref name="gunIndex"/>, named <paramref name="name"/>, under <paramref name="parent"/> and gives back its root and the point its bullets leave from.</summary>
+    public static GameObject Build(Transform parent, int gunIndex, string name, out Transform muzzle)
     {
-        var root = Primitives.Group(parent, GunCatalog.All[gunIndex].Name, Vector3.Zero);
+        var root = Primitives.Group(parent, name, Vector3.Zero);
         var body = Primitives.Group(root.Transform, "Body", Vector3.Zero).Transform;
         var tip = gunIndex switch
         {

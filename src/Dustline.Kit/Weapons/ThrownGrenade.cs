@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Combat;
@@ -90,7 +89,7 @@ public sealed class ThrownGrenade : Component
         }
 
         var dt = Time.DeltaTime;
-        var physics = World.Current.Physics;
+        var physics = World.Physics;
         Velocity += physics.Gravity * dt;
         var step = Velocity * dt;
         var length = step.Length();

@@ -5,7 +5,7 @@ using Dustline.Engine.Rendering;
 
 namespace Dustline.Kit.Weapons;
 
-/// <summary>Fills a weapons manager with the scene's weapons: the eight guns, the off-hand grenade and the held charge.</summary>
+/// <summary>Fills a weapons manager with the scene's weapons: the guns of a list, the off-hand grenade and the held charge.</summary>
 public static class WeaponArsenal
 {
     /// <summary>Where a gun sits under the holder when held at the hip.</summary>
@@ -19,23 +19,31 @@ public static class WeaponArsenal
     private static readonly Color Wire = new(170, 40, 36);
     private static readonly Color Keypad = new(36, 38, 40);
 
-    /// <summary>Builds every weapon under <paramref name="manager"/>'s holder; the charge hangs from the holder's parent so the weapon poses do not move it.</summary>
-    public static void Build(WeaponsManager manager)
+    /// <summary>
+    /// Builds every weapon under <paramref name="manager"/>'s holder, gun g of <paramref name="guns"/>
+    /// in slot g + 1; the charge hangs from the holder's parent so the weapon poses do not move it.
+    /// </summary>
+    public static void Build(WeaponsManager manager, IReadOnlyList<GunSpec> guns)
     {
+        if (guns.Count > GunCatalog.Count)
+        {
+            throw new ArgumentException("The arsenal holds at most " + GunCatalog.Count + " guns, not " + guns.Count + ".", nameof(guns));
+        }
+
         GunSounds.Prepare();
         var holder = manager.Transform;
-        for (var index = 0; index < GunCatalog.All.Count; index++)
+        for (var index = 0; index < guns.Count; index++)
         {
-            manager.SetGun(index + 1, BuildGun(holder, index), carriedFromStart: true);
+            manager.SetGun(index + 1, BuildGun(holder, guns[index], index), carriedFromStart: true);
         }
 
         manager.SetGrenadeHand(BuildGrenadeHand(holder));
         BuildCharge(manager, holder.Parent ?? holder);
     }
 
-    private static Gun BuildGun(Transform holder, int index)
+    private static Gun BuildGun(Transform holder, GunSpec spec, int index)
     {
-        var model = GunModels.Build(holder, index, out var muzzle);
+        var model = GunModels.Build(holder, index, spec.Name, out var muzzle);
         model.Transform.LocalPosition = HipPosition;
         var flash = Primitives.Part(muzzle, "Flash", PrimitiveMesh.Cone, FlashColor, new Vector3(0f, 0f, -0.05f), new Vector3(0.07f, 0.12f, 0.07f), new Vector3(-90f, 0f, 0f));
         var renderer = flash.GetComponent<MeshRenderer>()!;
@@ -43,7 +51,7 @@ public static class WeaponArsenal
         renderer.CastsShadow = false;
         renderer.Enabled = false;
         var gun = model.AddComponent<Gun>();
-        gun.Configure(GunCatalog.All[index], index);
+        gun.Configure(spec, index);
         gun.Muzzle = muzzle;
         gun.MuzzleFlash = renderer;
         model.SetActive(false);

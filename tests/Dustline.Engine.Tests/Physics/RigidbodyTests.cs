@@ -88,6 +88,50 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void ABodyTurnsByItsSpinAndAKinematicOneDoesNot()
+    {
+        Rigidbody free = null!;
+        Rigidbody held = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            free = PhysicsScene.Object("free", Vector3.Zero).AddComponent<Rigidbody>();
+            held = PhysicsScene.Mover("held", new Vector3(5f, 0f, 0f), TestShape.Box).GetComponent<Rigidbody>()!;
+            foreach (var body in new[] { free, held })
+            {
+                body.UseGravity = false;
+                body.AngularVelocity = new Vector3(0f, MathF.PI / 2f, 0f);
+            }
+        });
+
+        host.RunSeconds(1f);
+
+        // A quarter turn a second about the vertical, and the same with the held body untouched.
+        var turned = MathF.PI / 2f * MathF.Round(host.World.Clock.FixedTime / Step) * Step;
+        var forward = Vector3.Transform(-Vector3.UnitZ, free.Transform.Rotation);
+        Assert.Equal(-MathF.Sin(turned), forward.X, 0.01f);
+        Assert.Equal(-MathF.Cos(turned), forward.Z, 0.01f);
+        Assert.Equal(Quaternion.Identity, held.Transform.Rotation);
+    }
+
+    [Fact]
+    public void ASpinningBoxThatLandsStopsTurningAndComesToRest()
+    {
+        Rigidbody body = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            PhysicsScene.Block("ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            body = PhysicsScene.Block("block", new Vector3(0f, 3f, 0f), new Vector3(1f, 0.5f, 0.6f)).GameObject.AddComponent<Rigidbody>();
+            body.AngularVelocity = new Vector3(4f, 1f, 3f);
+        });
+
+        host.RunSeconds(3f);
+
+        Assert.True(body.AngularVelocity.Length() < 0.01f, body.AngularVelocity.ToString());
+        Assert.True(body.Velocity.Length() < 0.01f, body.Velocity.ToString());
+        Assert.InRange(body.Transform.Position.Y, 0.2f, 0.7f);
+    }
+
+    [Fact]
     public void AKinematicBodyIsNeitherPulledNorPushed()
     {
         Rigidbody body = null!;

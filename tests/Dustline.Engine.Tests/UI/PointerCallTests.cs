@@ -72,7 +72,7 @@ public sealed class PointerCallTests
             {
                 world.Input.PointerPosition = points[i / 3 % points.Length] + new Vector2(i % 3, 0f);
                 world.Input.SetMouseButton(MouseButton.Left, i % 3 != 2);
-                world.UI.ProcessPointer(world.Input);
+                world.UI.ProcessPointer();
                 world.Input.EndFrame();
             }
         }

@@ -1,4 +1,5 @@
 using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Input;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
 using Dustline.Game.Armory;
@@ -177,8 +178,11 @@ public sealed class StoreTests
         menu.Click(LevelMapButtons.Play(0));
         Assert.True(menu.Host.RunUntil(() => menu.Host.World.Scenes.ActiveScene.Name == SceneNames.GamePlay, 30));
 
-        // The mission pauses: nothing of the store is left to undo it.
-        Time.TimeScale = 0f;
+        // The player pauses the mission: nothing of the store is left to undo it.
+        menu.Host.RunSeconds(1.5f);
+        menu.Host.Input.Tap(Key.Escape);
+        menu.Host.RunFrames(2);
+        Assert.True(GlobalConstant.isPause);
         menu.Host.RunFrames(5);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Null(SceneSearch.FindFirst<Store>());

@@ -1,9 +1,16 @@
-using Dustline.Engine.Hosting;
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Scenes;
 using Dustline.Game.Armory;
 using Dustline.Game.Menus;
+using Dustline.Game.Mission;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.State;
+using Dustline.Kit.Characters;
+using Dustline.Kit.Combat;
+using Dustline.Kit.Hooks;
 using Dustline.Kit.Hud;
+using Dustline.Kit.Weapons;
 
 namespace Dustline.Game.Tests.Menus;
 
@@ -50,12 +57,22 @@ public sealed class MenuFlowTests
         Assert.Equal(0, GlobalConstant.selectedlevel);
         Assert.Equal(BoughtGun + 1, GameData.Instance.GetCurrentGunIndex());
 
-        // The mission is won with four kills: the mission pays 250 a kill and opens the next level.
-        var reward = 4 * 250;
-        GameData.Instance.SetCoins(GameData.Instance.GetCoins() + reward);
-        menu.Host.World.Settings.SetInt(SaveKeys.UnlockLevel, 2);
-        menu.Host.World.Scenes.LoadScene(SceneNames.Menu);
+        // The mission is won: its enemies fall and its charges go off (the count the charge flow keeps).
+        var targets = LevelTable.Shipped.Levels[0];
+        Assert.True(menu.Host.RunUntil(() => SceneSearch.FindFirst<GamePlay>() != null, 10));
         menu.Host.RunFrames(3);
+        Assert.Equal(BoughtGun + 1, ShooterHooks.Game.CurrentGunSlot());
+        Assert.Equal([0, 1, BoughtGun], SceneSearch.FindFirst<WeaponsManager>()!.purchaseWeaponList);
+        Assert.True(menu.Host.RunUntil(() => KillEnemies() && GlobalConstant.totalKill >= targets.TargetKill, 600));
+        GlobalConstant.totalc4exploded = targets.TargetCharges;
+        Assert.True(menu.Host.RunUntil(() => MenuWorld.Shows("gameSuccess"), 300));
+        Assert.True(menu.Host.RunUntil(() => MenuWorld.Shows("AllButton"), 1200));
+        var reward = GlobalConstant.totalKill * 250;
+        Assert.Equal(reward, GameData.Instance.GetCoins());
+        Assert.Equal(2, menu.Host.World.Settings.GetInt(SaveKeys.UnlockLevel, 1));
+        menu.Click(MissionButtons.MainMenu);
+        Assert.True(menu.Host.RunUntil(() => menu.Host.World.Scenes.ActiveScene.Name == SceneNames.Menu, 30));
+        menu.Host.RunFrames(2);
 
         Assert.Equal(NumberTexts.Plain.Of(reward), MenuWorld.Label("totalCoins").Text);
         menu.Click(MainMenuButtons.Play);
@@ -64,5 +81,18 @@ public sealed class MenuFlowTests
         map = MenuWorld.Component<LevelSelectionController>();
         Assert.Equal(map.levelButtons.Select((_, i) => i < 2), map.levelButtons.Select(b => b!.Interactable));
         Assert.Equal(2f / LevelTable.Shipped.Count, map.progressBarFiller!.FillAmount, 4);
+    }
+
+    /// <summary>Strikes down every enemy on the field; true once the strikes have landed.</summary>
+    private static bool KillEnemies()
+    {
+        var enemies = new List<GameObject>();
+        SceneSearch.FindAllWithTag(KitTags.Enemy, enemies);
+        foreach (var enemy in enemies)
+        {
+            enemy.GetComponent<DamageReceiver>()?.TakeHit(new HitInfo(1000f, Vector3.UnitZ, Vector3.Zero, null, AttackerIsPlayer: false));
+        }
+
+        return true;
     }
 }

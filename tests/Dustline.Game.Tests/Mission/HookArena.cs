@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Scenes;
+using Dustline.Game.Armory;
 using Dustline.Game.Mission;
 using Dustline.Game.State;
 using Dustline.Kit.Characters;
@@ -30,7 +31,7 @@ internal sealed class HookArena : IDisposable
             }
 
             level?.Invoke();
-            built = PlayerRig.Build(null, Vector3.Zero, 0f);
+            built = PlayerRig.Build(null, Vector3.Zero, 0f, GunTable.Specs);
         });
         Host = new HeadlessHost([scene], new HeadlessOptions { ShufflePhases = true, ResetStatics = DustlineGame.ResetStatics });
         saved?.Invoke(GameData.Instance);

@@ -210,5 +210,5 @@ public sealed class ShooterHookTests
     }
 
     private static void Strike(DamageReceiver target, float damage, Dustline.Engine.Core.GameObject attacker, bool byPlayer) =>
-        target.Damage(damage, -Vector3.UnitZ, attacker.Transform.Position, attacker, byPlayer, explosion: false, hitBody: null, force: 0f);
+        target.Damage(new HitInfo(damage, -Vector3.UnitZ, attacker.Transform.Position, attacker, byPlayer));
 }

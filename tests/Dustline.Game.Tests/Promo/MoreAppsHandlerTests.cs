@@ -16,6 +16,8 @@ public sealed class MoreAppsHandlerTests : IDisposable
     private readonly PromoRig rig = new();
     private MoreAppsHandler handler = null!;
 
+    private static PromoFiles Files => PromoRig.FilesOf(nameof(MoreAppsHandler));
+
     private MoreAppsScrollController List => handler.GetComponent<MoreAppsScrollController>()!;
 
     public void Dispose() => rig.Dispose();
@@ -64,7 +66,7 @@ public sealed class MoreAppsHandlerTests : IDisposable
         rig.StartWithNewWeb(PromoRig.MoreApps(h => handler = h, D), web => PromoSamples.Serve(web, PromoSamples.Descriptor(1, A, PromoSamples.OwnId, B), A, PromoSamples.OwnId, B));
         Assert.True(await rig.RunUntilAsync(() => RowNames().SequenceEqual([PromoSamples.Title(A), PromoSamples.Title(B)])));
 
-        Assert.All(new[] { 0, 1, 2 }, i => Assert.True(File.Exists(MoreAppsUtils.GetImagePath(i))));
+        Assert.All(new[] { 0, 1, 2 }, i => Assert.True(File.Exists(Files.GetImagePath(i))));
         Assert.Equal(2, List.ItemCount);
     }
 
@@ -73,23 +75,23 @@ public sealed class MoreAppsHandlerTests : IDisposable
     {
         rig.StartWithNewWeb(PromoRig.MoreApps(h => handler = h), web => PromoSamples.Serve(web, PromoSamples.Descriptor(1, A, B, C, D), A, B, C, D));
         Assert.True(await rig.RunUntilAsync(() => List.ItemCount == 4));
-        Assert.True(File.Exists(MoreAppsUtils.GetImagePath(3)));
+        Assert.True(File.Exists(Files.GetImagePath(3)));
 
         var shorter = PromoSamples.Descriptor(2, A, B);
         rig.StartWithNewWeb(PromoRig.MoreApps(h => handler = h), web => PromoSamples.Serve(web, shorter, A, B));
         Assert.True(await rig.RunUntilAsync(() => rig.RequestsOf(PromoSamples.IconUrl(B)) == 1 && List.ItemCount == 2));
 
-        Assert.Equal(shorter, rig.CacheText(MoreAppsHandler.MORE_APPS_FILENAME));
-        Assert.True(File.Exists(MoreAppsUtils.GetImagePath(1)));
-        Assert.False(File.Exists(MoreAppsUtils.GetImagePath(2)));
-        Assert.False(File.Exists(MoreAppsUtils.GetImagePath(3)));
+        Assert.Equal(shorter, rig.CacheText(PromoRig.Row(nameof(MoreAppsHandler)).CacheFile));
+        Assert.True(File.Exists(Files.GetImagePath(1)));
+        Assert.False(File.Exists(Files.GetImagePath(2)));
+        Assert.False(File.Exists(Files.GetImagePath(3)));
         Assert.Equal([PromoSamples.Title(A), PromoSamples.Title(B)], RowNames());
     }
 
     [Fact]
     public async Task ACacheThatDoesNotParseLeavesTheListBuiltInForTheRun()
     {
-        File.WriteAllText(Path.Combine(rig.DataFolder, MoreAppsHandler.MORE_APPS_FILENAME), "{ torn");
+        File.WriteAllText(Path.Combine(rig.DataFolder, PromoRig.Row(nameof(MoreAppsHandler)).CacheFile), "{ torn");
         rig.StartWithNewWeb(PromoRig.MoreApps(h => handler = h, A), web => PromoSamples.Serve(web, PromoSamples.Descriptor(1, B), B));
         await rig.SettleAsync();
 

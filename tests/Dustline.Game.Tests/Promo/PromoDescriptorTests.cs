@@ -58,21 +58,21 @@ public sealed class PromoDescriptorTests : IDisposable
     [InlineData("""{"Version": 1, "AppsList-Android": [""")]
     public void ABrokenDocumentIsOneErrorLineAndNoDescriptor(string json)
     {
-        Assert.Null(PromoDescriptorParser.Parse<MoreAppsDescriptor>(json, MoreAppsUtils.LogPrefix, null));
+        Assert.Null(PromoDescriptorParser.Parse<MoreAppsDescriptor>(json, PromoRig.Row(nameof(MoreAppsHandler)).LogPrefix, null));
 
         Assert.Equal([new LogLine(LogLevel.Error, "MoreAppsPage: Json parse error")], host.Log.Lines);
     }
 
     [Theory]
-    [InlineData(nameof(SelfCrossPromoUtils), "Velmora_SelfCrossPromo.json", "SelfCrossPromo_", "SelfCrossPromo: ")]
-    [InlineData(nameof(IconLinkUtils), "icon_Ads.json", "IconAds_", "NativeAds: ")]
-    [InlineData(nameof(GameLink2Utils), "GameLink2_NativeAds.json", "Gamelink2NativeAds_", "NativeAds: ")]
-    [InlineData(nameof(GameLink3Utils), "GameLink3_NativeAds.json", "Gamelink3NativeAds_", "NativeAds: ")]
-    [InlineData(nameof(NativeAdsUtils), "Velmora_NativeAds.json", "NativeAds_", "NativeAds: ")]
-    [InlineData(nameof(MoreAppsUtils), "Velmora_MoreApps.json", "MoreAppIcon_", "MoreAppsPage: ")]
-    public void EveryHandlerHasItsOwnFiles(string utility, string cacheFile, string imagePrefix, string logPrefix)
+    [InlineData(nameof(SelfCrossPromotionHandler), "Velmora_SelfCrossPromo.json", "SelfCrossPromo_", "SelfCrossPromo: ")]
+    [InlineData(nameof(IconLinkHandler), "icon_Ads.json", "IconAds_", "NativeAds: ")]
+    [InlineData(nameof(GameLink2Handler), "GameLink2_NativeAds.json", "Gamelink2NativeAds_", "NativeAds: ")]
+    [InlineData(nameof(GameLink3Handler), "GameLink3_NativeAds.json", "Gamelink3NativeAds_", "NativeAds: ")]
+    [InlineData(nameof(NativeAdsHandler), "Velmora_NativeAds.json", "NativeAds_", "NativeAds: ")]
+    [InlineData(nameof(MoreAppsHandler), "Velmora_MoreApps.json", "MoreAppIcon_", "MoreAppsPage: ")]
+    public void EveryHandlerHasItsOwnFiles(string handler, string cacheFile, string imagePrefix, string logPrefix)
     {
-        var files = Files(utility);
+        var files = PromoRig.FilesOf(handler);
 
         Assert.Equal("/data/" + cacheFile, files.GetSettingsFilePath());
         Assert.Equal("/data/" + imagePrefix + "0.png", files.GetImagePath(0));
@@ -85,7 +85,7 @@ public sealed class PromoDescriptorTests : IDisposable
     {
         var texture = PromoIconPainter.Texture(3, 128);
 
-        var sprite = SelfCrossPromoUtils.SpriteFromTex2d(texture)!;
+        var sprite = PromoRig.FilesOf(nameof(SelfCrossPromotionHandler)).SpriteFromTex2d(texture)!;
 
         Assert.Equal(3.2f, sprite.WorldWidth, 4);
         Assert.Equal(3.2f, sprite.WorldHeight, 4);
@@ -96,21 +96,11 @@ public sealed class PromoDescriptorTests : IDisposable
     [Fact]
     public void AMissingImageIsNoSpriteAndAnErrorLine()
     {
-        Assert.Null(NativeAdsUtils.GetSprite(0));
+        Assert.Null(PromoRig.FilesOf(nameof(NativeAdsHandler)).GetSprite(0));
 
         Assert.Equal([new LogLine(LogLevel.Error, "No texture to make a sprite from")], host.Log.Lines);
     }
 
     private static CrossPromoDescriptor? Parse(string json, string? leaveOut) =>
-        PromoDescriptorParser.Parse<CrossPromoDescriptor>(json, SelfCrossPromoUtils.LogPrefix, leaveOut);
-
-    private static PromoFiles Files(string utility) => utility switch
-    {
-        nameof(SelfCrossPromoUtils) => SelfCrossPromoUtils.Files,
-        nameof(IconLinkUtils) => IconLinkUtils.Files,
-        nameof(GameLink2Utils) => GameLink2Utils.Files,
-        nameof(GameLink3Utils) => GameLink3Utils.Files,
-        nameof(NativeAdsUtils) => NativeAdsUtils.Files,
-        _ => MoreAppsUtils.Files,
-    };
+        PromoDescriptorParser.Parse<CrossPromoDescriptor>(json, PromoRig.Row(nameof(SelfCrossPromotionHandler)).LogPrefix, leaveOut);
 }

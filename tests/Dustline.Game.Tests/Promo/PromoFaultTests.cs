@@ -51,7 +51,7 @@ public sealed class PromoFaultTests : IDisposable
     {
         rig.Start(PromoRig.SingleApp<SelfCrossPromotionHandler>(h => handler = h, server.Url("/promo/self.json")), network);
         Assert.True(await rig.RunUntilAsync(() => handler.PromoImage!.Sprite != null));
-        var image = File.ReadAllBytes(SelfCrossPromoUtils.GetImagePath(0));
+        var image = File.ReadAllBytes(PromoRig.FilesOf(nameof(SelfCrossPromotionHandler)).GetImagePath(0));
 
         fault = kind;
         if (kind == "refused")
@@ -68,8 +68,8 @@ public sealed class PromoFaultTests : IDisposable
         Assert.Equal(errors, Errors());
         Assert.Equal(A, handler.id);
         Assert.NotNull(handler.PromoImage!.Sprite);
-        Assert.Equal(Cached, rig.CacheText(SelfCrossPromotionHandler.MORE_APPS_FILENAME));
-        Assert.Equal(image, File.ReadAllBytes(SelfCrossPromoUtils.GetImagePath(0)));
+        Assert.Equal(Cached, rig.CacheText(PromoRig.Row(nameof(SelfCrossPromotionHandler)).CacheFile));
+        Assert.Equal(image, File.ReadAllBytes(PromoRig.FilesOf(nameof(SelfCrossPromotionHandler)).GetImagePath(0)));
     }
 
     [Fact]

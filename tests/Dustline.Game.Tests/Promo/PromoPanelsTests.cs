@@ -30,7 +30,7 @@ public sealed class PromoPanelsTests
     [MemberData(nameof(Handlers))]
     public void EveryHandlerHasASampleDescriptorOfSeveralApps(string handler)
     {
-        var path = PromoPanelData.Load(PromoPanelData.DefaultPath).DescriptorPaths[handler];
+        var path = PromoRig.Row(handler).DescriptorPath;
         var log = new CapturingLogSink();
         var previous = ConsoleLog.Sink;
         ConsoleLog.Sink = log;
@@ -50,15 +50,43 @@ public sealed class PromoPanelsTests
     }
 
     [Fact]
+    public void EveryHandlerClassHasOneRowAndNoTwoRowsShareAFile()
+    {
+        var rows = PromoRig.Shipped.Panels;
+        var classes = typeof(PromoPanels).Assembly.GetTypes().Where(type => !type.IsAbstract && IsPromoHandler(type)).Select(type => type.Name);
+
+        Assert.Equal(classes.Order(), rows.Select(row => row.Handler).Order());
+        Assert.Equal(rows.Count, rows.Select(row => row.CacheFile).Distinct().Count());
+        Assert.Equal(rows.Count, rows.Select(row => row.ImagePrefix).Distinct().Count());
+        Assert.All(rows, row =>
+        {
+            Assert.Matches("^[A-Za-z0-9_]+\\.json$", row.CacheFile);
+            Assert.Matches("^[A-Za-z0-9_]+_$", row.ImagePrefix);
+            Assert.Matches("^[A-Za-z]+: $", row.LogPrefix);
+            Assert.True(File.Exists(ServedFolder + row.DescriptorPath), row.DescriptorPath);
+        });
+    }
+
+    [Fact]
+    public void OnlyTheListHasBuiltInAppsAndEachHasItsOwnId()
+    {
+        var list = PromoRig.Row(nameof(MoreAppsHandler)).BuiltInApps;
+
+        Assert.Equal([nameof(MoreAppsHandler)], PromoRig.Shipped.Panels.Where(row => row.BuiltInApps.Count > 0).Select(row => row.Handler));
+        Assert.InRange(list.Count, 2, 12);
+        Assert.Equal(list.Count, list.Select(app => app.AppId).Distinct().Count());
+        Assert.All(list, app => Assert.False(string.IsNullOrWhiteSpace(app.AppName)));
+    }
+
+    [Fact]
     public async Task TheMenuFillsTheFeaturedGameAndTheListFromTheServices()
     {
         var folder = Directory.CreateTempSubdirectory("dustline-menu-promo-").FullName;
         var previous = DustlineGame.App;
         DustlineGame.App = previous with { ServicesUrl = Services };
         var web = new InMemoryWebTransport();
-        var data = PromoPanelData.Load(PromoPanelData.DefaultPath);
-        var more = ServeDescriptor(web, data.DescriptorPaths[nameof(MoreAppsHandler)]);
-        ServeDescriptor(web, data.DescriptorPaths[nameof(SelfCrossPromotionHandler)]);
+        var more = ServeDescriptor(web, PromoRig.Row(nameof(MoreAppsHandler)).DescriptorPath);
+        ServeDescriptor(web, PromoRig.Row(nameof(SelfCrossPromotionHandler)).DescriptorPath);
         using var platform = new PlatformServices(new PlatformOptions { PersistentDataPath = folder, WebTransport = web });
         try
         {
@@ -91,5 +119,18 @@ public sealed class PromoPanelsTests
         }
 
         return descriptor;
+    }
+
+    private static bool IsPromoHandler(Type type)
+    {
+        for (var t = type.BaseType; t != null; t = t.BaseType)
+        {
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(PromoHandler<>))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -10,8 +10,8 @@ using Dustline.Game.Promo;
 namespace Dustline.Game.Tests.Promo;
 
 /// <summary>
-/// Promotion panels on the headless host. Each <see cref="Start"/> is a new run of the game on the
-/// same data folder: the statics are reset, the cache and images are what the last run left.
+/// Promotion panels on the headless host. Each <see cref="Start"/> is a new run of the game, a new
+/// world on the same data folder: of the last run only the cache and images are left.
 /// </summary>
 internal sealed class PromoRig : IDisposable
 {
@@ -25,9 +25,16 @@ internal sealed class PromoRig : IDisposable
 
     public HeadlessHost Host { get; private set; } = null!;
 
-    public string CacheText(string fileName) => File.ReadAllText(Path.Combine(DataFolder, fileName));
+    /// <summary>The panel data the game ships, with logging on.</summary>
+    public static PromoPanelData Shipped { get; } = PromoPanelData.Load(PromoPanelData.DefaultPath) with { LogOn = true };
 
-    public bool HasFile(string fileName) => File.Exists(Path.Combine(DataFolder, fileName));
+    /// <summary>The shipped row of a handler class.</summary>
+    public static PromoPanelRow Row(string handler) => Shipped.Panel(handler) ?? throw new InvalidOperationException("No row for " + handler + " in " + PromoPanelData.FileName);
+
+    /// <summary>The files of a handler class in the running world's data folder.</summary>
+    public static PromoFiles FilesOf(string handler) => new(Row(handler));
+
+    public string CacheText(string fileName) => File.ReadAllText(Path.Combine(DataFolder, fileName));
 
     /// <summary>
     /// Starts a run whose scene is one canvas with what <paramref name="build"/> puts on it. Without
@@ -77,7 +84,7 @@ internal sealed class PromoRig : IDisposable
     public static Action<Transform> SingleApp<T>(Action<T> keep, string url = PromoSamples.DescriptorUrl)
         where T : SingleAppPromoHandler, new() => canvas =>
         {
-            var handler = PromoPanels.SingleApp<T>(canvas, "Panel", "FEATURED", UILayout.Centered(new Vector2(300f, 390f)), new PromoPanelData { LogOn = true });
+            var handler = PromoPanels.SingleApp<T>(canvas, "Panel", "FEATURED", UILayout.Centered(new Vector2(300f, 390f)), Shipped);
             handler.configFileUrl = url;
             keep(handler);
         };
@@ -87,11 +94,11 @@ internal sealed class PromoRig : IDisposable
 
     public static Action<Transform> MoreAppsAt(Action<MoreAppsHandler> keep, string url, params string[] builtInIds) => canvas =>
     {
-        var data = new PromoPanelData
+        var list = Row(nameof(MoreAppsHandler)) with
         {
-            LogOn = true,
             BuiltInApps = builtInIds.Select((id, i) => new BuiltInAppData(PromoSamples.Title(id), id, i)).ToList(),
         };
+        var data = Shipped with { Panels = [list] };
         var handler = PromoPanels.MoreApps(canvas, UILayout.Centered(new Vector2(420f, 400f)), UILayout.At(Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(260f, 64f)), data);
         handler.configFileUrl = url;
         keep(handler);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Dustline.Engine.Imaging;
 using Dustline.Engine.Platform;
 using Dustline.Game.Promo;
 

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Platform;
+using Dustline.Engine.UI;
 using Dustline.Game.Promo;
 
 namespace Dustline.Game.Tests.Promo;
@@ -30,7 +33,7 @@ public sealed class SingleAppHandlerTests : IDisposable
     [MemberData(nameof(Kinds))]
     public async Task FirstStartOfflineKeepsTheSceneThenTheNextStartOnlineFillsItOnce(string kind)
     {
-        var files = FilesOf(kind);
+        var files = PromoRig.FilesOf(kind);
         rig.Start(Panel(kind), new PlatformOptions { Offline = true });
         Assert.True(await rig.RunUntilAsync(() => rig.Logged(files.LogPrefix + "WWW error: Offline: no network access")));
         Assert.False(handler.PromoImage!.Enabled);
@@ -64,7 +67,7 @@ public sealed class SingleAppHandlerTests : IDisposable
         Assert.Contains(cachedPick, new[] { A, B });
         Assert.True(await rig.RunUntilAsync(() => handler.PlayBtn!.OnClick.ListenerCount == 2));
 
-        Assert.Equal(newer, rig.CacheText(SelfCrossPromotionHandler.MORE_APPS_FILENAME));
+        Assert.Equal(newer, rig.CacheText(PromoRig.Row(nameof(SelfCrossPromotionHandler)).CacheFile));
         Assert.All(new[] { A, B, C }, id => Assert.Equal(1, rig.RequestsOf(PromoSamples.IconUrl(id))));
         rig.Host.Input.ClickButton("PlayBtn");
         Assert.True(await rig.RunUntilAsync(() => rig.Launcher.Opened.Count == 2));
@@ -86,7 +89,7 @@ public sealed class SingleAppHandlerTests : IDisposable
         Assert.True(await rig.RunUntilAsync(() => rig.RequestsOf(PromoSamples.DescriptorUrl) == 1));
         await rig.SettleAsync();
 
-        Assert.Equal(accepted ? served : cached, rig.CacheText(NativeAdsHandler.MORE_APPS_FILENAME));
+        Assert.Equal(accepted ? served : cached, rig.CacheText(PromoRig.Row(nameof(NativeAdsHandler)).CacheFile));
         Assert.Equal(!accepted, rig.Logged("NativeAds: Downloaded version is not new."));
         Assert.Equal(accepted ? 1 : 0, rig.RequestsOf(PromoSamples.IconUrl(A)));
     }
@@ -97,13 +100,13 @@ public sealed class SingleAppHandlerTests : IDisposable
         var json = PromoSamples.Descriptor(3, A, B, C);
         rig.StartWithNewWeb(Panel(nameof(GameLink2Handler)), web => PromoSamples.Serve(web, json, A, B, C));
         Assert.True(await rig.RunUntilAsync(() => handler.PromoImage!.Sprite != null));
-        File.Delete(GameLink2Utils.GetImagePath(2));
+        File.Delete(PromoRig.FilesOf(nameof(GameLink2Handler)).GetImagePath(2));
 
         rig.StartWithNewWeb(Panel(nameof(GameLink2Handler)), web => PromoSamples.Serve(web, json, A, B, C));
         Assert.True(await rig.RunUntilAsync(() => rig.Logged("NativeAds: Downloaded version is not new.")));
 
         Assert.Equal([PromoSamples.IconUrl(C), PromoSamples.DescriptorUrl], rig.Web.Requests);
-        Assert.True(File.Exists(GameLink2Utils.GetImagePath(2)));
+        Assert.True(File.Exists(PromoRig.FilesOf(nameof(GameLink2Handler)).GetImagePath(2)));
     }
 
     [Fact]
@@ -114,9 +117,9 @@ public sealed class SingleAppHandlerTests : IDisposable
         await rig.SettleAsync();
 
         Assert.Equal(0, rig.RequestsOf(PromoSamples.IconUrl(PromoSamples.OwnId)));
-        Assert.Equal(PromoSamples.Icon(1), File.ReadAllBytes(IconLinkUtils.GetImagePath(0)));
-        Assert.Equal(PromoSamples.Icon(2), File.ReadAllBytes(IconLinkUtils.GetImagePath(1)));
-        Assert.False(File.Exists(IconLinkUtils.GetImagePath(2)));
+        Assert.Equal(PromoSamples.Icon(1), File.ReadAllBytes(PromoRig.FilesOf(nameof(IconLinkHandler)).GetImagePath(0)));
+        Assert.Equal(PromoSamples.Icon(2), File.ReadAllBytes(PromoRig.FilesOf(nameof(IconLinkHandler)).GetImagePath(1)));
+        Assert.False(File.Exists(PromoRig.FilesOf(nameof(IconLinkHandler)).GetImagePath(2)));
         Assert.NotEqual(PromoSamples.OwnId, handler.id);
     }
 
@@ -129,18 +132,61 @@ public sealed class SingleAppHandlerTests : IDisposable
 
         Assert.False(handler.PromoImage!.Enabled);
         Assert.Equal(0, handler.PlayBtn!.OnClick.ListenerCount);
-        Assert.DoesNotContain(rig.Host.Log.Lines, line => line.Level == Engine.Diagnostics.LogLevel.Error);
+        Assert.DoesNotContain(rig.Host.Log.Lines, line => line.Level == LogLevel.Error);
     }
 
 
-    private static PromoFiles FilesOf(string kind) => kind switch
+    [Fact]
+    public async Task PanelsOfOneClassLookOncePerRunAndANewRunLooksAgain()
     {
-        nameof(SelfCrossPromotionHandler) => SelfCrossPromoUtils.Files,
-        nameof(IconLinkHandler) => IconLinkUtils.Files,
-        nameof(GameLink2Handler) => GameLink2Utils.Files,
-        nameof(GameLink3Handler) => GameLink3Utils.Files,
-        _ => NativeAdsUtils.Files,
-    };
+        var json = PromoSamples.Descriptor(1, A, B);
+        Cache(nameof(SelfCrossPromotionHandler), json, 2);
+        Cache(nameof(NativeAdsHandler), json, 2);
+        SingleAppPromoHandler second = null!;
+        SingleAppPromoHandler other = null!;
+        Action<Transform> three = canvas =>
+        {
+            PromoRig.SingleApp<SelfCrossPromotionHandler>(h => handler = h)(canvas);
+            PromoRig.SingleApp<SelfCrossPromotionHandler>(h => second = h)(canvas);
+            PromoRig.SingleApp<NativeAdsHandler>(h => other = h)(canvas);
+        };
+
+        foreach (var run in new[] { 1, 2 })
+        {
+            rig.StartWithNewWeb(three, web => PromoSamples.Serve(web, json, A, B));
+            Assert.True(await rig.RunUntilAsync(() => rig.RequestsOf(PromoSamples.DescriptorUrl) == 2));
+            await rig.SettleAsync();
+
+            Assert.Equal(2, rig.RequestsOf(PromoSamples.DescriptorUrl));
+            Assert.All(new[] { handler, second, other }, panel => Assert.NotNull(panel.PromoImage!.Sprite));
+            Assert.True(rig.Logged("SelfCrossPromo: Downloaded version is not new."), "run " + run);
+            Assert.True(rig.Logged("NativeAds: Downloaded version is not new."), "run " + run);
+        }
+    }
+
+    [Fact]
+    public async Task APanelWithoutARowStaysAsBuiltAndSaysSo()
+    {
+        rig.Start(canvas => handler = PromoPanels.SingleApp<GameLink3Handler>(canvas, "Link Panel", "MORE", UILayout.Centered(new Vector2(300f, 390f)), new PromoPanelData { LogOn = true }));
+        await rig.SettleAsync();
+
+        Assert.Equal(["Link Panel: no row in promo-panels.json"], rig.Host.Log.Lines.Where(line => line.Level == LogLevel.Error).Select(line => line.Text));
+        Assert.Empty(rig.Web.Requests);
+        Assert.Empty(Directory.GetFiles(rig.DataFolder));
+        Assert.False(handler.PromoImage!.Enabled);
+        Assert.False(handler.CloseControl!.ActiveSelf);
+    }
+
+    /// <summary>Puts a descriptor and its first images in a class's cache, as an earlier run would have left them.</summary>
+    private void Cache(string kind, string json, int images)
+    {
+        var row = PromoRig.Row(kind);
+        File.WriteAllText(Path.Combine(rig.DataFolder, row.CacheFile), json);
+        for (var i = 0; i < images; i++)
+        {
+            File.WriteAllBytes(Path.Combine(rig.DataFolder, row.ImagePrefix + i + ".png"), PromoSamples.Icon(i));
+        }
+    }
 
     private Action<Transform> Panel(string kind) => kind switch
     {

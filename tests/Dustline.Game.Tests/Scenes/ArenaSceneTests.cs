@@ -5,6 +5,7 @@ using Dustline.Game.Arena;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;
 using Dustline.Kit.Characters;
+using Dustline.Kit.Combat;
 using Dustline.Kit.Player;
 
 namespace Dustline.Game.Tests.Scenes;
@@ -29,7 +30,7 @@ public sealed class ArenaSceneTests
 
         foreach (var enemy in FindEnemies())
         {
-            enemy.Damage(1000f, default, default, null, false, false, null, 0f);
+            enemy.Damage(new HitInfo(1000f, default, default, null, AttackerIsPlayer: false));
         }
 
         host.RunFrames(2);

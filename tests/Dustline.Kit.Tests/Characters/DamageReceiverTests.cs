@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Kit.Characters;
+using Dustline.Kit.Combat;
 
 namespace Dustline.Kit.Tests.Characters;
 
@@ -16,8 +17,8 @@ public sealed class DamageReceiverTests
         field.Host.RunFrames(2);
         var receiver = enemy!.GetComponent<DamageReceiver>()!;
 
-        receiver.Damage(150f, -Vector3.UnitZ, new Vector3(0f, 1f, 10f), null, attackerIsPlayer: true, explosion: false, hitBody: null, force: 0f);
-        receiver.Damage(50f, -Vector3.UnitZ, new Vector3(0f, 1f, 10f), null, attackerIsPlayer: true, explosion: false, hitBody: null, force: 0f);
+        receiver.Damage(new HitInfo(150f, -Vector3.UnitZ, new Vector3(0f, 1f, 10f), null, AttackerIsPlayer: true));
+        receiver.Damage(new HitInfo(50f, -Vector3.UnitZ, new Vector3(0f, 1f, 10f), null, AttackerIsPlayer: true));
 
         Assert.Equal([enemy], field.Hooks.Killed);
         Assert.Equal(0, field.Hooks.Wounded);
@@ -41,7 +42,7 @@ public sealed class DamageReceiverTests
         var receiver = enemy!.GetComponent<DamageReceiver>()!;
 
         // The soldier faces negative Z, so a blow travelling that way comes from behind.
-        receiver.TakeHit(new Kit.Combat.HitInfo(damage, -Vector3.UnitZ, new Vector3(0f, 1f, 1f), null, byPlayer, IsMelee: knifeFromBehind));
+        receiver.TakeHit(new HitInfo(damage, -Vector3.UnitZ, new Vector3(0f, 1f, 1f), null, byPlayer, IsMelee: knifeFromBehind));
 
         Assert.Equal(wounds, field.Hooks.Wounded);
         Assert.Equal(bar, receiver.healthBar!.Value);

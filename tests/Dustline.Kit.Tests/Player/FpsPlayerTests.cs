@@ -41,7 +41,7 @@ public sealed class FpsPlayerTests
     }
 
     [Fact]
-    public void HealingStopsAtTheMaximumAndDoesNotRaiseTheDead()
+    public void HealingStopsAtTheMaximumAndBringsBackAPlayerAtZero()
     {
         using var run = new KitWorld();
         run.Rig.Player.Damage(120f, null, melee: false);
@@ -52,8 +52,17 @@ public sealed class FpsPlayerTests
         Assert.Equal(FpsPlayer.MaxHitPoints, run.Rig.Player.HitPoints);
 
         run.Rig.Player.Damage(1000f, null, melee: false);
-        run.Rig.Player.Heal(FpsPlayer.MaxHitPoints, hungerOrThirst: false);
+        Assert.False(run.Rig.Player.IsAlive);
+        run.Rig.Player.Heal(0f, hungerOrThirst: false);
         Assert.Equal(0f, run.Rig.Player.HitPoints);
+
+        run.Rig.Player.Heal(FpsPlayer.MaxHitPoints, hungerOrThirst: false);
+        Assert.Equal(FpsPlayer.MaxHitPoints, run.Rig.Player.HitPoints);
+        Assert.True(run.Rig.Player.IsAlive);
+
+        // Back on its feet, the player is hurt again as before.
+        run.Rig.Player.Damage(100f, null, melee: false);
+        Assert.Equal(200f, run.Rig.Player.HitPoints);
     }
 
     [Fact]

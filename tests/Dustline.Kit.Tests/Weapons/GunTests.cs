@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Input;
+using Dustline.Kit.Combat;
 using Dustline.Kit.Weapons;
 
 namespace Dustline.Kit.Tests.Weapons;
@@ -102,10 +103,10 @@ public sealed class GunTests
     }
 
     [Theory]
-    [InlineData(true, "Metal", true)]
-    [InlineData(true, "Enemy", true)]
+    [InlineData(true, KitTags.Metal, true)]
+    [InlineData(true, KitTags.Enemy, true)]
     [InlineData(true, "Untagged", false)]
-    [InlineData(false, "Metal", false)]
+    [InlineData(false, KitTags.Metal, false)]
     public void AutoFireShootsAtEnemiesAndMetalUnderTheCrosshair(bool autoFire, string tag, bool fires)
     {
         using var run = new KitWorld(
@@ -130,6 +131,6 @@ public sealed class GunTests
         Assert.Equal(1, dummy!.Hits);
         Assert.True(dummy.LastHit.AttackerIsPlayer);
         Assert.Same(run.Rig.GameObject, dummy.LastHit.Attacker);
-        Assert.Equal(GunCatalog.All[GunCatalog.AssaultRifle].Damage, dummy.LastHit.Damage);
+        Assert.Equal(KitGuns.All[GunCatalog.AssaultRifle].Damage, dummy.LastHit.Damage);
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Dustline.Engine.Hosting;
+namespace Dustline.Engine.Platform;
 
 /// <summary>Hands work finished on other threads (downloads, pings, SDK callbacks) back to the main thread at a fixed point of the frame.</summary>
 public sealed class MainThreadQueue

@@ -2,21 +2,22 @@ using System.Buffers.Binary;
 using Dustline.Engine.Rendering;
 using StbImageSharp;
 
-namespace Dustline.Game.Promo;
+namespace Dustline.Engine.Imaging;
 
 /// <summary>
-/// Turns icon file bytes into an RGBA texture without a window. The header is read first: a tiny
+/// Turns image file bytes into an RGBA texture without a window. The header is read first: a tiny
 /// file can claim a huge picture, and the decoder would try to allocate all of it.
 /// </summary>
-internal static class IconDecoder
+public static class ImageDecoder
 {
-    public const int MaxSide = 2048;
+    public const int DefaultMaxSide = 2048;
 
-    public static Texture? Decode(byte[] bytes, out string error)
+    /// <summary>The picture in <paramref name="bytes"/>, or none with the reason in <paramref name="error"/>; never throws for bad bytes.</summary>
+    public static Texture? Decode(byte[] bytes, out string error, int maxSide = DefaultMaxSide)
     {
-        if (PngSize(bytes) is { } declared && !Fits(declared.Width, declared.Height))
+        if (PngSize(bytes) is { } declared && !Fits(declared.Width, declared.Height, maxSide))
         {
-            error = TooBig(declared.Width, declared.Height);
+            error = TooBig(declared.Width, declared.Height, maxSide);
             return null;
         }
 
@@ -30,9 +31,9 @@ internal static class IconDecoder
                 return null;
             }
 
-            if (!Fits(size.Width, size.Height))
+            if (!Fits(size.Width, size.Height, maxSide))
             {
-                error = TooBig(size.Width, size.Height);
+                error = TooBig(size.Width, size.Height, maxSide);
                 return null;
             }
 
@@ -43,18 +44,16 @@ internal static class IconDecoder
         catch (Exception)
         {
             // The decoder reports a damaged file with a bare exception whose text is not fit for a
-            // log line; a broken icon is data, not a fault.
+            // log line; a broken picture is data, not a fault.
             error = "damaged image";
             return null;
         }
     }
 
     /// <summary>The width and height a PNG's header declares, read before anything else trusts them.</summary>
-    private static (long Width, long Height)? PngSize(byte[] bytes)
+    private static (long Width, long Height)? PngSize(ReadOnlySpan<byte> file)
     {
-        ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
-        ReadOnlySpan<byte> file = bytes;
-        if (file.Length < 24 || !file.StartsWith(signature) || !file[12..16].SequenceEqual("IHDR"u8))
+        if (file.Length < 24 || !file.StartsWith(PngEncoder.Signature) || !file[12..16].SequenceEqual("IHDR"u8))
         {
             return null;
         }
@@ -62,7 +61,8 @@ internal static class IconDecoder
         return (BinaryPrimitives.ReadUInt32BigEndian(file[16..]), BinaryPrimitives.ReadUInt32BigEndian(file[20..]));
     }
 
-    private static bool Fits(long width, long height) => width is > 0 and <= MaxSide && height is > 0 and <= MaxSide;
+    private static bool Fits(long width, long height, int maxSide) => width > 0 && width <= maxSide && height > 0 && height <= maxSide;
 
-    private static string TooBig(long width, long height) => "image of " + width + " x " + height + " pixels is over " + MaxSide + " x " + MaxSide;
+    private static string TooBig(long width, long height, int maxSide) =>
+        "image of " + width + " x " + height + " pixels is over " + maxSide + " x " + maxSide;
 }

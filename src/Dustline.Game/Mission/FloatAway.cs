@@ -1,0 +1,40 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Timing;
+using Dustline.Engine.UI;
+
+namespace Dustline.Game.Mission;
+
+/// <summary>A pop-up that drifts up the screen and fades as it goes.</summary>
+public sealed class FloatAway : Component
+{
+    public float Speed = 45f;
+
+    public float FadeSeconds = 1.2f;
+
+    private RectTransform? rect;
+    private Label? label;
+    private float age;
+
+    protected override void Start()
+    {
+        rect = GetComponent<RectTransform>();
+        label = GetComponentInChildren<Label>();
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.DeltaTime;
+        age += dt;
+        if (rect != null)
+        {
+            rect.AnchoredPosition -= new Vector2(0f, Speed * dt);
+        }
+
+        if (label != null)
+        {
+            var alpha = Math.Clamp(1f - (age / FadeSeconds), 0f, 1f);
+            label.Color = label.Color with { A = (byte)(255 * alpha) };
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Timing;
+using Dustline.Game.Promo;
+using Dustline.Game.State;
+
+namespace Dustline.Game.Mission;
+
+/// <summary>What each of the mission's named buttons does: pause and resume, leaving the mission, the offers and charge mode.</summary>
+internal sealed class MissionControls(GamePlay gameplay)
+{
+    private World World => gameplay.World;
+
+    public void Click(string name)
+    {
+        switch (name)
+        {
+            case MissionButtons.Pause:
+                Time.TimeScale = 0f;
+                gameplay.pauseMenu?.SetActive(true);
+                gameplay.gameOn?.SetActive(false);
+                gameplay.PlayClick();
+                GlobalConstant.isPause = true;
+                World.Audio.ListenerVolume = 0f;
+                break;
+            case MissionButtons.Resume:
+                World.Audio.ListenerVolume = 1f;
+                Time.TimeScale = 1f;
+                gameplay.pauseMenu?.SetActive(false);
+                gameplay.gameOn?.SetActive(true);
+                gameplay.PlayClick();
+                GlobalConstant.isPause = false;
+                SaveSensitivity();
+                break;
+            case MissionButtons.Retry:
+                World.Audio.ListenerVolume = 1f;
+                Time.TimeScale = 1f;
+                World.Scenes.LoadScene(World.Scenes.ActiveScene.Name);
+                gameplay.PlayClick();
+                GlobalConstant.isPause = false;
+                SaveSensitivity();
+                break;
+            case MissionButtons.Next:
+                NextLevel();
+                gameplay.PlayClick();
+                GlobalConstant.isPause = false;
+                break;
+            case MissionButtons.MainMenu:
+                World.Audio.ListenerVolume = 1f;
+                GlobalConstant.isPause = false;
+                Time.TimeScale = 1f;
+                SaveSensitivity();
+                World.Scenes.LoadScene(SceneNames.Menu);
+                gameplay.PlayClick();
+                break;
+            case MissionButtons.NotNow:
+                gameplay.Offers.NotNow();
+                break;
+            case MissionButtons.WatchVideoHealth:
+                gameplay.Offers.Watch(RecoveryOffers.HealthCode);
+                break;
+            case MissionButtons.WatchVideoGranade:
+                gameplay.Offers.Watch(RecoveryOffers.GrenadeCode);
+                break;
+            case MissionButtons.C4Ready:
+                gameplay.Charges.Plant();
+                break;
+            case MissionButtons.ChangeToGunControll:
+                gameplay.Charges.BackToGun();
+                break;
+        }
+    }
+
+    public void RateUs() => World.Current.Platform.UrlOpener.Open(StoreLink.DetailsPage(DustlineGame.App.PackageIdentifier));
+
+    private static void SaveSensitivity() => GameData.Instance.SetSenstivty(GlobalConstant.senstivity);
+
+    /// <summary>The next level; after the last one the campaign is done, and the player goes back to the menu.</summary>
+    private void NextLevel()
+    {
+        var scenes = World.Scenes;
+        if (GlobalConstant.selectedlevel + 1 >= gameplay.levelCount)
+        {
+            World.Audio.ListenerVolume = 1f;
+            Time.TimeScale = 1f;
+            scenes.LoadScene(SceneNames.Menu);
+            return;
+        }
+
+        GlobalConstant.selectedlevel++;
+        scenes.LoadScene(scenes.ActiveScene.BuildIndex);
+    }
+}

@@ -1,0 +1,117 @@
+using Dustline.Game.State;
+using Dustline.Kit.Hud;
+
+namespace Dustline.Game.Mission;
+
+/// <summary>
+/// The mission's counters on screen and its end: success or game over is decided once, and the
+/// success panel (1 s later) or the game-over panel (2 s later) follows in scaled time.
+/// </summary>
+internal sealed class MissionEnding(GamePlay gameplay)
+{
+    public const int CoinsPerKill = 250;
+    public const float SuccessDelay = 1f;
+    public const float GameOverDelay = 2f;
+
+    private bool isRun;
+    private bool isRunSuccess;
+    private int shownKills = -1;
+    private int shownTargetKills = -1;
+    private int shownCharges = -1;
+    private int shownTargetCharges = -1;
+
+    public bool IsDecided => isRunSuccess;
+
+    public void Reset() => isRun = false;
+
+    public void ShowCounters()
+    {
+        Show(gameplay.totalKillText, GlobalConstant.totalKill, ref shownKills);
+        Show(gameplay.targetKillText, GlobalConstant.targetKill, ref shownTargetKills);
+        Show(gameplay.totalC4Text, GlobalConstant.totalc4exploded, ref shownCharges);
+        Show(gameplay.targetC4Text, GlobalConstant.targetc4exploded, ref shownTargetCharges);
+    }
+
+    public void Decide()
+    {
+        if (GlobalConstant.isGameOver && !isRun)
+        {
+            isRun = true;
+            gameplay.Invoke(nameof(GamePlay.GameOverPannel), gameplay.GameOverPannel, GameOverDelay);
+        }
+        else if (!GlobalConstant.isGameOver
+            && GlobalConstant.totalKill >= GlobalConstant.targetKill
+            && GlobalConstant.totalc4exploded >= GlobalConstant.targetc4exploded
+            && !isRunSuccess)
+        {
+            isRunSuccess = true;
+            gameplay.Invoke(nameof(GamePlay.GameSuccessPannel), gameplay.GameSuccessPannel, SuccessDelay);
+        }
+    }
+
+    /// <summary>The player has fallen for good: the screen goes, and the game-over panel follows.</summary>
+    public void Lose()
+    {
+        gameplay.gameOn?.SetActive(false);
+        GlobalConstant.isGameOver = true;
+        gameplay.Invoke(nameof(GamePlay.GameOverPannel), gameplay.GameOverPannel, GameOverDelay);
+    }
+
+    public void ShowSuccess()
+    {
+        // Killed during the delay: the mission is lost after all.
+        if (GlobalConstant.isGameOver)
+        {
+            return;
+        }
+
+        gameplay.DisableTouchControls();
+        gameplay.playerUI?.SetActive(false);
+        gameplay.gameOn?.SetActive(false);
+        GlobalConstant.rewardCount = GlobalConstant.totalKill * CoinsPerKill;
+        UnlockNextLevel();
+        gameplay.gameSuccess?.SetActive(true);
+        if (gameplay.moneyCounterAdd != null)
+        {
+            gameplay.moneyCounterAdd.addCointList.Add(GlobalConstant.rewardCount);
+            gameplay.moneyCounterAdd.addCointList.Add(GameData.Instance.GetCoins() + GlobalConstant.rewardCount);
+        }
+
+        GlobalConstant.isSuccess = true;
+        gameplay.SetMusicVolume(0f);
+    }
+
+    public void ShowGameOver()
+    {
+        gameplay.DisableTouchControls();
+        gameplay.SetMusicVolume(0f);
+        gameplay.gameOver?.SetActive(true);
+        gameplay.playerUI?.SetActive(false);
+        gameplay.gameOn?.SetActive(false);
+        gameplay.c4ReadyBtn?.SetActive(false);
+        gameplay.c4ActivationBtn?.SetActive(false);
+        gameplay.btnChangeToGunControll?.SetActive(false);
+        isRunSuccess = true;
+        gameplay.markerHud?.SetActive(false);
+    }
+
+    /// <summary>Only winning the highest unlocked level opens the next; a replayed earlier level unlocks nothing.</summary>
+    private void UnlockNextLevel()
+    {
+        var settings = gameplay.World.Settings;
+        var unlocked = settings.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault);
+        if (unlocked == GlobalConstant.selectedlevel + 1)
+        {
+            settings.SetInt(SaveKeys.UnlockLevel, unlocked + 1);
+        }
+    }
+
+    private static void Show(Engine.UI.Label? label, int value, ref int shown)
+    {
+        if (label != null && value != shown)
+        {
+            shown = value;
+            label.Text = NumberTexts.Plain.Of(value);
+        }
+    }
+}

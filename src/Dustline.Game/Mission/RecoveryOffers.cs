@@ -1,0 +1,97 @@
+using Dustline.AdSdk.Video;
+using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Timing;
+using Dustline.Game.Armory;
+using Dustline.Game.State;
+
+namespace Dustline.Game.Mission;
+
+/// <summary>
+/// The two rescues of a mission: the health offer, opened once when the player first falls to 1 hit
+/// point or below, and the grenade offer, opened when a throw finds none left. Both stop the game
+/// while open and pay through a rewarded video.
+/// </summary>
+internal sealed class RecoveryOffers(GamePlay gameplay)
+{
+    public const int HealthCode = 5;
+    public const int GrenadeCode = 6;
+
+    private int recoverhealthCount;
+
+    public void Reset() => recoverhealthCount = 0;
+
+    /// <summary>Opens an offer when the signals call for one; a fall after the offer was used ends the mission.</summary>
+    public void Watch()
+    {
+        if (GlobalConstant.isNearToDie && recoverhealthCount == 0)
+        {
+            recoverhealthCount = 1;
+            GlobalConstant.isNearToDie = false;
+            gameplay.recoverHealthPannel?.SetActive(true);
+            gameplay.gameOn?.SetActive(false);
+            Time.TimeScale = 0f;
+        }
+        else if (GlobalConstant.isNearToDie && !GlobalConstant.isGameOver && gameplay.PlayerComponent is { IsAlive: false })
+        {
+            // The offer comes once; falling again after it leaves no way back.
+            GlobalConstant.isNearToDie = false;
+            gameplay.Ending.Lose();
+        }
+
+        if (GlobalConstant.isGarnadeFinished)
+        {
+            GlobalConstant.isGarnadeFinished = false;
+            gameplay.recoverGarnadePannel?.SetActive(true);
+            Time.TimeScale = 0f;
+        }
+    }
+
+    public void Watch(int code)
+    {
+        GlobalConstant.watchVideo = code;
+        ShowRewardedAd();
+    }
+
+    /// <summary>
+    /// Declines the open offer: a fallen player's mission is lost, anyone else plays on. Below 1 hit
+    /// point the player can neither move nor be hurt any more, so that counts as fallen too.
+    /// </summary>
+    public void NotNow()
+    {
+        if (gameplay.recoverHealthPannel is { ActiveSelf: true } && gameplay.PlayerComponent is { IsAlive: false })
+        {
+            gameplay.Ending.Lose();
+        }
+
+        gameplay.recoverHealthPannel?.SetActive(false);
+        gameplay.recoverGarnadePannel?.SetActive(false);
+        Time.TimeScale = 1f;
+        GlobalConstant.isPause = false;
+    }
+
+    /// <summary>No video ready: nothing happens, and the offer stays open.</summary>
+    public void ShowRewardedAd()
+    {
+        if (VideoAds.IsReady(VideoAds.RewardedPlacement))
+        {
+            VideoAds.Show(VideoAds.RewardedPlacement, gameplay.HandleShowResult);
+        }
+    }
+
+    public void HandleShowResult(ShowResult result)
+    {
+        switch (result)
+        {
+            case ShowResult.Finished:
+                Data_Kestrane.RewardedAdWatched();
+                ConsoleLog.Info("The ad was successfully shown.");
+                break;
+            case ShowResult.Skipped:
+                ConsoleLog.Info("The ad was skipped before reaching the end.");
+                break;
+            case ShowResult.Failed:
+                ConsoleLog.Error("The ad failed to be shown.");
+                break;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Game.Mission.Levels;
+using Dustline.Kit.AI;
+using Dustline.Kit.Characters;
+using Dustline.Kit.Navigation;
+
+namespace Dustline.Game.Scenes;
+
+/// <summary>Puts a level's enemy squads in the field, each soldier on its squad's route and with its squad's hit points, eyes and aim.</summary>
+public static class MissionSquads
+{
+    private const float Spacing = 1.6f;
+
+    public static void Build(LevelData level)
+    {
+        foreach (var squad in level.Squads)
+        {
+            var facing = Facing(squad.Spawn, level.PlayerStart);
+            for (var i = 0; i < squad.Count; i++)
+            {
+                // Side by side in rows of three round the spawn point.
+                var offset = new Vector3(((i % 3) - 1) * Spacing, 0f, i / 3 * Spacing);
+                Enemy(squad, squad.Spawn + offset, facing);
+            }
+        }
+    }
+
+    private static void Enemy(SquadData squad, Vector3 position, float yaw)
+    {
+        var soldier = Soldier.Build(null, position, yaw, SoldierSide.Enemy);
+        soldier.GetComponent<NpcAi>()!.SetRoute(squad.Route);
+        if (squad.HitPoints > 0f)
+        {
+            soldier.GetComponent<DamageReceiver>()!.MaxHitPoints = squad.HitPoints;
+        }
+
+        if (squad.ViewDistance > 0f)
+        {
+            soldier.GetComponent<NpcAi>()!.ViewDistance = squad.ViewDistance;
+        }
+
+        if (squad.Accuracy > 0f)
+        {
+            var attack = soldier.GetComponent<NpcAttack>()!;
+            attack.Spread /= squad.Accuracy;
+        }
+
+        soldier.AddComponent<NavigationTarget>().Color = Fighters.EnemyMarker;
+    }
+
+    /// <summary>The heading that looks from a squad's spawn towards where the player comes in.</summary>
+    private static float Facing(Vector3 from, Vector3 to)
+    {
+        var way = to - from;
+        return way.X == 0f && way.Z == 0f ? 0f : MathF.Atan2(-way.X, -way.Z) * 180f / MathF.PI;
+    }
+}

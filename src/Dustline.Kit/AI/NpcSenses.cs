@@ -1,0 +1,165 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
+using Dustline.Kit.Characters;
+using Dustline.Kit.Combat;
+
+namespace Dustline.Kit.AI;
+
+/// <summary>
+/// What a character sees and hears: hostiles within its view cone with nothing solid between, the
+/// nearest first, and the shots and blasts within earshot that its own side did not make.
+/// </summary>
+internal sealed class NpcSenses
+{
+    private const float EyeHeight = 1.6f;
+
+    private readonly NpcAi ai;
+    private Candidate[] candidates = new Candidate[32];
+    private int candidateCount;
+    private float lastHeard;
+
+    public NpcSenses(NpcAi ai) => this.ai = ai;
+
+    /// <summary>The player, once found.</summary>
+    public GameObject? Player { get; private set; }
+
+    public Vector3 Eye => ai.Transform.Position + new Vector3(0f, EyeHeight, 0f);
+
+    /// <summary>True when the object is within the view cone and no solid stands between.</summary>
+    public bool CanSee(GameObject other)
+    {
+        var eye = Eye;
+        var to = NpcAi.AimPoint(other) - eye;
+        var distance = to.Length();
+        if (distance > ai.ViewDistance || distance < 1e-3f)
+        {
+            return distance < 1e-3f;
+        }
+
+        var direction = to / distance;
+        var cone = MathF.Cos(ai.ViewAngle * MathF.PI / 360f);
+        if (Vector3.Dot(Heading.Flat(ai.Transform.Forward), Heading.Flat(direction)) < cone)
+        {
+            return false;
+        }
+
+        return !ai.World.Physics.Raycast(eye, direction, distance, out var hit, ai.GameObject) || IsPartOf(hit.Transform, other);
+    }
+
+    /// <summary>The nearest living hostile in sight, if any: the player and the partners for an enemy, the enemies for a partner.</summary>
+    public GameObject? LookForTarget(out IDamageable? health)
+    {
+        if (Player == null || Player.IsDestroyed || !Player.ActiveInHierarchy)
+        {
+            Player = SceneSearch.FindWithTag(KitTags.Player);
+        }
+
+        candidateCount = 0;
+        if (ai.IsEnemy && Player != null)
+        {
+            Consider(Player, Player.GetComponent<IDamageable>());
+        }
+
+        var hostileTag = ai.IsEnemy ? KitTags.Partner : KitTags.Enemy;
+        var characters = CharacterRegistry.All(ai.World);
+        for (var i = 0; i < characters.Count; i++)
+        {
+            var other = characters[i];
+            if (other.GameObject.Tag == hostileTag)
+            {
+                Consider(other.GameObject, other);
+            }
+        }
+
+        // Nearest first, so the first one in sight is the target and the farther ones need no ray.
+        SortCandidates();
+        GameObject? found = null;
+        health = null;
+        for (var i = 0; i < candidateCount; i++)
+        {
+            if (CanSee(candidates[i].Character))
+            {
+                found = candidates[i].Character;
+                health = candidates[i].Health;
+                break;
+            }
+        }
+
+        Array.Clear(candidates, 0, candidateCount);
+        return found;
+    }
+
+    /// <summary>Only what is heard from now on counts.</summary>
+    public void StartListening() => lastHeard = Time.TimeSinceStart;
+
+    /// <summary>The nearest shot or blast heard since the last call that the character's own side did not make.</summary>
+    public bool TryHear(float delta, out Vector3 position)
+    {
+        var heard = GunfireNoise.TryHear(Eye, lastHeard, out position, out var source);
+
+        // Shots made later in this frame carry this frame's time, so listen again from just before it.
+        lastHeard = Time.TimeSinceStart - (delta * 0.5f);
+        return heard && !IsFriend(source);
+    }
+
+    private static bool IsPartOf(Transform part, GameObject root)
+    {
+        for (var t = part; t != null; t = t.Parent)
+        {
+            if (t.GameObject == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsFriend(GameObject? source)
+    {
+        if (source == null)
+        {
+            return false;
+        }
+
+        var tag = source.Tag;
+        var self = ai.GameObject;
+        return source == self || tag == self.Tag || (!ai.IsEnemy && tag == KitTags.Player);
+    }
+
+    private void Consider(GameObject candidate, IDamageable? health)
+    {
+        if (health == null || !health.IsAlive || !candidate.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (candidateCount == candidates.Length)
+        {
+            Array.Resize(ref candidates, candidates.Length * 2);
+        }
+
+        candidates[candidateCount++] = new Candidate(candidate, health, Vector3.DistanceSquared(candidate.Transform.Position, ai.Transform.Position));
+    }
+
+    // Insertion sort keeps equally near candidates in the order they were found.
+    private void SortCandidates()
+    {
+        for (var i = 1; i < candidateCount; i++)
+        {
+            var item = candidates[i];
+            var j = i - 1;
+            while (j >= 0 && candidates[j].Distance > item.Distance)
+            {
+                candidates[j + 1] = candidates[j];
+                j--;
+            }
+
+            candidates[j + 1] = item;
+        }
+    }
+
+    private readonly record struct Candidate(GameObject Character, IDamageable Health, float Distance);
+}

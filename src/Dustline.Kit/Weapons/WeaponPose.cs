@@ -1,0 +1,56 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Kit.Viewing;
+
+namespace Dustline.Kit.Weapons;
+
+/// <summary>
+/// Holds the weapon model at the hip or in the sight line, lowered while switching, swung aside while
+/// sprinting and dropped out of view when the player is dead, and zooms the view to match the sight.
+/// </summary>
+internal sealed class WeaponPose
+{
+    private const float PoseRate = 10f;
+    private const float LoweredDrop = 0.35f;
+    private const float LoweredTilt = 35f;
+    private const float ScopedDrop = 0.6f;
+
+    // The dead let their hands fall out of view.
+    private const float DeadDrop = 1f;
+
+    // Moves the gun from the hip to the line of sight.
+    private static readonly Vector3 AimShift = new(-0.2f, 0.11f, 0.08f);
+
+    private float aimBlend;
+    private float sprintBlend;
+
+    /// <summary>The sniper's scope is up: the view is narrow and the overlay shows.</summary>
+    public bool IsScoped { get; private set; }
+
+    /// <summary>Eases the pose of <paramref name="manager"/>'s holder towards what its state asks for, over <paramref name="dt"/> seconds.</summary>
+    public void Apply(WeaponsManager manager, float dt, Gun? gun, float lowered)
+    {
+        var ease = 1f - MathF.Exp(-PoseRate * dt);
+        aimBlend += ((manager.IsAiming ? 1f : 0f) - aimBlend) * ease;
+        sprintBlend += ((manager.Motor is { IsSprinting: true } ? 1f : 0f) - sprintBlend) * ease;
+        IsScoped = manager.IsAiming && gun is { Spec.Scoped: true } && aimBlend > 0.9f;
+        var scoped = gun is { Spec.Scoped: true } ? aimBlend * aimBlend : 0f;
+        var drop = (LoweredDrop * lowered) + (0.05f * sprintBlend) + (ScopedDrop * scoped) + (manager.Player is { IsAlive: false } ? DeadDrop : 0f);
+        var holder = manager.Transform;
+        holder.LocalPosition = (AimShift * aimBlend) - new Vector3(0f, drop, 0f);
+        holder.LocalRotation = Transform.Euler(new Vector3((-LoweredTilt * lowered) - (10f * sprintBlend), 25f * sprintBlend, 0f));
+
+        var fieldOfView = gun == null
+            ? CameraController.DefaultFieldOfView
+            : CameraController.DefaultFieldOfView + ((gun.Spec.AimFieldOfView - CameraController.DefaultFieldOfView) * aimBlend);
+        if (manager.View != null)
+        {
+            manager.View.TargetFieldOfView = fieldOfView;
+        }
+
+        if (manager.Look != null)
+        {
+            manager.Look.ZoomScale = fieldOfView / CameraController.DefaultFieldOfView;
+        }
+    }
+}

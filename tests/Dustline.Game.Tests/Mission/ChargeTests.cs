@@ -1,0 +1,150 @@
+using Dustline.Engine.Input;
+using Dustline.Engine.Physics;
+using Dustline.Engine.Timing;
+using Dustline.Game.Mission;
+using Dustline.Game.State;
+using Dustline.Kit.Weapons;
+
+namespace Dustline.Game.Tests.Mission;
+
+[Collection("World")]
+public sealed class ChargeTests
+{
+    private static List<Rigidbody> Blocks(int wall)
+    {
+        var blocks = new List<Rigidbody>();
+        MissionWorld.Mission.Walls[wall]!.GetComponentsInChildren(blocks);
+        return blocks;
+    }
+
+    [Fact]
+    public void PlantingTypesTheCodeDropsTheChargeAndItsCountdownBringsTheWallDown()
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 2, charges: 1, chargePoints: 1)));
+        var mission = MissionWorld.Mission;
+        mission.Charges.ChooseCode();
+        var wallTop = Blocks(0).Max(block => block.Transform.Position.Y);
+        MissionWorld.Player.Transform.Position = mission.C4PointList[0]!.Transform.Position;
+        world.Host.RunFrames(3);
+        Assert.Equal(0, GlobalConstant.c4pointId);
+
+        world.Host.Input.Tap(Key.F);
+        world.Host.RunFrames(2);
+        Assert.True(GlobalConstant.isInC4State);
+        Assert.True(MissionWorld.Shows(MissionButtons.ChangeToGunControll));
+        Assert.True(SceneSearchWeapons().isC4Activiting);
+        world.Host.RunSeconds(0.7f);
+        Assert.StartsWith("22", mission.txt!.Text);
+
+        Assert.True(world.Host.RunUntil(() => GlobalConstant.C4DestroyTime > 0f, 200));
+        Assert.True(MissionWorld.Shows("Planted C4"));
+        Assert.True(MissionWorld.Shows("TimerObj"));
+        Assert.False(SceneSearchWeapons().isC4Activiting);
+        MissionWorld.Player.Transform.Position += new System.Numerics.Vector3(0f, 0f, 40f);
+        world.Host.RunFrames(2);
+        Assert.Equal("15", mission.timerText!.Text);
+        Assert.All(Blocks(0), block => Assert.True(block.IsKinematic));
+
+        world.Host.RunSeconds(15.2f);
+        Assert.Equal(1, GlobalConstant.totalc4exploded);
+        Assert.False(GlobalConstant.isInC4State);
+        Assert.True(GlobalConstant.isPartnerAIActive);
+        Assert.False(MissionWorld.Shows("Charge Point 0"));
+        Assert.False(MissionWorld.Shows("TimerObj"));
+        Assert.All(Blocks(0), block => Assert.False(block.IsKinematic));
+
+        world.Host.RunSeconds(3f);
+        Assert.True(Blocks(0).Max(block => block.Transform.Position.Y) < wallTop - 1f, "The wall still stands.");
+    }
+
+    [Fact]
+    public void PausingFreezesTheCountdownAndTheScheduledPanels()
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 0, charges: 1, chargePoints: 1)));
+        world.PlantAt(0);
+        world.Host.RunSeconds(5f);
+        world.Escape();
+        Assert.Equal((0f, 0f), (Time.TimeScale, world.Host.World.Audio.ListenerVolume));
+        var left = GlobalConstant.C4DestroyTime;
+
+        world.Host.RunSeconds(20f);
+        Assert.Equal(left, GlobalConstant.C4DestroyTime);
+        Assert.Equal(0, GlobalConstant.totalc4exploded);
+
+        world.Click(MissionButtons.Resume);
+        Assert.Equal((1f, 1f), (Time.TimeScale, world.Host.World.Audio.ListenerVolume));
+        world.Host.RunSeconds(left + 0.2f);
+        Assert.Equal(1, GlobalConstant.totalc4exploded);
+
+        // Won now; the success panel waits out a pause too.
+        world.Host.RunFrames(2);
+        world.Host.Input.Tap(Key.Escape);
+        world.Host.RunFrames(2);
+        Assert.True(GlobalConstant.isPause);
+        world.Host.RunSeconds(5f);
+        Assert.False(MissionWorld.Shows("gameSuccess"));
+
+        world.Host.Input.Tap(Key.Escape);
+        world.Host.RunSeconds(1.2f);
+        Assert.True(MissionWorld.Shows("gameSuccess"));
+    }
+
+    [Fact]
+    public void ALevelOfTwoChargesIsWonByBringingDownBothWalls()
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 0, charges: 2, chargePoints: 2)));
+        world.PlantAt(0);
+        world.Host.RunSeconds(15.5f);
+        Assert.Equal(1, GlobalConstant.totalc4exploded);
+        Assert.False(MissionWorld.Shows("gameSuccess"));
+
+        world.PlantAt(1);
+        world.Host.RunSeconds(15.5f);
+        Assert.Equal(2, GlobalConstant.totalc4exploded);
+        Assert.All(Blocks(1), block => Assert.False(block.IsKinematic));
+        world.Host.RunSeconds(1.2f);
+        Assert.True(MissionWorld.Shows("gameSuccess"));
+    }
+
+    [Fact]
+    public void NoSecondChargeIsOfferedWhileOneCountsDown()
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 0, charges: 2, chargePoints: 2)));
+        world.PlantAt(0);
+        MissionWorld.Player.Transform.Position = MissionWorld.Mission.C4PointList[1]!.Transform.Position;
+        world.Host.RunFrames(5);
+
+        Assert.False(MissionWorld.Shows(MissionButtons.C4Ready));
+        Assert.Equal(0, GlobalConstant.c4pointId);
+        world.Host.RunSeconds(15.5f);
+        Assert.All(Blocks(0), block => Assert.False(block.IsKinematic));
+        Assert.All(Blocks(1), block => Assert.True(block.IsKinematic));
+    }
+
+    [Fact]
+    public void InTouchModeTheScreenButtonsTakeTheMouseAndLeavingChargeModeKeepsTheArming()
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 0, charges: 1, chargePoints: 1)));
+        world.Host.Input.Tap(Key.F2);
+        world.Host.RunFrames(2);
+        world.Click(MissionButtons.Pause);
+        Assert.True(MissionWorld.Shows("pauseMenu"));
+        world.Click(MissionButtons.Resume);
+
+        MissionWorld.Player.Transform.Position = MissionWorld.Mission.C4PointList[0]!.Transform.Position;
+        world.Host.RunFrames(3);
+        world.Click(MissionButtons.C4Ready);
+        Assert.True(GlobalConstant.isInC4State);
+        Assert.False(MissionWorld.Shows("control"));
+
+        world.Click(MissionButtons.ChangeToGunControll);
+        Assert.False(GlobalConstant.isInC4State);
+        Assert.False(MissionWorld.Shows(MissionButtons.ChangeToGunControll));
+        Assert.True(MissionWorld.Shows("control"));
+
+        // The arming already begun runs to its end all the same.
+        Assert.True(world.Host.RunUntil(() => GlobalConstant.C4DestroyTime > 0f, 300));
+    }
+
+    private static WeaponsManager SceneSearchWeapons() => Engine.Scenes.SceneSearch.FindFirst<WeaponsManager>()!;
+}

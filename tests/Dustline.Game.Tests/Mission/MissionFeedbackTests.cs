@@ -1,0 +1,72 @@
+using Dustline.Game.Ads;
+using Dustline.Game.Mission;
+using Dustline.Game.State;
+
+namespace Dustline.Game.Tests.Mission;
+
+[Collection("World")]
+public sealed class MissionFeedbackTests
+{
+    [Fact]
+    public void TheBannerComesUpASecondIntoTheMission()
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 1)), online: true);
+        Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.bannerView != null, 60));
+        AdMob_Kestrane.bannerView!.Hide();
+        world.Host.RunSeconds(0.5f);
+        Assert.False(AdMob_Kestrane.bannerView.IsVisible);
+
+        world.Host.RunSeconds(0.6f);
+
+        Assert.True(AdMob_Kestrane.bannerView.IsVisible);
+    }
+
+    [Fact]
+    public void TwoChestsBetweenTwoFramesGiveOneSplashThatGoesAgain()
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 1)));
+        GlobalConstant.coinsBoxTrigger = true;
+        GlobalConstant.coinsBoxTrigger = true;
+        world.Host.RunFrame();
+
+        Assert.False(GlobalConstant.coinsBoxTrigger);
+        Assert.True(MissionWorld.Shows("coinsAddedSplash"));
+        world.Host.RunSeconds(ScoreFlashOff.ShowSeconds + 0.1f);
+        Assert.False(MissionWorld.Shows("coinsAddedSplash"));
+    }
+
+    [Fact]
+    public void AWoundingHitPutsUpOnePopUpAndAKillTheNotice()
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 2)));
+        GlobalConstant.isHited = true;
+        world.Host.RunFrame();
+        Assert.False(GlobalConstant.isHited);
+        Assert.True(MissionWorld.Shows("Hit Pop-up"));
+        world.Host.RunSeconds(DestroyScorePoint.Lifetime + 0.1f);
+        Assert.False(MissionWorld.Shows("Hit Pop-up"));
+
+        world.KillEnemies(1);
+        Assert.True(MissionWorld.Shows("Kill Notice"));
+        Assert.Equal("1", Engine.Scenes.SceneSearch.FindFirst<WarnigController>()!.killCountText!.Text);
+    }
+
+    [Fact]
+    public void TheRadioSpeaksAtSixSecondsWithItsWordsAndFallsQuietWhenPaused()
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 1)));
+        var radio = Engine.Scenes.SceneSearch.FindFirst<InstructionController>()!;
+        world.Host.RunSeconds(5.8f);
+        Assert.False(MissionWorld.Shows("Subtitle"));
+
+        world.Host.RunSeconds(0.4f);
+        Assert.True(MissionWorld.Shows("Subtitle"));
+        Assert.Equal("Move out. Find the enemy.", radio.subtitle!.Text);
+        Assert.Same(radio.instructionclip[0], radio.source!.Clip);
+        Assert.Equal(InstructionController.Volume, radio.source.Volume);
+
+        world.Escape();
+        Assert.Equal(0f, radio.source.Volume);
+        Assert.False(MissionWorld.Shows("Subtitle"));
+    }
+}
