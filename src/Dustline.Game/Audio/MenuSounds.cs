@@ -23,21 +23,23 @@ public static class MenuSounds
         [130.81f, 164.81f, 196.00f],
     ];
 
-    private static AudioClip? click;
-    private static AudioClip? go;
-    private static AudioClip? music;
-
-    public static AudioClip Click() => click ??= Render("menu click", 0.06f, 0.55f,
+    // Made on first use and never changed: caches, not run state, so a new run keeps them.
+    private static readonly Lazy<AudioClip> ClickClip = new(() => Render("menu click", 0.06f, 0.55f,
     [
         new(0f, 0.05f, new Tone(Waveform.Triangle, 1500f, 700f, 0.5f, 0.0005f, 4f)),
         new(0f, 0.02f, new Tone(Waveform.Noise, 4500f, 2000f, 0.35f, 0.0005f, 3f), Seed: 23),
-    ]);
+    ]));
+
+    private static readonly Lazy<AudioClip> GoClip = new(() => Render("menu go", 1f, 0.7f, BugleCall()));
+    private static readonly Lazy<AudioClip> MusicClip = new(() => Render("menu music", Bar * Chords.Length, 0.5f, March()));
+
+    public static AudioClip Click() => ClickClip.Value;
 
     /// <summary>Three quick notes rising, then the top note held; brass from a square, softened by a sine an octave down.</summary>
-    public static AudioClip Go() => go ??= Render("menu go", 1f, 0.7f, BugleCall());
+    public static AudioClip Go() => GoClip.Value;
 
     /// <summary>Eight seconds that loop without a seam: every note dies out inside its own bar.</summary>
-    public static AudioClip Music() => music ??= Render("menu music", Bar * Chords.Length, 0.5f, March());
+    public static AudioClip Music() => MusicClip.Value;
 
     private static List<Note> BugleCall()
     {

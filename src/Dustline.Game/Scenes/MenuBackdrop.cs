@@ -16,13 +16,13 @@ public static class MenuBackdrop
     // The frame is the middle third each way.
     private const float FrameShare = 1f / 3f;
 
-    private static Sprite? street;
-    private static Sprite? armory;
+    // Made on first use and never changed: caches, not run state, so a new run keeps them.
+    private static readonly Lazy<Sprite> StreetPicture = new(() => Vignette(new Color(20, 14, 8), 0.55f, 0.35f, 0.85f));
+    private static readonly Lazy<Sprite> ArmoryPicture = new(() => Vignette(new Color(8, 9, 6), 0.92f, 0.12f, 0.62f));
 
-    /// <summary>Made once and kept, as the pictures never change.</summary>
-    public static Sprite Street() => street ??= Vignette(new Color(20, 14, 8), 0.55f, 0.35f, 0.85f);
+    public static Sprite Street() => StreetPicture.Value;
 
-    public static Sprite Armory() => armory ??= Vignette(new Color(8, 9, 6), 0.92f, 0.12f, 0.62f);
+    public static Sprite Armory() => ArmoryPicture.Value;
 
     /// <summary>Clear inside <paramref name="inner"/> of the half-diagonal, reaching <paramref name="strength"/> at <paramref name="outer"/> and beyond.</summary>
     private static Sprite Vignette(Color tint, float strength, float inner, float outer)
