@@ -1,7 +1,7 @@
 using Dustline.Game.Armory;
 using Dustline.Game.Content;
 
-namespace Dustline.Game.Tests.Content;
+namespace Dustline.Game.Tests.Armory;
 
 /// <summary>Checks the shipped video offers and how a broken offers file is met.</summary>
 public sealed class VideoOfferTableTests
