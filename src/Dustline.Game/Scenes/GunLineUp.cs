@@ -13,7 +13,7 @@ namespace Dustline.Game.Scenes;
 /// </summary>
 public static class GunLineUp
 {
-    /// <summary>Where the highlighted gun is shown: just before the menu camera, on its line of sight.</summary>
+    /// <summary>Where the highlighted gun is shown on the menu's stage: just before the camera, on its line of sight.</summary>
     public static readonly Vector3 ShowPoint = new(0f, 1.44f, 1.0f);
 
     private const float Spacing = 1.6f;
@@ -22,10 +22,10 @@ public static class GunLineUp
     // Side on, muzzle to the left, turned a little towards the camera so the top shows too.
     private static readonly Vector3 Pose = new(12f, 112f, 0f);
 
-    public static GameObject Build(IReadOnlyList<GunEntry> guns, out GameObject?[] items, out Transform?[] anchors)
+    public static GameObject Build(Transform stage, IReadOnlyList<GunEntry> guns, out GameObject?[] items, out Transform?[] anchors)
     {
         var count = guns.Count;
-        var parent = Primitives.Group(null, "gunsParentObject", ShowPoint);
+        var parent = Primitives.Group(stage, "gunsParentObject", ShowPoint);
         items = new GameObject?[count];
         anchors = new Transform?[count];
         for (var g = 0; g < count; g++)
@@ -39,7 +39,7 @@ public static class GunLineUp
             model.Transform.LocalPosition = new Vector3(0f, 0f, -(low + high) / 2f);
             holder.Transform.LocalScale = new Vector3(length > 0.01f ? ShownLength / length : 1f);
             items[g] = holder;
-            anchors[g] = Primitives.Group(null, "Gun Anchor " + (g + 1), ShowPoint - new Vector3(g * Spacing, 0f, 0f)).Transform;
+            anchors[g] = Primitives.Group(stage, "Gun Anchor " + (g + 1), ShowPoint - new Vector3(g * Spacing, 0f, 0f)).Transform;
         }
 
         parent.SetActive(false);

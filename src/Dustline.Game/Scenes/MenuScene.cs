@@ -21,6 +21,13 @@ namespace Dustline.Game.Scenes;
 /// </summary>
 public static class MenuScene
 {
+    /// <summary>
+    /// Where the menu's street stands. The store's line-up slides along a spherical path about the
+    /// world origin; so far from the origin that path is all but straight, and the guns pass before
+    /// the camera instead of sweeping up over it.
+    /// </summary>
+    public static readonly Vector3 StageOffset = new(0f, 0f, 500f);
+
     public static void Build(Scene scene)
     {
         var world = World.Current;
@@ -31,16 +38,17 @@ public static class MenuScene
         world.Render.FogEnd = 140f;
 
         AdServices.Install();
-        Props.Camera(new Vector3(0f, 1.6f, 2.6f), new Vector3(0f, 1.25f, -1f));
+        var stage = Primitives.Group(null, "Menu Stage", StageOffset).Transform;
+        Props.Camera(new Vector3(0f, 1.6f, 2.6f), new Vector3(0f, 1.25f, -1f)).Transform.SetParent(stage);
         Props.Sun();
-        Props.Ground(300f);
-        BuildStreet();
-        var stand = BuildStand();
-        BuildScreens(BuildSounds(), stand);
+        Props.Ground(300f).Transform.SetParent(stage);
+        BuildStreet(stage);
+        var stand = BuildStand(stage);
+        BuildScreens(BuildSounds(), stand, stage);
     }
 
     /// <summary>Every panel of the menu, then the references between them, as the scene would set them.</summary>
-    private static void BuildScreens(SoundManager sounds, GameObject stand)
+    private static void BuildScreens(SoundManager sounds, GameObject stand, Transform stage)
     {
         var canvas = UIFactory.Canvas("Menu Canvas");
         var root = canvas.Transform;
@@ -51,7 +59,7 @@ public static class MenuScene
 
         var menu = MainMenuScreen.Build(root, promo);
         var settings = SettingsPanel.Build(root);
-        var store = StoreScreen.Build(root, GunTable.Shipped, promo);
+        var store = StoreScreen.Build(root, GunTable.Shipped, promo, stage);
         var map = LevelMapScreen.Build(root, LevelTable.Shipped, promo);
         var briefing = BriefingScreen.Build(root, LevelTable.Shipped, promo);
         var loading = LoadingScreen.Build(root);
@@ -118,24 +126,24 @@ public static class MenuScene
         return sounds;
     }
 
-    private static void BuildStreet()
+    private static void BuildStreet(Transform stage)
     {
-        Props.Building("House A", new Vector3(-9f, 0f, -14f), new Vector3(8f, 6f, 7f), 8f);
-        Props.Building("House B", new Vector3(8f, 0f, -18f), new Vector3(10f, 9f, 8f), -12f);
-        Props.Building("House C", new Vector3(-2f, 0f, -34f), new Vector3(14f, 12f, 9f), 3f);
-        Props.Building("House D", new Vector3(20f, 0f, -40f), new Vector3(9f, 6f, 9f), 25f);
-        Props.Building("House E", new Vector3(-24f, 0f, -30f), new Vector3(9f, 9f, 8f), -20f);
+        Props.Building("House A", new Vector3(-9f, 0f, -14f), new Vector3(8f, 6f, 7f), 8f).Transform.SetParent(stage);
+        Props.Building("House B", new Vector3(8f, 0f, -18f), new Vector3(10f, 9f, 8f), -12f).Transform.SetParent(stage);
+        Props.Building("House C", new Vector3(-2f, 0f, -34f), new Vector3(14f, 12f, 9f), 3f).Transform.SetParent(stage);
+        Props.Building("House D", new Vector3(20f, 0f, -40f), new Vector3(9f, 6f, 9f), 25f).Transform.SetParent(stage);
+        Props.Building("House E", new Vector3(-24f, 0f, -30f), new Vector3(9f, 9f, 8f), -20f).Transform.SetParent(stage);
         var crateColor = new Color(132, 102, 62);
-        Primitives.Part(null, "Crate", PrimitiveMesh.Cube, crateColor, new Vector3(-3.2f, 0.5f, -5f), Vector3.One, new Vector3(0f, 20f, 0f));
-        Primitives.Part(null, "Crate", PrimitiveMesh.Cube, crateColor, new Vector3(-2.5f, 0.4f, -6.4f), new Vector3(0.8f, 0.8f, 0.8f), new Vector3(0f, -10f, 0f));
-        Primitives.Part(null, "Barrel", PrimitiveMesh.Cylinder, new Color(150, 40, 30), new Vector3(3.4f, 0.6f, -6f), new Vector3(0.7f, 1.2f, 0.7f));
-        Primitives.Part(null, "Sandbags", PrimitiveMesh.Capsule, new Color(170, 150, 104), new Vector3(2f, 0.3f, -3.5f), new Vector3(0.5f, 1.6f, 0.5f), new Vector3(0f, 0f, 90f));
+        Primitives.Part(stage, "Crate", PrimitiveMesh.Cube, crateColor, new Vector3(-3.2f, 0.5f, -5f), Vector3.One, new Vector3(0f, 20f, 0f));
+        Primitives.Part(stage, "Crate", PrimitiveMesh.Cube, crateColor, new Vector3(-2.5f, 0.4f, -6.4f), new Vector3(0.8f, 0.8f, 0.8f), new Vector3(0f, -10f, 0f));
+        Primitives.Part(stage, "Barrel", PrimitiveMesh.Cylinder, new Color(150, 40, 30), new Vector3(3.4f, 0.6f, -6f), new Vector3(0.7f, 1.2f, 0.7f));
+        Primitives.Part(stage, "Sandbags", PrimitiveMesh.Capsule, new Color(170, 150, 104), new Vector3(2f, 0.3f, -3.5f), new Vector3(0.5f, 1.6f, 0.5f), new Vector3(0f, 0f, 90f));
     }
 
     /// <summary>The main menu's rifle turning on its stand; the store's line-up takes its place while the store is open.</summary>
-    private static GameObject BuildStand()
+    private static GameObject BuildStand(Transform stage)
     {
-        var stand = Primitives.Group(null, "Menu Stand", Vector3.Zero);
+        var stand = Primitives.Group(stage, "Menu Stand", Vector3.Zero);
         Primitives.Part(stand.Transform, "Stand", PrimitiveMesh.Cylinder, new Color(70, 66, 60), new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 1f, 0.8f));
         var turner = Primitives.Group(stand.Transform, "Menu Gun", new Vector3(0f, 1.35f, 0f));
         turner.AddComponent<MenuModelTurner>();

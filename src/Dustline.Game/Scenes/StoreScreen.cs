@@ -19,17 +19,18 @@ public static class StoreScreen
     private static readonly Vector2 TileSize = new(140f, 96f);
 
     /// <summary>
-    /// The store panel, hidden, under <paramref name="root"/>, and its line-up of gun models. The store
-    /// component sits on <paramref name="root"/>, which stays shown, so it starts with the scene.
+    /// The store panel, hidden, under <paramref name="root"/>, and its line-up of gun models on
+    /// <paramref name="stage"/>. The store component sits on <paramref name="root"/>, which stays shown,
+    /// so it starts with the scene.
     /// </summary>
-    public static Store Build(Transform root, GunTable guns, PromoPanelData promo)
+    public static Store Build(Transform root, GunTable guns, PromoPanelData promo, Transform stage)
     {
         var store = root.GameObject.AddComponent<Store>();
         var panel = UIFactory.Element(root, "weaponPannel", UILayout.Fill).Transform;
         store.weaponMenu = panel.GameObject;
         store.gunStor = panel.GameObject;
         var count = guns.Guns.Count;
-        store.gunsParentObject = GunLineUp.Build(guns.Guns, out store.Items, out store.gunTargetPosition);
+        store.gunsParentObject = GunLineUp.Build(stage, guns.Guns, out store.Items, out store.gunTargetPosition);
         store.ItemName = new string[count];
         store.itemNameKeys = new string[count];
         store.price = new int[count];
