@@ -2,6 +2,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
+using Dustline.Game.Menus;
 using Dustline.Game.Promo;
 
 namespace Dustline.Game.Tests.Menus;
@@ -12,7 +13,8 @@ public sealed class MenuButtonTests
     /// <summary>
     /// Every screen's handler plays a sound for each name it knows and nothing for a name it does not,
     /// so a button whose name its handler does not know falls silent. The promotion and native-ad
-    /// panels are left out: their buttons open store pages, not screens.
+    /// panels are left out, as their buttons open store pages, not screens; so are the settings'
+    /// own controls, which the settings panel handles, all but its way back to the main menu.
     /// </summary>
     [Fact]
     public void EveryButtonOfTheMenuIsKnownToTheHandlerItCalls()
@@ -28,7 +30,7 @@ public sealed class MenuButtonTests
         var checkedNames = new List<string>();
         foreach (var button in buttons)
         {
-            if (button == promo || InPromotion(button.GameObject))
+            if (button == promo || HandledElsewhere(button.GameObject))
             {
                 continue;
             }
@@ -47,12 +49,18 @@ public sealed class MenuButtonTests
         Assert.Contains("btnBackMenu", checkedNames);
     }
 
-    private static bool InPromotion(GameObject target)
+    private static bool HandledElsewhere(GameObject target)
     {
+        if (target.Name == MainMenuButtons.BackMenu)
+        {
+            return false;
+        }
+
         for (var t = target.Transform; t != null; t = t.Parent)
         {
             var owner = t.GameObject;
-            if (owner.GetComponent<SingleAppPromoHandler>() != null || owner.GetComponent<MoreAppsHandler>() != null || owner.GetComponent<Native_AdsController>() != null)
+            if (owner.GetComponent<SingleAppPromoHandler>() != null || owner.GetComponent<MoreAppsHandler>() != null
+                || owner.GetComponent<Native_AdsController>() != null || owner.GetComponent<SettingsPanel>() != null)
             {
                 return true;
             }
