@@ -1,6 +1,7 @@
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Armory;
+using Dustline.Game.Localization;
 using Dustline.Game.Menus;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.State;
@@ -94,7 +95,7 @@ public sealed class LevelMapTests
         Assert.Equal(NumberTexts.Plain.Of(level.TargetKill), briefing.missionText!.Text);
         Assert.Equal(NumberTexts.Plain.Of(level.TargetCharges), briefing.PlantBombText!.Text);
         Assert.Equal("3", briefing.levelNumber!.Text);
-        Assert.Equal(Localization.Translations.Text(level.Briefing), briefing.briefingText!.Text);
+        Assert.Equal(Translations.Text(level.Briefing), briefing.briefingText!.Text);
 
         GlobalConstant.currentLevel = 7;
         menu.Click(LevelMapButtons.BriefingGo);
