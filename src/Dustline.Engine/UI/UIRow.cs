@@ -8,9 +8,6 @@ namespace Dustline.Engine.UI;
 /// </summary>
 public readonly record struct UIRow(Vector2 Anchor, Vector2 Centre, Vector2 ItemSize, float Spacing, int Count)
 {
-    /// <summary>The full width the row takes.</summary>
-    public float Width => Count <= 0 ? 0f : (Count * ItemSize.X) + ((Count - 1) * Spacing);
-
     /// <summary>The layout of element <paramref name="index"/>, counted from the left.</summary>
     public UILayout this[int index] =>
         UIGrid.Cell(Anchor, Centre + new Vector2((index - ((Count - 1) / 2f)) * (ItemSize.X + Spacing), 0f), ItemSize);

@@ -66,8 +66,8 @@ public static class LevelMapScreen
         map.locksImg = new GameObject?[count];
         var rows = Math.Max(1, UIGrid.RowsFor(count, Columns));
         var cell = new Vector2(120f, MathF.Min(90f, (GridHeight - ((rows - 1) * CellSpacing.Y)) / rows));
-        var width = (Columns * cell.X) + ((Columns - 1) * CellSpacing.X);
-        var grid = new UIGrid(Anchor.TopLeft, new Vector2(24f + (width / 2f), 150f + (GridHeight / 2f)), cell, CellSpacing, Columns, rows);
+        var grid = new UIGrid(Anchor.TopLeft, Vector2.Zero, cell, CellSpacing, Columns, rows);
+        grid = grid with { Centre = new Vector2(24f, 150f) + (grid.Size / 2f) };
         for (var i = 0; i < count; i++)
         {
             var button = Wire(map, UIFactory.Button(panel, LevelMapButtons.Level(i), string.Empty, grid[i], UIColors.Button));

@@ -26,7 +26,6 @@ public sealed class UIGridTests
 
         var rects = Enumerable.Range(0, 3).Select(i => Place(row[i])).ToArray();
 
-        Assert.Equal(340f, row.Width);
         Assert.Equal([point.X - 120f, point.X, point.X + 120f], rects.Select(r => r.Center.X));
         Assert.All(rects, r => Assert.Equal(point.Y, r.Center.Y));
         Assert.All(rects, r => Assert.Equal(new Vector2(100f, 40f), r.Size));
