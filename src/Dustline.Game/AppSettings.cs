@@ -15,6 +15,9 @@ public sealed record AppSettings : IContentRecord
     /// <summary>The app store's web address; store pages are this followed by their path.</summary>
     public string StoreUrl { get; init; } = "https://play.google.com";
 
+    /// <summary>The maker's page of apps on the app store, opened by the main menu's more-games button.</summary>
+    public string DeveloperPage { get; init; } = "https://play.google.com/store/apps/dev?id=Velmora";
+
     /// <summary>Ad identifiers, the probe's ping address and the stand-in networks' fill rate and latency.</summary>
     public Ads.AdSettings Ads { get; init; } = new();
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
@@ -9,6 +8,7 @@ using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 using Dustline.Game.Menus;
 using Dustline.Game.State;
+using Dustline.Kit.Hud;
 
 namespace Dustline.Game.Armory;
 
@@ -36,7 +36,7 @@ public sealed class WatchVideoStore : Component
     {
         switch (name)
         {
-            case "BtnWatchVideoPannel":
+            case OfferButtons.Open:
                 Time.TimeScale = 0f;
                 GlobalConstant.isPause = true;
                 videoStore?.SetActive(true);
@@ -44,19 +44,19 @@ public sealed class WatchVideoStore : Component
                 soundmanager?.btnClickSound();
                 ShowCoins();
                 break;
-            case "watc1":
+            case OfferButtons.Watch1:
                 Offer(1);
                 break;
-            case "watc2":
+            case OfferButtons.Watch2:
                 Offer(2);
                 break;
-            case "watc3":
+            case OfferButtons.Watch3:
                 Offer(3);
                 break;
-            case "watc4":
+            case OfferButtons.Watch4:
                 Offer(4);
                 break;
-            case "btnCancel":
+            case OfferButtons.Cancel:
                 if (GlobalConstant.isGunStor)
                 {
                     videoStore?.SetActive(false);
@@ -74,7 +74,7 @@ public sealed class WatchVideoStore : Component
 
                 soundmanager?.btnClickSound();
                 break;
-            case "btnErrorOk":
+            case OfferButtons.ErrorOk:
                 erroPanel?.SetActive(false);
                 soundmanager?.btnClickSound();
                 break;
@@ -129,7 +129,7 @@ public sealed class WatchVideoStore : Component
 
         for (var i = 0; i < reward.Length && i < rewardText.Length; i++)
         {
-            rewardText[i]?.Text = "$" + reward[i].ToString(CultureInfo.InvariantCulture);
+            rewardText[i]?.Text = "$" + NumberTexts.Plain.Of(reward[i]);
         }
 
         GlobalConstant.isGunStor = false;
@@ -142,7 +142,7 @@ public sealed class WatchVideoStore : Component
     {
         if (index < labels.Length)
         {
-            labels[index]?.Text = value.ToString(CultureInfo.InvariantCulture);
+            labels[index]?.Text = NumberTexts.Plain.Of(value);
         }
     }
 
@@ -183,7 +183,7 @@ public sealed class WatchVideoStore : Component
         if (coins != shownCoins && money != null)
         {
             shownCoins = coins;
-            money.Text = coins.ToString(CultureInfo.InvariantCulture);
+            money.Text = NumberTexts.Plain.Of(coins);
         }
     }
 }

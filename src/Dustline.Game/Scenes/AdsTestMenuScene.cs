@@ -35,31 +35,9 @@ public static class AdsTestMenuScene
         play.Interactable = World.Current.Scenes.IndexOf(AdsTest_Kestrane.GamePlaySceneName) >= 0;
         AdTestKit.Button(canvas, "btnAdsGamePlayTest", "Gameplay ad test", UILayout.At(Anchor.TopLeft, new Vector2(282f, 400f), new Vector2(240f, 56f)), () => World.Current.Scenes.LoadScene(SceneNames.AdsTestGamePlay));
 
-        var native = NativePanel(canvas);
+        var native = NativeAdPanel.Build(canvas, UILayout.At(Anchor.TopLeft, new Vector2(552f, 80f), new Vector2(380f, 420f)));
         AdTestKit.TestButtons(canvas, native);
         AdTestKit.StatusBoard(canvas);
         AdTestKit.LoadingNotice(canvas);
-    }
-
-    /// <summary>The native ad's slot: the controller on the slot, the panel it fills and shows inside it.</summary>
-    private static Native_AdsController NativePanel(Transform canvas)
-    {
-        var slot = UIFactory.Element(canvas, "Native Ad Slot", UILayout.At(Anchor.TopLeft, new Vector2(552f, 80f), new Vector2(380f, 420f)));
-        var controller = slot.GameObject.AddComponent<Native_AdsController>();
-        var panel = UIFactory.Image(slot.Transform, "Native Ad Panel", UILayout.Fill, new Color(250, 246, 236));
-        var t = panel.Transform;
-        controller.nativePanel = panel.GameObject;
-        controller.mainImage = UIFactory.RawImage(t, "Native Main Image", UILayout.At(Anchor.TopCenter, new Vector2(0f, 10f), new Vector2(360f, 202f)));
-        controller.adChoice = UIFactory.RawImage(t, "Native Ad Choices", UILayout.At(Anchor.TopRight, new Vector2(-12f, 12f), new Vector2(24f, 24f)));
-        var ink = new Color(34, 30, 26);
-        controller.headline = UIFactory.Label(t, "Native Headline", string.Empty, UILayout.At(Anchor.TopCenter, new Vector2(0f, 222f), new Vector2(360f, 60f)), 17f);
-        controller.headline.Color = ink;
-        controller.mainBodyText = UIFactory.Label(t, "Native Body", string.Empty, UILayout.At(Anchor.TopCenter, new Vector2(0f, 282f), new Vector2(360f, 50f)), 14f);
-        controller.mainBodyText.Color = new Color(96, 90, 80);
-        var cta = UIFactory.Image(t, "Native Call To Action", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -16f), new Vector2(220f, 54f)), UIColors.Accent);
-        controller.text_btn = UIFactory.Label(cta.Transform, "Text", string.Empty, UILayout.Fill, 24f);
-        controller.text_btn.Color = ink;
-        UIFactory.Label(t, "Native Badge", "Ad", UILayout.At(Anchor.TopLeft, new Vector2(16f, 14f), new Vector2(60f, 22f)), 18f, TextAlignment.Left).Color = new Color(0, 130, 170);
-        return controller;
     }
 }

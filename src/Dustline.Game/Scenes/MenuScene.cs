@@ -1,20 +1,32 @@
 using System.Numerics;
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
-using Dustline.Game.Localization;
+using Dustline.Game.Armory;
+using Dustline.Game.Audio;
 using Dustline.Game.Menus;
+using Dustline.Game.Mission.Levels;
 using Dustline.Game.Promo;
-using Dustline.Game.State;
 
 namespace Dustline.Game.Scenes;
 
-/// <summary>The menu scene "FPS_Menu": a lit desert street behind the title, with a rifle turning on a stand.</summary>
+/// <summary>
+/// The menu scene "FPS_Menu": a lit desert street behind the main menu, the gun store with its
+/// line-up of guns, the level map, the briefing, the settings and the video offers, shown and hidden
+/// as panels of one canvas.
+/// </summary>
 public static class MenuScene
 {
+    /// <summary>
+    /// Where the menu's street stands. The store's line-up slides along a spherical path about the
+    /// world origin; so far from the origin that path is all but straight, and the guns pass before
+    /// the camera instead of sweeping up over it.
+    /// </summary>
+    public static readonly Vector3 StageOffset = new(0f, 0f, 500f);
 
     public static void Build(Scene scene)
     {
@@ -26,69 +38,118 @@ public static class MenuScene
         world.Render.FogEnd = 140f;
 
         AdServices.Install();
-        Props.Camera(new Vector3(0f, 1.6f, 2.6f), new Vector3(0f, 1.25f, -1f));
+        var stage = Primitives.Group(null, "Menu Stage", StageOffset).Transform;
+        Props.Camera(new Vector3(0f, 1.6f, 2.6f), new Vector3(0f, 1.25f, -1f)).Transform.SetParent(stage);
         Props.Sun();
-        Props.Ground(300f);
-        BuildStreet();
-        BuildStand();
-        BuildScreen();
+        Props.Ground(300f).Transform.SetParent(stage);
+        BuildStreet(stage);
+        var stand = BuildStand(stage);
+        BuildScreens(BuildSounds(), stand, stage);
     }
 
-    private static void BuildScreen()
+    /// <summary>Every panel of the menu, then the references between them, as the scene would set them.</summary>
+    private static void BuildScreens(SoundManager sounds, GameObject stand, Transform stage)
     {
-        var canvas = UIFactory.Canvas("Menu Canvas").Transform;
-        UIFactory.Image(canvas, "Title Band", UILayout.At(Anchor.TopCenter, new Vector2(0f, 30f), new Vector2(1280f, 170f)), UIColors.Panel);
-        var title = UIFactory.Label(canvas, "Title", DustlineGame.Title.ToUpperInvariant(), UILayout.At(Anchor.TopCenter, new Vector2(0f, 40f), new Vector2(900f, 110f)), 96f);
-        title.Color = UIColors.Accent;
-        UIFactory.Label(canvas, "Subtitle", string.Empty, UILayout.At(Anchor.TopCenter, new Vector2(0f, 150f), new Vector2(900f, 36f)), 26f).Localize("menu.subtitle");
-        PromoPanels.Build(canvas);
+        var canvas = UIFactory.Canvas("Menu Canvas");
+        var root = canvas.Transform;
+        var street = MenuBackdrop.Street();
+        var bg = UIFactory.Image(root, "bg", MenuWidgets.Bleed, Color.White, street);
+        bg.RaycastTarget = false;
+        var promo = PromoPanelData.Load(PromoPanelData.DefaultPath);
 
-        var quitter = new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
-        var quit = UIFactory.Button(canvas, "btnQuit", "Quit", UILayout.At(Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(200f, 64f)), 30f);
-        quit.GetComponentInChildren<Label>()!.Localize("menu.quit");
-        quit.OnClick.AddListener(quitter.Quit);
-        var arena = UIFactory.Button(canvas, "btnArena", "Arena", UILayout.At(Anchor.BottomCenter, new Vector2(-90f, -40f), new Vector2(280f, 64f)), UIColors.Accent, 30f);
-        arena.GetComponentInChildren<Label>()!.Localize("menu.arena").Color = UIColors.TextOnAccent;
-        arena.OnClick.AddListener(() => World.Current.Scenes.LoadScene(SceneNames.Arena));
-        VideoOffersScreen.Build(canvas.GameObject.GetComponent<Canvas>()!);
-        BuildSettings(canvas);
+        var menu = MainMenuScreen.Build(root, promo);
+        var settings = SettingsPanel.Build(root);
+        var store = StoreScreen.Build(root, GunTable.Shipped, promo, stage);
+        var map = LevelMapScreen.Build(root, LevelTable.Shipped, promo);
+        var briefing = BriefingScreen.Build(root, LevelTable.Shipped, promo);
+        var loading = LoadingScreen.Build(root);
+        var offers = VideoOffersScreen.Build(canvas, menu.firstMenu!, store.gunStor, VideoOfferTable.Shipped);
+        new GameObject("ApplicationManager").AddComponent<ApplicationManager>();
+
+        menu.weaponPannel = store.weaponMenu;
+        menu.settingPannel = settings.GameObject;
+        menu.watchVideoPannel = offers.videoStore;
+        menu.store = store;
+        menu.soundSlider = settings.soundSlider;
+        menu.soundManager = sounds;
+        menu.menusprite = MenuBackdrop.Armory();
+        menu.bg = bg;
+        menu.applicationManager = SceneSearch.FindFirst<ApplicationManager>();
+        Wire(settings.GameObject.Transform, MainMenuButtons.BackMenu, menu.BtnClick);
+        Wire(root, OfferButtons.Open, offers.BtnClick);
+        menu.firstMenu!.AddComponent<ShownWithPanel>().target = stand;
+
+        store.MainControl = menu.firstMenu;
+        store.WatchVideoPannel = offers.videoStore;
+        store.levelSelection = map.GameObject;
+        store.soundmanager = sounds;
+        store.gunSlectionBg = street;
+        store.mainBg = bg;
+
+        // The map and the briefing also look the sound component up when they start; set here, their
+        // buttons sound even before that.
+        map.soundmanager = sounds;
+        briefing.soundmanager = sounds;
+        offers.soundmanager = sounds;
+        map.store = store;
+        map.weaponMenu = store.weaponMenu;
+        map.loadingScreen = loading.GameObject;
+        map.loadingBar = loading;
+        map.briefingPanel = briefing.GameObject;
+
+        briefing.levelMenu = map.GameObject;
+        briefing.loadingScreen = loading.GameObject;
+        briefing.loadingBar = loading;
     }
 
-    /// <summary>Until the main menu takes the settings panel over: a button that opens it, and its back button closing it.</summary>
-    private static void BuildSettings(Transform canvas)
+    private static void Wire(Transform root, string buttonName, Action<string> handler)
     {
-        var open = UIFactory.Button(canvas, "btnSetting", string.Empty, UILayout.At(Anchor.TopRight, new Vector2(-40f, 50f), new Vector2(200f, 56f)), 28f);
-        UIFactory.Label(open.Transform, "Text", string.Empty, UILayout.Fill, 30f).Localize("settings.title");
-        var panel = SettingsPanel.Build(canvas);
-        open.OnClick.AddListener(() =>
-        {
-            panel.soundSlider!.Value = GameData.Instance.GetVolum();
-            panel.GameObject.SetActive(true);
-        });
-        panel.backButton!.OnClick.AddListener(() => panel.GameObject.SetActive(false));
+        var button = MenuWidgets.Find<Button>(root, buttonName)
+            ?? throw new InvalidOperationException("The menu has no button named " + buttonName + ".");
+        MenuWidgets.Wired(button, handler);
     }
 
-    private static void BuildStreet()
+    /// <summary>The scene's sound component: a source for the button sounds and one for the looping music.</summary>
+    private static SoundManager BuildSounds()
     {
-        Props.Building("House A", new Vector3(-9f, 0f, -14f), new Vector3(8f, 6f, 7f), 8f);
-        Props.Building("House B", new Vector3(8f, 0f, -18f), new Vector3(10f, 9f, 8f), -12f);
-        Props.Building("House C", new Vector3(-2f, 0f, -34f), new Vector3(14f, 12f, 9f), 3f);
-        Props.Building("House D", new Vector3(20f, 0f, -40f), new Vector3(9f, 6f, 9f), 25f);
-        Props.Building("House E", new Vector3(-24f, 0f, -30f), new Vector3(9f, 9f, 8f), -20f);
+        var holder = new GameObject("SoundManager");
+        var music = new GameObject("Menu Music", holder.Transform).AddComponent<AudioSource>();
+        music.Clip = MenuSounds.Music();
+        music.Loop = true;
+        music.PlayOnAwake = true;
+        music.Volume = 0.6f;
+        var sounds = holder.AddComponent<SoundManager>();
+        sounds.btnSoundSource = new GameObject("Button Sounds", holder.Transform).AddComponent<AudioSource>();
+        sounds.btnSoundClip = MenuSounds.Click();
+        sounds.btnSoundClip2 = MenuSounds.Go();
+        sounds.bgSoundSource = music;
+        return sounds;
+    }
+
+    private static void BuildStreet(Transform stage)
+    {
+        Props.Building("House A", new Vector3(-9f, 0f, -14f), new Vector3(8f, 6f, 7f), 8f).Transform.SetParent(stage);
+        Props.Building("House B", new Vector3(8f, 0f, -18f), new Vector3(10f, 9f, 8f), -12f).Transform.SetParent(stage);
+        Props.Building("House C", new Vector3(-2f, 0f, -34f), new Vector3(14f, 12f, 9f), 3f).Transform.SetParent(stage);
+        Props.Building("House D", new Vector3(20f, 0f, -40f), new Vector3(9f, 6f, 9f), 25f).Transform.SetParent(stage);
+        Props.Building("House E", new Vector3(-24f, 0f, -30f), new Vector3(9f, 9f, 8f), -20f).Transform.SetParent(stage);
         var crateColor = new Color(132, 102, 62);
-        Primitives.Part(null, "Crate", PrimitiveMesh.Cube, crateColor, new Vector3(-3.2f, 0.5f, -5f), Vector3.One, new Vector3(0f, 20f, 0f));
-        Primitives.Part(null, "Crate", PrimitiveMesh.Cube, crateColor, new Vector3(-2.5f, 0.4f, -6.4f), new Vector3(0.8f, 0.8f, 0.8f), new Vector3(0f, -10f, 0f));
-        Primitives.Part(null, "Barrel", PrimitiveMesh.Cylinder, new Color(150, 40, 30), new Vector3(3.4f, 0.6f, -6f), new Vector3(0.7f, 1.2f, 0.7f));
-        Primitives.Part(null, "Sandbags", PrimitiveMesh.Capsule, new Color(170, 150, 104), new Vector3(2f, 0.3f, -3.5f), new Vector3(0.5f, 1.6f, 0.5f), new Vector3(0f, 0f, 90f));
+        Primitives.Part(stage, "Crate", PrimitiveMesh.Cube, crateColor, new Vector3(-3.2f, 0.5f, -5f), Vector3.One, new Vector3(0f, 20f, 0f));
+        Primitives.Part(stage, "Crate", PrimitiveMesh.Cube, crateColor, new Vector3(-2.5f, 0.4f, -6.4f), new Vector3(0.8f, 0.8f, 0.8f), new Vector3(0f, -10f, 0f));
+        Primitives.Part(stage, "Barrel", PrimitiveMesh.Cylinder, new Color(150, 40, 30), new Vector3(3.4f, 0.6f, -6f), new Vector3(0.7f, 1.2f, 0.7f));
+        Primitives.Part(stage, "Sandbags", PrimitiveMesh.Capsule, new Color(170, 150, 104), new Vector3(2f, 0.3f, -3.5f), new Vector3(0.5f, 1.6f, 0.5f), new Vector3(0f, 0f, 90f));
     }
 
-    private static void BuildStand()
+    /// <summary>The main menu's rifle turning on its stand; the store's line-up takes its place while the store is open.</summary>
+    private static GameObject BuildStand(Transform stage)
     {
-        Primitives.Part(null, "Stand", PrimitiveMesh.Cylinder, new Color(70, 66, 60), new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 1f, 0.8f));
-        var turner = Primitives.Group(null, "Menu Gun", new Vector3(0f, 1.35f, 0f));
+        var stand = Primitives.Group(stage, "Menu Stand", Vector3.Zero);
+        Primitives.Part(stand.Transform, "Stand", PrimitiveMesh.Cylinder, new Color(70, 66, 60), new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 1f, 0.8f));
+        var turner = Primitives.Group(stand.Transform, "Menu Gun", new Vector3(0f, 1.35f, 0f));
         turner.AddComponent<MenuModelTurner>();
         var rifle = Props.Rifle(turner.Transform, "Rifle", Vector3.Zero);
         rifle.Transform.LocalScale = new Vector3(2f, 2f, 2f);
         rifle.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        return stand;
     }
 }

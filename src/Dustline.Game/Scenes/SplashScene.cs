@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
+using Dustline.Game.Ads;
 using Dustline.Game.Localization;
 using Dustline.Game.Menus;
 
@@ -19,6 +20,10 @@ public static class SplashScene
     {
         var camera = Props.Camera(new Vector3(0f, 1.6f, 6f), new Vector3(0f, 1.2f, 0f));
         camera.ClearColor = new Color(24, 22, 20);
+
+        // The ad services start with the run, so the first banner, interstitial and video are loading
+        // by the time the menu needs them; the wrapper and the reward dispatcher then survive every load.
+        AdServices.Install();
         var switcher = new GameObject("SceneSwitch").AddComponent<SceneSwitch_Kestrane>();
         switcher.time = SwitchSeconds;
         switcher.isClearPref = false;

@@ -1,0 +1,164 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Scenes;
+using Dustline.Engine.UI;
+using Dustline.Game.Armory;
+using Dustline.Game.State;
+using Dustline.Kit.Hud;
+
+namespace Dustline.Game.Menus;
+
+/// <summary>
+/// The level map: one button per level, unlocked up to the saved progress, the targets of the level
+/// last tapped, and the start of the chosen mission.
+/// </summary>
+public sealed class LevelSelectionController : Component
+{
+    public Store? store;
+    public Button?[] levelButtons = [];
+    public GameObject?[] locksImg = [];
+    public int unlocklevel;
+    public int currentlevel;
+    public GameObject? weaponMenu;
+    public SoundManager? soundmanager;
+    public GameObject?[] levelallButton = [];
+    public Label? killText;
+    public Label? PlantBombText;
+    public GameObject? loadingScreen;
+    public Label? totalCoins;
+    public Image? progressBarFiller;
+    public missionObjectiveDetail[] objective = [];
+
+    /// <summary>The briefing panel, which a play control's briefing button opens for its level.</summary>
+    public GameObject? briefingPanel;
+
+    /// <summary>Fills the loading screen's bar from the load this map starts.</summary>
+    public LoadProgressBar? loadingBar;
+
+    private int Count => levelButtons.Length;
+
+    /// <summary>The one handler of the map's buttons; each passes its own name.</summary>
+    public void BtnClick(string name)
+    {
+        if (name == LevelMapButtons.Back)
+        {
+            BtnBack();
+            return;
+        }
+
+        for (var i = 0; i < Count; i++)
+        {
+            if (levelButtons[i]?.Name == name)
+            {
+                MissionBtn(i);
+                return;
+            }
+
+            if (name == LevelMapButtons.Play(i))
+            {
+                levelBtnClick(i);
+                return;
+            }
+
+            if (name == LevelMapButtons.Briefing(i))
+            {
+                BriefingBtn(i);
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Unlocks the buttons of the reached levels. A count past the last level (the campaign won)
+    /// opens every level and stops there; a count below one still opens the first level.
+    /// </summary>
+    public void UnlockLevel()
+    {
+        unlocklevel = World.Current.Settings.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault);
+        var open = Math.Clamp(unlocklevel, 1, Count);
+        for (var i = 0; i <= open - 1; i++)
+        {
+            ConsoleLog.Info(unlocklevel + "& Current Level" + currentlevel);
+            levelButtons[i]?.Interactable = true;
+            At(locksImg, i)?.SetActive(false);
+        }
+    }
+
+    public void levelBtnClick(int levelnum)
+    {
+        if (!IsLevel(levelnum))
+        {
+            return;
+        }
+
+        GlobalConstant.currentLevel = levelnum;
+        GlobalConstant.selectedlevel = levelnum;
+        var load = World.Current.Scenes.LoadSceneAsync(SceneNames.GamePlay);
+        loadingBar?.operation = load;
+        soundmanager?.btnGOSound();
+        loadingScreen?.SetActive(true);
+        soundmanager?.btnClickSound();
+    }
+
+    public void MissionBtn(int num)
+    {
+        if (!IsLevel(num))
+        {
+            return;
+        }
+
+        for (var i = 0; i < Count; i++)
+        {
+            At(levelallButton, i)?.SetActive(false);
+        }
+
+        At(levelallButton, num)?.SetActive(true);
+        var target = At(objective, num);
+        killText?.Text = NumberTexts.Plain.Of(target?.TotalKill ?? 0);
+        PlantBombText?.Text = NumberTexts.Plain.Of(target?.plantBomb ?? 0);
+        soundmanager?.btnClickSound();
+    }
+
+    public void BtnBack()
+    {
+        weaponMenu?.SetActive(true);
+        store?.EnablePanel();
+        GameObject.SetActive(false);
+        soundmanager?.btnClickSound();
+    }
+
+    /// <summary>Opens the briefing of level <paramref name="num"/>: the briefing shows the level held in the shared state.</summary>
+    public void BriefingBtn(int num)
+    {
+        if (!IsLevel(num))
+        {
+            return;
+        }
+
+        GlobalConstant.currentLevel = num;
+        GlobalConstant.selectedlevel = num;
+        briefingPanel?.SetActive(true);
+        GameObject.SetActive(false);
+        soundmanager?.btnClickSound();
+    }
+
+    protected override void Start()
+    {
+        var settings = World.Current.Settings;
+        currentlevel = settings.GetInt(SaveKeys.SelectedLevel, SaveKeys.SelectedLevelDefault);
+        unlocklevel = settings.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault);
+        UnlockLevel();
+        soundmanager = SceneSearch.FindFirst<SoundManager>();
+        totalCoins?.Text = NumberTexts.Plain.Of(GameData.Instance.GetCoins());
+        var levels = levelallButton.Length;
+        progressBarFiller?.FillAmount = levels == 0 ? 0f : Math.Clamp(unlocklevel, 1, levels) / (float)levels;
+    }
+
+    private static T? At<T>(T[] items, int i) => i >= 0 && i < items.Length ? items[i] : default;
+
+    private bool IsLevel(int level) => level >= 0 && level < Count;
+
+    /// <summary>The targets of one level as the map shows them.</summary>
+    public sealed record missionObjectiveDetail(int TotalKill, int plantBomb);
+}

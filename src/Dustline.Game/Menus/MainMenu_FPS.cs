@@ -1,0 +1,131 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.UI;
+using Dustline.Game.Ads;
+using Dustline.Game.Armory;
+using Dustline.Game.Promo;
+using Dustline.Game.State;
+using Dustline.Kit.Hud;
+
+namespace Dustline.Game.Menus;
+
+/// <summary>
+/// The main menu: shows the coin balance, routes to the gun store, the settings, the free coins, the
+/// store page, the maker's page and the quit question, and owns the master volume, which follows the
+/// settings slider every frame and is saved when the player leaves the settings.
+/// </summary>
+public sealed class MainMenu_FPS : Component
+{
+    public GameObject? weaponPannel;
+    public GameObject? settingPannel;
+    public GameObject? firstMenu;
+    public GameObject? watchVideoPannel;
+    public GameObject? quitPannel;
+    public Store? store;
+    public Slider? soundSlider;
+    public SoundManager? soundManager;
+    public Sprite? menusprite;
+    public Label? totalCoins;
+    public Image? bg;
+
+    /// <summary>The scene's quitter, which the yes button of the quit question calls.</summary>
+    public ApplicationManager? applicationManager;
+
+    private int shownCoins = int.MinValue;
+
+    public void BtnClick(string name)
+    {
+        switch (name)
+        {
+            case MainMenuButtons.Play:
+                GlobalConstant.isGunStor = true;
+                firstMenu?.SetActive(false);
+                weaponPannel?.SetActive(true);
+                store?.EnablePanel();
+                store?.ResetItem();
+                bg?.Sprite = menusprite;
+                break;
+            case MainMenuButtons.Setting:
+                firstMenu?.SetActive(false);
+                settingPannel?.SetActive(true);
+                soundSlider?.Value = GameData.Instance.GetVolum();
+                break;
+            case MainMenuButtons.BackMenu:
+                settingPannel?.SetActive(false);
+                weaponPannel?.SetActive(false);
+                firstMenu?.SetActive(true);
+                if (soundSlider != null)
+                {
+                    GameData.Instance.SetVolum(soundSlider.Value);
+                }
+
+                break;
+            case MainMenuButtons.FreeCoins:
+                firstMenu?.SetActive(false);
+                watchVideoPannel?.SetActive(true);
+                break;
+            case MainMenuButtons.Quit:
+                firstMenu?.SetActive(false);
+                quitPannel?.SetActive(true);
+                break;
+            case MainMenuButtons.No:
+                firstMenu?.SetActive(true);
+                quitPannel?.SetActive(false);
+                break;
+            case MainMenuButtons.Yes:
+                applicationManager?.Quit();
+                break;
+            case MainMenuButtons.RateUs:
+                World.Current.Platform.UrlOpener.Open(StoreLink.DetailsPage(World.Current.Platform.App.PackageIdentifier));
+                break;
+            case MainMenuButtons.More:
+                World.Platform.UrlOpener.Open(GameOptions.Of(World).App.DeveloperPage);
+                break;
+            case MainMenuButtons.Arena:
+                World.Current.Scenes.LoadScene(SceneNames.Arena);
+                soundManager?.btnGOSound();
+                return;
+            default:
+                return;
+        }
+
+        soundManager?.btnClickSound();
+    }
+
+    protected override void Start()
+    {
+        AdMob_Kestrane.HideBanner();
+        soundSlider?.Value = GameData.Instance.GetVolum();
+        World.Current.Screen.NeverSleep = true;
+        ShowCoins();
+    }
+
+    protected override void Update()
+    {
+        if (soundSlider != null)
+        {
+            World.Current.Audio.ListenerVolume = soundSlider.Value;
+        }
+
+        ShowCoins();
+
+        // A banner that finishes loading after the start (asked for by the ad wrapper's own start, or
+        // left loading by a mission) would otherwise cover the menu's bottom row.
+        if (AdMob_Kestrane.bannerView is { IsVisible: true })
+        {
+            AdMob_Kestrane.HideBanner();
+        }
+    }
+
+    // Only a changed balance is written, and from ready-made texts, so a steady frame costs nothing.
+    private void ShowCoins()
+    {
+        var coins = GameData.Instance.GetCoins();
+        if (coins != shownCoins && totalCoins != null)
+        {
+            shownCoins = coins;
+            totalCoins.Text = NumberTexts.Plain.Of(coins);
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Dustline.Engine.Core;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.UI;
+using Dustline.Game.Ads;
+using Dustline.Game.Armory;
+using Dustline.Game.Menus;
+using Dustline.Game.Promo;
+
+namespace Dustline.Game.Scenes;
+
+/// <summary>Builds the main menu's panel and its quit question, with the handler of both on the always-shown menu root.</summary>
+public static class MainMenuScreen
+{
+    private static readonly Vector2 RowButton = new(190f, 56f);
+
+    /// <summary>
+    /// The main menu under <paramref name="root"/>: title, coin balance, play, the row of other buttons,
+    /// the featured app and the more-apps list; and the quit question with a house ad and a native ad.
+    /// The other screens' fields are set by the scene once they exist.
+    /// </summary>
+    public static MainMenu_FPS Build(Transform root, PromoPanelData promo)
+    {
+        var menu = root.GameObject.AddComponent<MainMenu_FPS>();
+        var first = UIFactory.Element(root, "firstMenu", UILayout.Fill).Transform;
+        menu.firstMenu = first.GameObject;
+
+        // Each showing of the main menu is a chance for an interstitial.
+        first.GameObject.AddComponent<Adscaller_Kestrane>().adLocation = AdLocation.MainMenu;
+
+        UIFactory.Image(first, "Title Band", UILayout.At(Anchor.TopCenter, new Vector2(0f, 20f), new Vector2(1280f, 130f)), UIColors.Panel);
+        var title = UIFactory.Label(first, "Title", DustlineGame.Title.ToUpperInvariant(), UILayout.At(Anchor.TopCenter, new Vector2(0f, 26f), new Vector2(700f, 88f)), 84f);
+        title.Color = UIColors.Accent;
+        MenuWidgets.Text(first, "Subtitle", "menu.subtitle", UILayout.At(Anchor.TopCenter, new Vector2(0f, 112f), new Vector2(700f, 30f)), 24f);
+        menu.totalCoins = CoinBadge(first);
+
+        MenuPromos.SingleApp<SelfCrossPromotionHandler>(first, "Featured Game", "menu.featured", UILayout.At(Anchor.TopLeft, new Vector2(30f, 170f), MenuPromos.SingleAppSize), promo);
+        MenuPromos.MoreApps(first, UILayout.At(Anchor.TopRight, new Vector2(-30f, 170f), new Vector2(420f, 330f)), UILayout.At(Anchor.TopRight, new Vector2(-30f, 512f), new Vector2(240f, 52f)), promo);
+
+        Wire(menu, MenuWidgets.Button(first, MainMenuButtons.Play, "menu.play", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -118f), new Vector2(340f, 84f)), 44f, accent: true));
+        (string Name, string Key)[] row =
+        [
+            (MainMenuButtons.Setting, "menu.settings"),
+            (MainMenuButtons.FreeCoins, "menu.freeCoins"),
+            (MainMenuButtons.RateUs, "menu.rateUs"),
+            (MainMenuButtons.More, "menu.moreGames"),
+            (MainMenuButtons.Arena, "menu.arena"),
+            (MainMenuButtons.Quit, "menu.quit"),
+        ];
+        var layouts = new UIRow(Anchor.BottomCenter, new Vector2(0f, -52f), RowButton, 14f, row.Length);
+        for (var i = 0; i < row.Length; i++)
+        {
+            Wire(menu, MenuWidgets.Button(first, row[i].Name, row[i].Key, layouts[i], 24f));
+        }
+
+        menu.quitPannel = QuitPanel(root, menu, promo);
+        return menu;
+    }
+
+    /// <summary>The balance at the top right, with the button that opens the video offers straight away.</summary>
+    private static Label CoinBadge(Transform first)
+    {
+        var badge = UIFactory.Image(first, "Coin Badge", UILayout.At(Anchor.TopRight, new Vector2(-24f, 36f), new Vector2(262f, 60f)), UIColors.Field).Transform;
+        MenuWidgets.Text(badge, "Coins Caption", "menu.coins", UILayout.At(Anchor.MiddleLeft, new Vector2(12f, 0f), new Vector2(96f, 40f)), 24f, TextAlignment.Left);
+        var coins = MenuWidgets.Value(badge, "totalCoins", UILayout.At(Anchor.MiddleLeft, new Vector2(110f, 0f), new Vector2(96f, 40f)), 30f, TextAlignment.Left);
+        coins.Color = UIColors.Accent;
+        var plus = UIFactory.Button(badge, OfferButtons.Open, "+", UILayout.At(Anchor.MiddleRight, new Vector2(-8f, 0f), new Vector2(44f, 44f)), UIColors.Accent, 34f);
+        plus.GetComponentInChildren<Label>()!.Color = UIColors.TextOnAccent;
+        return coins;
+    }
+
+    private static GameObject QuitPanel(Transform root, MainMenu_FPS menu, PromoPanelData promo)
+    {
+        var panel = MenuWidgets.Overlay(root, "quitPannel").Transform;
+        var box = UIFactory.Image(panel, "Box", UILayout.Centered(new Vector2(400f, 280f)), UIColors.Panel).Transform;
+        MenuWidgets.Text(box, "Heading", "menu.quitQuestion", UILayout.At(Anchor.TopCenter, new Vector2(0f, 30f), new Vector2(380f, 50f)), 38f).Color = UIColors.Accent;
+        MenuWidgets.Text(box, "Message", "menu.progressSaved", UILayout.At(Anchor.TopCenter, new Vector2(0f, 96f), new Vector2(380f, 34f)), 22f);
+        var answers = new UIRow(Anchor.BottomCenter, new Vector2(0f, -62f), new Vector2(160f, 64f), 24f, 2);
+        Wire(menu, MenuWidgets.Button(box, MainMenuButtons.Yes, "menu.yes", answers[0], 30f));
+        Wire(menu, MenuWidgets.Button(box, MainMenuButtons.No, "menu.no", answers[1], 30f, accent: true));
+
+        MenuPromos.SingleApp<NativeAdsHandler>(panel, "House Ad", "menu.tryThis", UILayout.At(Anchor.MiddleLeft, new Vector2(40f, 0f), MenuPromos.SingleAppSize), promo);
+        NativeAdPanel.Build(panel, UILayout.At(Anchor.MiddleRight, new Vector2(-40f, 0f), new Vector2(380f, 420f)));
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    private static void Wire(MainMenu_FPS menu, Button button) => MenuWidgets.Wired(button, menu.BtnClick);
+}
