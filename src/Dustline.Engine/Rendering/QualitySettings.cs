@@ -9,8 +9,8 @@ public sealed class QualitySettings
 
     public static readonly IReadOnlyList<QualityLevel> Levels =
     [
-        new QualityLevel("Low", 0.5f, 70f, 25f, 0f, EdgeSmoothing: false),
-        new QualityLevel("Medium", 0.75f, 160f, 80f, 20f, EdgeSmoothing: false),
+        new QualityLevel("Low", 0.5f, 150f, 25f, 0f, EdgeSmoothing: false),
+        new QualityLevel("Medium", 0.75f, 220f, 80f, 20f, EdgeSmoothing: false),
         new QualityLevel("High", 1f, 400f, 400f, 400f, EdgeSmoothing: true),
     ];
 

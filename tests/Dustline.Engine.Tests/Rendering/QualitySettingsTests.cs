@@ -37,9 +37,9 @@ public sealed class QualitySettingsTests
     }
 
     [Theory]
-    [InlineData(25f, 140f, 25f, 70f)]
+    [InlineData(25f, 140f, 25f, 140f)]
     [InlineData(10f, 40f, 10f, 40f)]
-    [InlineData(60f, 300f, 35f, 70f)]
+    [InlineData(90f, 300f, 75f, 150f)]
     public void TheFogIsThickByTheDrawDistance(float sceneStart, float sceneEnd, float start, float end)
     {
         var low = QualitySettings.Levels[QualitySettings.Low];

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Dustline.Engine.Rendering;
 using Dustline.Game.Localization;
 using Dustline.Game.Mission;
 using Dustline.Game.Mission.Levels;
@@ -15,7 +16,7 @@ public sealed class LevelTableTests
     // Sniper levels keep their enemies at least this far from the player's start.
     private const float SniperNearest = 45f;
 
-    // ...and no farther than this share of the haze's end, so they can still be seen.
+    // ...and no farther than this share of the haze's end on the lowest preset, so they can still be seen.
     private const float SniperSightShare = 0.85f;
 
     private const float ChargeZoneReach = 5f;
@@ -101,7 +102,7 @@ public sealed class LevelTableTests
     public void SniperLevelsKeepTheirEnemiesFarButInSight(int index)
     {
         var level = LevelTable.Shipped.Levels[index];
-        var sight = level.Light.FogEnd * SniperSightShare;
+        var sight = QualitySettings.Levels[QualitySettings.Low].Fog(level.Light.FogStart, level.Light.FogEnd).End * SniperSightShare;
         foreach (var point in level.Squads.SelectMany(s => s.Route.Append(s.Spawn)))
         {
             var distance = Vector3.Distance(Flat(point), Flat(level.PlayerStart));
