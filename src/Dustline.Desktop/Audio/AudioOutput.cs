@@ -26,6 +26,7 @@ internal sealed class AudioOutput : IDisposable
     public AudioOutput(AudioMixer mixer)
     {
         this.mixer = mixer;
+        AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
