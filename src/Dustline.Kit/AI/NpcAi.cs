@@ -54,6 +54,9 @@ public sealed class NpcAi : Component
     /// <summary>A following partner walks when farther than this from the player, and stands when nearer.</summary>
     public float FollowDistance { get; set; } = 3.5f;
 
+    /// <summary>How close a partner lets the player come before it steps aside, in metres.</summary>
+    public float PersonalSpace { get; set; } = 1.8f;
+
     /// <summary>Seconds between finding a target and the first shot at it.</summary>
     public float AimDelay { get; set; } = 0.6f;
 
@@ -180,6 +183,7 @@ public sealed class NpcAi : Component
                 break;
         }
 
+        KeepClearOfPlayer(ref heading, ref speed);
         walker.Walk(heading, speed, delta);
     }
 
@@ -262,6 +266,25 @@ public sealed class NpcAi : Component
         }
 
         walker.TurnTowards(to, delta);
+    }
+
+    // A partner that the player walks into steps aside instead of filling the view.
+    private void KeepClearOfPlayer(ref Vector3 heading, ref float speed)
+    {
+        var player = senses.Player;
+        if (IsEnemy || player == null)
+        {
+            return;
+        }
+
+        var away = Transform.Position - player.Transform.Position;
+        away.Y = 0f;
+        var distance = away.Length();
+        if (distance < PersonalSpace)
+        {
+            heading = distance > 0.01f ? away / distance : Heading.Flat(Transform.Right);
+            speed = WalkSpeed;
+        }
     }
 
     private void Roam(ref Vector3 heading, ref float speed)

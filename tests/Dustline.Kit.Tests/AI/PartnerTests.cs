@@ -61,4 +61,28 @@ public sealed class PartnerTests
         Assert.Equal(NpcAiState.Patrol, ai.State);
         Assert.All(closest, distance => Assert.True(distance < 1f, $"closest {distance}"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APartnerThePlayerWalksIntoStepsAside(bool following)
+    {
+        GameObject? partner = null;
+        TargetDummy? player = null;
+        using var field = new Battlefield(() =>
+        {
+            partner = Soldier.Build(null, new Vector3(0.5f, 0f, 0f), 0f, SoldierSide.Partner);
+            player = TargetDummy.Place(Vector3.Zero);
+        });
+        var ai = partner!.GetComponent<NpcAi>()!;
+        ai.FollowPlayer = following;
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            field.Host.RunFrame();
+        }
+
+        var distance = Vector3.Distance(partner.Transform.Position, player!.Transform.Position);
+        Assert.True(distance >= ai.PersonalSpace * 0.9f, $"the partner stands {distance} m from the player");
+    }
 }
