@@ -20,7 +20,7 @@ public sealed class LoadingBar : Component
             return;
         }
 
-        elapsed += Time.DeltaTime;
+        elapsed += World.Clock.DeltaTime;
         fill.FillAmount = seconds <= 0f ? 1f : Math.Clamp(elapsed / seconds, 0f, 1f);
     }
 }

@@ -11,7 +11,7 @@ public sealed class MenuModelTurner : Component
 
     protected override void Update()
     {
-        var step = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesPerSecond * MathF.PI / 180f * Time.DeltaTime);
+        var step = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesPerSecond * MathF.PI / 180f * World.Clock.DeltaTime);
         Transform.LocalRotation = Quaternion.Normalize(step * Transform.LocalRotation);
     }
 }

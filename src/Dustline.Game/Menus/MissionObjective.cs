@@ -47,7 +47,7 @@ public sealed class MissionObjective : Component
 
     public void BtnGO()
     {
-        var load = World.Current.Scenes.LoadSceneAsync(SceneNames.GamePlay);
+        var load = World.Scenes.LoadSceneAsync(SceneNames.GamePlay);
         loadingBar?.operation = load;
         soundmanager?.btnGOSound();
         loadingScreen?.SetActive(true);

@@ -31,11 +31,6 @@ internal sealed class ChargeFlow(GamePlay gameplay)
     private bool isStarttext;
     private bool isClickOnC4;
 
-    /// <summary>The planting sequence is under way.</summary>
-    public bool IsArming => isStarttext;
-
-    public string Code => story;
-
     public void ChooseCode()
     {
         var pick = gameplay.World.Random.Range(0, numberList.Length);

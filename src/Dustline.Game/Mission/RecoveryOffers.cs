@@ -1,7 +1,6 @@
 using Dustline.AdSdk.Video;
-using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Timing;
-using Dustline.Game.Armory;
+using Dustline.Game.Ads;
 using Dustline.Game.State;
 
 namespace Dustline.Game.Mission;
@@ -70,28 +69,7 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
     }
 
     /// <summary>No video ready: nothing happens, and the offer stays open.</summary>
-    public void ShowRewardedAd()
-    {
-        if (VideoAds.IsReady(VideoAds.RewardedPlacement))
-        {
-            VideoAds.Show(VideoAds.RewardedPlacement, gameplay.HandleShowResult);
-        }
-    }
+    public void ShowRewardedAd() => RewardedVideo.ShowIfReady(gameplay.HandleShowResult);
 
-    public void HandleShowResult(ShowResult result)
-    {
-        switch (result)
-        {
-            case ShowResult.Finished:
-                Data_Kestrane.RewardedAdWatched();
-                ConsoleLog.Info("The ad was successfully shown.");
-                break;
-            case ShowResult.Skipped:
-                ConsoleLog.Info("The ad was skipped before reaching the end.");
-                break;
-            case ShowResult.Failed:
-                ConsoleLog.Error("The ad failed to be shown.");
-                break;
-        }
-    }
+    public void HandleShowResult(ShowResult result) => RewardedVideo.Pay(result);
 }
