@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 
 namespace Dustline.Game.Menus;

@@ -1,5 +1,4 @@
 using Dustline.AdSdk.Video;
-using Dustline.Engine.Timing;
 using Dustline.Game.Ads;
 using Dustline.Game.State;
 
@@ -28,7 +27,7 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
             GlobalConstant.isNearToDie = false;
             gameplay.recoverHealthPannel?.SetActive(true);
             gameplay.gameOn?.SetActive(false);
-            Time.TimeScale = 0f;
+            gameplay.World.Clock.TimeScale = 0f;
         }
         else if (GlobalConstant.isNearToDie && !GlobalConstant.isGameOver && gameplay.PlayerComponent is { IsAlive: false })
         {
@@ -41,7 +40,7 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
         {
             GlobalConstant.isGarnadeFinished = false;
             gameplay.recoverGarnadePannel?.SetActive(true);
-            Time.TimeScale = 0f;
+            gameplay.World.Clock.TimeScale = 0f;
         }
     }
 
@@ -64,7 +63,7 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
 
         gameplay.recoverHealthPannel?.SetActive(false);
         gameplay.recoverGarnadePannel?.SetActive(false);
-        Time.TimeScale = 1f;
+        gameplay.World.Clock.TimeScale = 1f;
         GlobalConstant.isPause = false;
     }
 
