@@ -17,13 +17,12 @@ public static class ClipFactory
     private static readonly float[] Roots = [110.00f, 87.31f, 130.81f, 98.00f];
 
     /// <summary>A short bright tick for buttons.</summary>
-    public static AudioClip Click()
-    {
-        var mono = new float[Frames(0.04f)];
-        ToneSynth.Add(mono, Rate, 0f, 0.04f, new Tone(Waveform.Square, 2400f, 1400f, 0.35f, 0.001f, 3f));
-        ToneSynth.Add(mono, Rate, 0f, 0.015f, new Tone(Waveform.Noise, 6000f, 3000f, 0.2f, 0.0005f, 4f), 7);
-        return Mono("click", mono, 0.6f);
-    }
+    public static AudioClip Click() => Burst(
+        "click",
+        0.04f,
+        0.6f,
+        new Layer(0.04f, new Tone(Waveform.Square, 2400f, 1400f, 0.35f, 0.001f, 3f)),
+        new Layer(0.015f, new Tone(Waveform.Noise, 6000f, 3000f, 0.2f, 0.0005f, 4f), 7));
 
     /// <summary>A rising three-note chime for buttons that start a mission.</summary>
     public static AudioClip GoChime()
@@ -41,24 +40,22 @@ public static class ClipFactory
     }
 
     /// <summary>A rifle shot: a sharp noise crack over a low thump.</summary>
-    public static AudioClip GunshotCrack()
-    {
-        var mono = new float[Frames(0.45f)];
-        ToneSynth.Add(mono, Rate, 0f, 0.3f, new Tone(Waveform.Noise, 9000f, 800f, 1f, 0.0005f, 4f), 11);
-        ToneSynth.Add(mono, Rate, 0f, 0.45f, new Tone(Waveform.Noise, 2000f, 200f, 0.6f, 0.001f, 2f), 13);
-        ToneSynth.Add(mono, Rate, 0f, 0.18f, new Tone(Waveform.Sine, 150f, 45f, 0.7f, 0.001f, 3f));
-        return Mono("gunshot", mono, 0.95f);
-    }
+    public static AudioClip GunshotCrack() => Burst(
+        "gunshot",
+        0.45f,
+        0.95f,
+        new Layer(0.3f, new Tone(Waveform.Noise, 9000f, 800f, 1f, 0.0005f, 4f), 11),
+        new Layer(0.45f, new Tone(Waveform.Noise, 2000f, 200f, 0.6f, 0.001f, 2f), 13),
+        new Layer(0.18f, new Tone(Waveform.Sine, 150f, 45f, 0.7f, 0.001f, 3f)));
 
     /// <summary>A charge or grenade going off: a crack, then a long falling rumble.</summary>
-    public static AudioClip ExplosionRumble()
-    {
-        var mono = new float[Frames(2f)];
-        ToneSynth.Add(mono, Rate, 0f, 0.25f, new Tone(Waveform.Noise, 5000f, 500f, 0.5f, 0.001f, 5f), 17);
-        ToneSynth.Add(mono, Rate, 0f, 2f, new Tone(Waveform.Noise, 1200f, 60f, 1f, 0.005f, 1.5f), 19);
-        ToneSynth.Add(mono, Rate, 0f, 1.2f, new Tone(Waveform.Sine, 70f, 28f, 0.8f, 0.005f, 2f));
-        return Mono("explosion", mono, 0.95f);
-    }
+    public static AudioClip ExplosionRumble() => Burst(
+        "explosion",
+        2f,
+        0.95f,
+        new Layer(0.25f, new Tone(Waveform.Noise, 5000f, 500f, 0.5f, 0.001f, 5f), 17),
+        new Layer(2f, new Tone(Waveform.Noise, 1200f, 60f, 1f, 0.005f, 1.5f), 19),
+        new Layer(1.2f, new Tone(Waveform.Sine, 70f, 28f, 0.8f, 0.005f, 2f)));
 
     /// <summary>Six seconds of slow stereo chords that loop seamlessly: every note dies out inside its own bar.</summary>
     public static AudioClip MusicLoop()
@@ -94,9 +91,23 @@ public static class ClipFactory
 
     private static int Frames(float seconds) => (int)(seconds * Rate);
 
+    /// <summary>A mono clip of <paramref name="seconds"/> whose layers all start at once.</summary>
+    private static AudioClip Burst(string name, float seconds, float peak, params ReadOnlySpan<Layer> layers)
+    {
+        var mono = new float[Frames(seconds)];
+        foreach (var layer in layers)
+        {
+            ToneSynth.Add(mono, Rate, 0f, layer.Seconds, layer.Tone, layer.Seed);
+        }
+
+        return Mono(name, mono, peak);
+    }
+
     private static AudioClip Mono(string name, float[] mono, float peak)
     {
         ToneSynth.Normalize(mono, peak);
         return new AudioClip(name, mono, 1, Rate);
     }
+
+    private readonly record struct Layer(float Seconds, Tone Tone, uint Seed = 1);
 }

@@ -1,6 +1,5 @@
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Core;
-using Dustline.Engine.Diagnostics;
 
 namespace Dustline.Game.Ads;
 
@@ -31,27 +30,7 @@ public sealed class Test_AdsCaller : Component
         }
     }
 
-    public void ShowVideoNetworkRewardedAd()
-    {
-        if (VideoAds.IsReady(VideoAds.RewardedPlacement))
-        {
-            VideoAds.Show(VideoAds.RewardedPlacement, HandleShowResult);
-        }
-    }
+    public void ShowVideoNetworkRewardedAd() => RewardedVideo.ShowIfReady(HandleShowResult);
 
-    public void HandleShowResult(ShowResult result)
-    {
-        switch (result)
-        {
-            case ShowResult.Finished:
-                ConsoleLog.Info("The ad was successfully shown.");
-                break;
-            case ShowResult.Skipped:
-                ConsoleLog.Info("The ad was skipped before reaching the end.");
-                break;
-            case ShowResult.Failed:
-                ConsoleLog.Error("The ad failed to be shown.");
-                break;
-        }
-    }
+    public void HandleShowResult(ShowResult result) => RewardedVideo.Log(result);
 }

@@ -1,6 +1,5 @@
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Core;
-using Dustline.Engine.Diagnostics;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 
@@ -31,18 +30,16 @@ public sealed class RewardedAdsController : Component
 
     public void HandleShowResult(ShowResult result)
     {
+        RewardedVideo.Log(result);
         switch (result)
         {
             case ShowResult.Failed:
                 Toast.ShowShort("The ad failed to load");
-                ConsoleLog.Error("The ad failed to be shown.");
                 break;
             case ShowResult.Skipped:
-                ConsoleLog.Info("The ad was skipped before reaching the end.");
                 Toast.ShowShort("try again to get reward");
                 break;
             case ShowResult.Finished:
-                ConsoleLog.Info("The ad was successfully shown.");
                 Data_Kestrane.RewardedAdWatched();
                 Toast.ShowShort("Reward hase added");
                 break;

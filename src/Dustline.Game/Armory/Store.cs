@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
-using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 using Dustline.Game.Menus;
@@ -251,9 +250,9 @@ public sealed class Store : Component
         }
 
         // The video offers may leave the menu paused when they hand back to the store.
-        if (Time.TimeScale <= 0f)
+        if (World.Clock.TimeScale <= 0f)
         {
-            Time.TimeScale = 1f;
+            World.Clock.TimeScale = 1f;
         }
 
         ShowCoins();
@@ -272,7 +271,7 @@ public sealed class Store : Component
         }
 
         targetPositionForGunParent = anchor.Position;
-        var t = Math.Clamp(gunMoveSpeed * Time.FixedDeltaTime, 0f, 1f);
+        var t = Math.Clamp(gunMoveSpeed * World.Clock.FixedDeltaTime, 0f, 1f);
         gunsParentObject.Transform.Position = Slerp(gunsParentObject.Transform.Position, targetPositionForGunParent, t);
     }
 

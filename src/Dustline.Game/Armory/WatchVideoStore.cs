@@ -1,11 +1,10 @@
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Scenes;
-using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
+using Dustline.Game.Ads;
 using Dustline.Game.Menus;
 using Dustline.Game.State;
 using Dustline.Kit.Hud;
@@ -37,7 +36,7 @@ public sealed class WatchVideoStore : Component
         switch (name)
         {
             case OfferButtons.Open:
-                Time.TimeScale = 0f;
+                World.Clock.TimeScale = 0f;
                 GlobalConstant.isPause = true;
                 videoStore?.SetActive(true);
                 mainPannel?.SetActive(false);
@@ -66,7 +65,7 @@ public sealed class WatchVideoStore : Component
                 else
                 {
                     GlobalConstant.isPause = false;
-                    Time.TimeScale = 1f;
+                    World.Clock.TimeScale = 1f;
                     videoStore?.SetActive(false);
                     mainPannel?.SetActive(true);
                     ConsoleLog.Info("not Gun store");
@@ -81,30 +80,9 @@ public sealed class WatchVideoStore : Component
         }
     }
 
-    public void ShowRewardedAd()
-    {
-        if (VideoAds.IsReady(VideoAds.RewardedPlacement))
-        {
-            VideoAds.Show(VideoAds.RewardedPlacement, HandleShowResult);
-        }
-    }
+    public void ShowRewardedAd() => RewardedVideo.ShowIfReady(HandleShowResult);
 
-    public void HandleShowResult(ShowResult result)
-    {
-        switch (result)
-        {
-            case ShowResult.Failed:
-                ConsoleLog.Error("The ad failed to be shown.");
-                break;
-            case ShowResult.Skipped:
-                ConsoleLog.Info("The ad was skipped before reaching the end.");
-                break;
-            case ShowResult.Finished:
-                Data_Kestrane.RewardedAdWatched();
-                ConsoleLog.Info("The ad was successfully shown.");
-                break;
-        }
-    }
+    public void HandleShowResult(ShowResult result) => RewardedVideo.Pay(result);
 
     public void Watch1Success() => Step(0, GameData.Instance.GetWatchVideo1, GameData.Instance.SetWatchVideo1);
 
@@ -149,7 +127,7 @@ public sealed class WatchVideoStore : Component
     /// <summary>Without a network the no-connection panel opens and the reward code stays as it was.</summary>
     private void Offer(int code)
     {
-        if (World.Current.Platform.Reachability.Current == NetworkReachability.NotReachable)
+        if (World.Platform.Reachability.Current == NetworkReachability.NotReachable)
         {
             erroPanel?.SetActive(true);
         }

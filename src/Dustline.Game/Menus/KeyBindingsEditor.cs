@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
@@ -24,11 +23,6 @@ public sealed class KeyBindingsEditor : Component
 
     public Toggle? invertToggle;
 
-    public KeyBindings Bindings => bindings;
-
-    /// <summary>The action waiting for a key, if any.</summary>
-    public BoundAction? Capturing => capturing < 0 ? null : (BoundAction)capturing;
-
     public void SetRow(BoundAction action, Label keyLabel) => keyLabels[(int)action] = keyLabel;
 
     public void BeginCapture(BoundAction action)
@@ -41,12 +35,12 @@ public sealed class KeyBindingsEditor : Component
     public void SetInvertLook(bool inverted)
     {
         bindings.InvertLook = inverted;
-        bindings.Save(World.Current.Settings);
+        bindings.Save(World.Settings);
     }
 
     protected override void Start()
     {
-        bindings = KeyBindings.Load(World.Current.Settings);
+        bindings = KeyBindings.Load(World.Settings);
         invertToggle?.SetIsOnWithoutNotify(bindings.InvertLook);
         ShowKeys();
     }
@@ -72,7 +66,7 @@ public sealed class KeyBindingsEditor : Component
             return;
         }
 
-        if (Input.GetKeyDown(Key.Escape))
+        if (World.Input.GetKeyDown(Key.Escape))
         {
             capturing = -1;
             ShowKeys();
@@ -81,9 +75,9 @@ public sealed class KeyBindingsEditor : Component
 
         for (var key = Key.None + 1; key < Key.Count; key++)
         {
-            if (Input.GetKeyDown(key) && bindings.Bind((BoundAction)capturing, key))
+            if (World.Input.GetKeyDown(key) && bindings.Bind((BoundAction)capturing, key))
             {
-                bindings.Save(World.Current.Settings);
+                bindings.Save(World.Settings);
                 capturing = -1;
                 ShowKeys();
                 return;

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 using Dustline.Game.State;
@@ -59,7 +58,7 @@ public sealed class LanguageDDController : Component
         var list = dropDown;
         names = GetComponent<LocalizedOptions>();
         list.OnValueChanged.AddListener(_ => setlangauge(list));
-        selectLanage = World.Current.Settings.GetInt(SaveKeys.Language, SaveKeys.LanguageDefault);
+        selectLanage = World.Settings.GetInt(SaveKeys.Language, SaveKeys.LanguageDefault);
         ShowFrench(selectLanage == Languages.French);
         if (selectLanage >= 0 && selectLanage < list.Options.Count)
         {

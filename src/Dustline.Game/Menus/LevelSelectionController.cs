@@ -1,6 +1,5 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Armory;
@@ -75,7 +74,7 @@ public sealed class LevelSelectionController : Component
     /// </summary>
     public void UnlockLevel()
     {
-        unlocklevel = World.Current.Settings.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault);
+        unlocklevel = World.Settings.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault);
         var open = Math.Clamp(unlocklevel, 1, Count);
         for (var i = 0; i <= open - 1; i++)
         {
@@ -94,7 +93,7 @@ public sealed class LevelSelectionController : Component
 
         GlobalConstant.currentLevel = levelnum;
         GlobalConstant.selectedlevel = levelnum;
-        var load = World.Current.Scenes.LoadSceneAsync(SceneNames.GamePlay);
+        var load = World.Scenes.LoadSceneAsync(SceneNames.GamePlay);
         loadingBar?.operation = load;
         soundmanager?.btnGOSound();
         loadingScreen?.SetActive(true);
@@ -145,7 +144,7 @@ public sealed class LevelSelectionController : Component
 
     protected override void Start()
     {
-        var settings = World.Current.Settings;
+        var settings = World.Settings;
         currentlevel = settings.GetInt(SaveKeys.SelectedLevel, SaveKeys.SelectedLevelDefault);
         unlocklevel = settings.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault);
         UnlockLevel();

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 
 namespace Dustline.Game.Menus;
@@ -20,7 +19,7 @@ public sealed class LoadingBar : Component
             return;
         }
 
-        elapsed += Time.DeltaTime;
+        elapsed += World.Clock.DeltaTime;
         fill.FillAmount = seconds <= 0f ? 1f : Math.Clamp(elapsed / seconds, 0f, 1f);
     }
 }

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
@@ -77,13 +76,13 @@ public sealed class MainMenu_FPS : Component
                 applicationManager?.Quit();
                 break;
             case MainMenuButtons.RateUs:
-                World.Current.Platform.UrlOpener.Open(StoreLink.DetailsPage(World.Current.Platform.App.PackageIdentifier));
+                World.Platform.UrlOpener.Open(StoreLink.DetailsPage(World.Platform.App.PackageIdentifier));
                 break;
             case MainMenuButtons.More:
                 World.Platform.UrlOpener.Open(GameOptions.Of(World).App.DeveloperPage);
                 break;
             case MainMenuButtons.Arena:
-                World.Current.Scenes.LoadScene(SceneNames.Arena);
+                World.Scenes.LoadScene(SceneNames.Arena);
                 soundManager?.btnGOSound();
                 return;
             default:
@@ -97,7 +96,7 @@ public sealed class MainMenu_FPS : Component
     {
         AdMob_Kestrane.HideBanner();
         soundSlider?.Value = GameData.Instance.GetVolum();
-        World.Current.Screen.NeverSleep = true;
+        World.Screen.NeverSleep = true;
         ShowCoins();
     }
 
@@ -105,7 +104,7 @@ public sealed class MainMenu_FPS : Component
     {
         if (soundSlider != null)
         {
-            World.Current.Audio.ListenerVolume = soundSlider.Value;
+            World.Audio.ListenerVolume = soundSlider.Value;
         }
 
         ShowCoins();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Timing;
 
 namespace Dustline.Game.Menus;
 
@@ -11,7 +10,7 @@ public sealed class MenuModelTurner : Component
 
     protected override void Update()
     {
-        var step = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesPerSecond * MathF.PI / 180f * Time.DeltaTime);
+        var step = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesPerSecond * MathF.PI / 180f * World.Clock.DeltaTime);
         Transform.LocalRotation = Quaternion.Normalize(step * Transform.LocalRotation);
     }
 }

@@ -1,6 +1,5 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Localization;
@@ -47,7 +46,7 @@ public sealed class MissionObjective : Component
 
     public void BtnGO()
     {
-        var load = World.Current.Scenes.LoadSceneAsync(SceneNames.GamePlay);
+        var load = World.Scenes.LoadSceneAsync(SceneNames.GamePlay);
         loadingBar?.operation = load;
         soundmanager?.btnGOSound();
         loadingScreen?.SetActive(true);

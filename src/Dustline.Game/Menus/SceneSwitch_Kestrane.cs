@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Game.Menus;
 
@@ -12,13 +11,13 @@ public sealed class SceneSwitch_Kestrane : Component
     /// <summary>When set, every key of the settings store is deleted at start-up.</summary>
     public bool isClearPref;
 
-    public void Switch() => World.Current.Scenes.LoadScene(1);
+    public void Switch() => World.Scenes.LoadScene(1);
 
     protected override void Start()
     {
         if (isClearPref)
         {
-            World.Current.Settings.DeleteAll();
+            World.Settings.DeleteAll();
         }
 
         Invoke(nameof(Switch), Switch, time);

@@ -4,7 +4,6 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
-using Dustline.Engine.Timing;
 using Dustline.Game.State;
 using Dustline.Kit.Explosives;
 using Dustline.Kit.Player;
@@ -97,6 +96,6 @@ public sealed class C4controller : Component
         var random = World.Random;
         var jolt = shakeAmount * JoltDegrees;
         view.Kick(random.Range(-jolt, jolt), random.Range(-jolt, jolt));
-        shakeDuration -= Time.DeltaTime * decreaseFactor;
+        shakeDuration -= World.Clock.DeltaTime * decreaseFactor;
     }
 }

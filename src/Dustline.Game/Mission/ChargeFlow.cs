@@ -31,11 +31,6 @@ internal sealed class ChargeFlow(GamePlay gameplay)
     private bool isStarttext;
     private bool isClickOnC4;
 
-    /// <summary>The planting sequence is under way.</summary>
-    public bool IsArming => isStarttext;
-
-    public string Code => story;
-
     public void ChooseCode()
     {
         var pick = gameplay.World.Random.Range(0, numberList.Length);
@@ -92,7 +87,7 @@ internal sealed class ChargeFlow(GamePlay gameplay)
         if (GlobalConstant.C4DestroyTime > 0f)
         {
             gameplay.timerText?.Text = NumberTexts.Plain.Of((int)MathF.Round(GlobalConstant.C4DestroyTime, MidpointRounding.AwayFromZero));
-            GlobalConstant.C4DestroyTime -= Time.DeltaTime;
+            GlobalConstant.C4DestroyTime -= gameplay.World.Clock.DeltaTime;
             GlobalConstant.C4Exlosion = false;
             gameplay.isExploded = true;
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 
 namespace Dustline.Game.Mission;
@@ -24,7 +23,7 @@ public sealed class FloatAway : Component
 
     protected override void Update()
     {
-        var dt = Time.DeltaTime;
+        var dt = World.Clock.DeltaTime;
         age += dt;
         if (rect != null)
         {

@@ -4,7 +4,6 @@ using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
-using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Menus;
@@ -243,7 +242,7 @@ public sealed class GamePlay : Component
         GlobalConstant.isNearToDie = false;
         recoverHealthPannel?.SetActive(false);
         recoverGarnadePannel?.SetActive(false);
-        Time.TimeScale = 1f;
+        World.Clock.TimeScale = 1f;
         SetMusicVolume(MusicVolume);
         Invoke(nameof(DelayForActive), DelayForActive, ActivationDelay);
     }

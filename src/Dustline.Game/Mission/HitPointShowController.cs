@@ -17,9 +17,6 @@ public sealed class HitPointShowController : Component
 
     private GameObject? tempObj;
 
-    /// <summary>The pop-up made last.</summary>
-    public GameObject? LastPopUp => tempObj;
-
     public void DestroyObj() => GameObject.Destroy(GameObject);
 
     protected override void Update()

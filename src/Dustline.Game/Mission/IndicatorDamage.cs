@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Scenes;
-using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 
 namespace Dustline.Game.Mission;
@@ -63,7 +62,7 @@ public sealed class IndicatorDamage : Component
     public void indicatorArrow(GameObject? obj)
     {
         otherObject = obj;
-        windows[nextWindow] = new ShowWindow { Active = true, HitFrame = Time.FrameCount, HideAt = -1f };
+        windows[nextWindow] = new ShowWindow { Active = true, HitFrame = World.Clock.FrameCount, HideAt = -1f };
         nextWindow = (nextWindow + 1) % Windows;
     }
 
@@ -89,11 +88,11 @@ public sealed class IndicatorDamage : Component
 
     private void RunWindows()
     {
-        var now = Time.TimeSinceStart;
+        var now = World.Clock.Time;
         for (var i = 0; i < windows.Length; i++)
         {
             ref var window = ref windows[i];
-            if (!window.Active || window.HitFrame >= Time.FrameCount)
+            if (!window.Active || window.HitFrame >= World.Clock.FrameCount)
             {
                 continue;
             }

@@ -1,5 +1,4 @@
 using Dustline.Engine.Hosting;
-using Dustline.Engine.Timing;
 using Dustline.Game.Promo;
 using Dustline.Game.State;
 
@@ -15,7 +14,7 @@ internal sealed class MissionControls(GamePlay gameplay)
         switch (name)
         {
             case MissionButtons.Pause:
-                Time.TimeScale = 0f;
+                World.Clock.TimeScale = 0f;
                 gameplay.pauseMenu?.SetActive(true);
                 gameplay.gameOn?.SetActive(false);
                 gameplay.PlayClick();
@@ -24,7 +23,7 @@ internal sealed class MissionControls(GamePlay gameplay)
                 break;
             case MissionButtons.Resume:
                 World.Audio.ListenerVolume = 1f;
-                Time.TimeScale = 1f;
+                World.Clock.TimeScale = 1f;
                 gameplay.pauseMenu?.SetActive(false);
                 gameplay.gameOn?.SetActive(true);
                 gameplay.PlayClick();
@@ -33,7 +32,7 @@ internal sealed class MissionControls(GamePlay gameplay)
                 break;
             case MissionButtons.Retry:
                 World.Audio.ListenerVolume = 1f;
-                Time.TimeScale = 1f;
+                World.Clock.TimeScale = 1f;
                 World.Scenes.LoadScene(World.Scenes.ActiveScene.Name);
                 gameplay.PlayClick();
                 GlobalConstant.isPause = false;
@@ -47,7 +46,7 @@ internal sealed class MissionControls(GamePlay gameplay)
             case MissionButtons.MainMenu:
                 World.Audio.ListenerVolume = 1f;
                 GlobalConstant.isPause = false;
-                Time.TimeScale = 1f;
+                World.Clock.TimeScale = 1f;
                 SaveSensitivity();
                 World.Scenes.LoadScene(SceneNames.Menu);
                 gameplay.PlayClick();
@@ -81,7 +80,7 @@ internal sealed class MissionControls(GamePlay gameplay)
         if (GlobalConstant.selectedlevel + 1 >= gameplay.levelCount)
         {
             World.Audio.ListenerVolume = 1f;
-            Time.TimeScale = 1f;
+            World.Clock.TimeScale = 1f;
             scenes.LoadScene(SceneNames.Menu);
             return;
         }

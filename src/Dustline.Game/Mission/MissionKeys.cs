@@ -23,17 +23,17 @@ public sealed class MissionKeys : Component
             return;
         }
 
-        if (Input.GetKeyDown(Key.Escape))
+        if (World.Input.GetKeyDown(Key.Escape))
         {
             Escape(gameplay);
         }
 
-        if (Input.GetKeyDown(Key.Enter))
+        if (World.Input.GetKeyDown(Key.Enter))
         {
             Enter(gameplay);
         }
 
-        if (Input.GetKeyDown(Key.T) && gameplay.gameOn is { ActiveInHierarchy: true })
+        if (World.Input.GetKeyDown(Key.T) && gameplay.gameOn is { ActiveInHierarchy: true })
         {
             gameplay.BtnAutoShoot();
         }
@@ -68,12 +68,12 @@ public sealed class MissionKeys : Component
     /// <summary>F down at a charge point plants; F held in charge mode arms, as the on-screen button does.</summary>
     private void Charge(GamePlay gameplay)
     {
-        if (Input.GetKeyDown(Key.F) && gameplay.c4ReadyBtn is { ActiveInHierarchy: true })
+        if (World.Input.GetKeyDown(Key.F) && gameplay.c4ReadyBtn is { ActiveInHierarchy: true })
         {
             gameplay.BtnClick(MissionButtons.C4Ready);
         }
 
-        var held = Input.GetKey(Key.F) && gameplay.c4ActivationBtn is { ActiveInHierarchy: true };
+        var held = World.Input.GetKey(Key.F) && gameplay.c4ActivationBtn is { ActiveInHierarchy: true };
         if (held != arming)
         {
             arming = held;

@@ -1,7 +1,5 @@
 using Dustline.AdSdk.Video;
-using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Timing;
-using Dustline.Game.Armory;
+using Dustline.Game.Ads;
 using Dustline.Game.State;
 
 namespace Dustline.Game.Mission;
@@ -29,7 +27,7 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
             GlobalConstant.isNearToDie = false;
             gameplay.recoverHealthPannel?.SetActive(true);
             gameplay.gameOn?.SetActive(false);
-            Time.TimeScale = 0f;
+            gameplay.World.Clock.TimeScale = 0f;
         }
         else if (GlobalConstant.isNearToDie && !GlobalConstant.isGameOver && gameplay.PlayerComponent is { IsAlive: false })
         {
@@ -42,7 +40,7 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
         {
             GlobalConstant.isGarnadeFinished = false;
             gameplay.recoverGarnadePannel?.SetActive(true);
-            Time.TimeScale = 0f;
+            gameplay.World.Clock.TimeScale = 0f;
         }
     }
 
@@ -65,33 +63,12 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
 
         gameplay.recoverHealthPannel?.SetActive(false);
         gameplay.recoverGarnadePannel?.SetActive(false);
-        Time.TimeScale = 1f;
+        gameplay.World.Clock.TimeScale = 1f;
         GlobalConstant.isPause = false;
     }
 
     /// <summary>No video ready: nothing happens, and the offer stays open.</summary>
-    public void ShowRewardedAd()
-    {
-        if (VideoAds.IsReady(VideoAds.RewardedPlacement))
-        {
-            VideoAds.Show(VideoAds.RewardedPlacement, gameplay.HandleShowResult);
-        }
-    }
+    public void ShowRewardedAd() => RewardedVideo.ShowIfReady(gameplay.HandleShowResult);
 
-    public void HandleShowResult(ShowResult result)
-    {
-        switch (result)
-        {
-            case ShowResult.Finished:
-                Data_Kestrane.RewardedAdWatched();
-                ConsoleLog.Info("The ad was successfully shown.");
-                break;
-            case ShowResult.Skipped:
-                ConsoleLog.Info("The ad was skipped before reaching the end.");
-                break;
-            case ShowResult.Failed:
-                ConsoleLog.Error("The ad failed to be shown.");
-                break;
-        }
-    }
+    public void HandleShowResult(ShowResult result) => RewardedVideo.Pay(result);
 }

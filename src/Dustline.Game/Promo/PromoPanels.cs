@@ -19,14 +19,6 @@ public static class PromoPanels
     private static readonly Color Hint = new(170, 164, 140);
     private static readonly Color Placeholder = new(70, 72, 62);
 
-    /// <summary>The featured-app panel on the left and the list on the right of the menu's canvas.</summary>
-    public static void Build(Transform canvas)
-    {
-        var data = PromoPanelData.Load(PromoPanelData.DefaultPath);
-        SingleApp<SelfCrossPromotionHandler>(canvas, "Featured Game", "FEATURED", UILayout.At(Anchor.TopLeft, new Vector2(40f, 215f), new Vector2(300f, 390f)), data);
-        MoreApps(canvas, UILayout.At(Anchor.TopRight, new Vector2(-40f, 205f), new Vector2(420f, 400f)), UILayout.At(Anchor.BottomRight, new Vector2(-260f, -40f), new Vector2(240f, 64f)), data);
-    }
-
     /// <summary>A panel with a picture, a play button and a close control, filled by a single-app handler.</summary>
     public static T SingleApp<T>(Transform parent, string name, string heading, UILayout layout, PromoPanelData data)
         where T : SingleAppPromoHandler, new()

@@ -81,9 +81,6 @@ public sealed class WeaponsManager : Component
 
     public bool IsThrowingGrenade => grenade.IsThrowing;
 
-    /// <summary>The grenade weapon's own rounds; the mission's count is the game's.</summary>
-    public int GrenadeAmmo => grenade.Ammo;
-
     public int ShotsFired { get; private set; }
 
     /// <summary>Game time of the last shot that struck something that can be hurt; below 0 before any.</summary>

@@ -4,8 +4,4 @@ namespace Dustline.Game.Mission.Voice;
 /// One speech sound as the synthesiser makes it: three formant frequencies, how much of it is voice
 /// and how much breath or hiss (and where the hiss sits), and how long it lasts.
 /// </summary>
-public readonly record struct Phoneme(float F1, float F2, float F3, float Voice, float Noise, float NoiseHz, float Seconds)
-{
-    /// <summary>A stop closure: silence before the burst.</summary>
-    public bool IsSilent => Voice <= 0f && Noise <= 0f;
-}
+public readonly record struct Phoneme(float F1, float F2, float F3, float Voice, float Noise, float NoiseHz, float Seconds);

@@ -1,0 +1,29 @@
+using Dustline.AdSdk.Video;
+using Dustline.Engine.Diagnostics;
+using Dustline.Game.Scenes;
+using Dustline.Game.State;
+
+namespace Dustline.Game.Tests.Ads;
+
+[Collection("World")]
+public sealed class TestButtonTests
+{
+    [Theory]
+    [InlineData("btnAdClose", "The ad was successfully shown.")]
+    [InlineData("btnAdSkip", "The ad was skipped before reaching the end.")]
+    public void TheVideoRewardButtonLogsHowTheVideoEndedAndPaysNothing(string ending, string line)
+    {
+        using var world = AdWorld.Online(SceneNames.AdsTestMenu);
+        Assert.True(world.Host.RunUntil(() => VideoAds.IsReady(VideoAds.RewardedPlacement)));
+
+        world.Click("btnVideoRewarded");
+        Assert.True(AdWorld.IsCovered);
+        Assert.True(world.Host.RunUntil(() => AdWorld.Shows(ending), 600));
+        world.Click(ending);
+        world.Host.RunFrames(2);
+
+        Assert.True(world.Host.Log.Contains(LogLevel.Info, line));
+        Assert.False(world.Host.Log.Contains(LogLevel.Info, "Reward Received"));
+        Assert.Equal(0, GameData.Instance.GetCoins());
+    }
+}
