@@ -36,6 +36,24 @@ public sealed class TranslationTablesTests
         Assert.True(copied.Count == 0, Languages.Names[language] + " copies the English of " + string.Join(", ", copied));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheKitAndPromotionTextsAreNotEnglishInTheFarEasternLanguages(int language)
+    {
+        var english = Translations.Table(Languages.English);
+        var other = Translations.Table(language);
+        var sections = new[] { "kit.", "promo." };
+
+        var keys = english.Keys.Where(key => sections.Any(section => key.StartsWith(section, StringComparison.Ordinal))).ToList();
+        var copied = keys.Where(key => english.TryGet(key, out var text) && other.TryGet(key, out var translated) && text == translated).ToList();
+
+        Assert.Contains(Kit.Hooks.KitTexts.Helicopter, keys);
+        Assert.Contains(Game.Promo.PromoTexts.Get, keys);
+        Assert.True(copied.Count == 0, Languages.Names[language] + " copies the English of " + string.Join(", ", copied));
+    }
+
     [Fact]
     public void EveryLanguageNameAndKeyNameTheSettingsShowHasAText()
     {
