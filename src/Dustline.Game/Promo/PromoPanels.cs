@@ -43,7 +43,8 @@ public static class PromoPanels
         picture.PreserveAspect = true;
         picture.Enabled = false;
 
-        var play = TextButton(panel.Transform, "PlayBtn", PromoTexts.PlayFree, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -26f), new Vector2(220f, 60f)), 28f);
+        // Wide enough, at this size, for the longest of the languages' "play free".
+        var play = TextButton(panel.Transform, "PlayBtn", PromoTexts.PlayFree, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -26f), new Vector2(244f, 60f)), 25f);
         var close = CloseButton(panel.Transform, panel.GameObject);
         close.SetActive(false);
 
@@ -75,7 +76,7 @@ public static class PromoPanels
         var footer = UIFactory.Image(panel.Transform, "Footer", new UILayout(Anchor.BottomLeft, Anchor.BottomRight, Anchor.BottomCenter, Vector2.Zero, new Vector2(0f, RowHeight)), Band);
         UIFactory.Label(footer.Transform, "Hint", string.Empty, UILayout.Fill, 20f).Localize(PromoTexts.ScrollHint).Color = Hint;
 
-        var opener = TextButton(parent, "btnMoreApps", PromoTexts.MoreApps, buttonLayout, 28f);
+        var opener = TextButton(parent, "btnMoreApps", PromoTexts.MoreApps, buttonLayout, 24f);
         opener.OnClick.AddListener(() => panel.GameObject.SetActive(!panel.GameObject.ActiveSelf));
 
         var list = holder.GameObject.AddComponent<MoreAppsScrollController>();
