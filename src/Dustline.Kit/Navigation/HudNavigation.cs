@@ -17,7 +17,11 @@ public sealed class HudNavigation : Component
     // Markers keep this far inside the screen's edge.
     private const float EdgeMargin = 36f;
     private const float MarkerSize = 20f;
+    private const float LabelFont = 18f;
     private static readonly Vector2 LabelSize = new(90f, 22f);
+
+    // The width a distance such as "394 m" takes at the label's size: labels closer than that overlap.
+    private static readonly Vector2 TextSize = new(56f, LabelFont);
 
     private static readonly NumberTexts Metres = new(string.Empty, " m", 1001);
 
@@ -118,8 +122,8 @@ public sealed class HudNavigation : Component
         }
     }
 
-    // Every label sits at the same place under its marker, so two labels overlap where their markers are closer than a label's size.
-    private static bool Overlap(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < LabelSize.X && MathF.Abs(a.Y - b.Y) < LabelSize.Y;
+    // Every label sits at the same place under its marker, so two texts overlap where their markers are closer than a text's size.
+    private static bool Overlap(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < TextSize.X && MathF.Abs(a.Y - b.Y) < TextSize.Y;
 
     private static void Place(Marker marker, NavigationTarget target, Camera camera)
     {
@@ -166,7 +170,7 @@ public sealed class HudNavigation : Component
             Icon = UIFactory.Image(Rect.Transform, "Icon", UILayout.Fill, Color.White);
             Icon.RaycastTarget = false;
             Icon.RectTransform.Rotation = 45f;
-            Distance = UIFactory.Label(Rect.Transform, "Distance", string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, 24f), LabelSize), 18f);
+            Distance = UIFactory.Label(Rect.Transform, "Distance", string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, 24f), LabelSize), LabelFont);
         }
 
         public GameObject Root { get; }
