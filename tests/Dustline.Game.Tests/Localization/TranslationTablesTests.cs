@@ -1,10 +1,25 @@
+using System.Text.Json;
 using Dustline.Game.Localization;
 
 namespace Dustline.Game.Tests.Localization;
 
 public sealed class TranslationTablesTests
 {
+    private static readonly string[] SectionOrder = ["common", "menu", "store", "map", "briefing", "offers", "promo", "settings", "mission", "level", "kit"];
+
     public static TheoryData<int> OtherLanguages() => [1, 2, 3, 4, 5];
+
+    public static TheoryData<int> AllLanguages() => [0, 1, 2, 3, 4, 5];
+
+    [Theory]
+    [MemberData(nameof(AllLanguages))]
+    public void EveryFileHasEverySectionInTheSameOrder(int language)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "content", TranslationTable.FileName(language));
+        using var file = JsonDocument.Parse(File.ReadAllText(path));
+
+        Assert.Equal(SectionOrder, file.RootElement.EnumerateObject().Select(section => section.Name));
+    }
 
     [Theory]
     [MemberData(nameof(OtherLanguages))]
