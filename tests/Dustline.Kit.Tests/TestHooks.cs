@@ -1,6 +1,7 @@
 using Dustline.Engine.Core;
 using Dustline.Kit.Hooks;
 
+
 namespace Dustline.Kit.Tests;
 
 /// <summary>The game's side of the hooks as a test sets it, counting every report the kit makes.</summary>
@@ -19,6 +20,11 @@ internal sealed class TestHooks : IShooterGameHooks
     public int StartingGrenades { get; set; } = 3;
 
     public int GrenadesLeft { get; set; }
+
+    public int TextVersion { get; set; }
+
+    /// <summary>Texts the test gives in place of the kit's English.</summary>
+    public Dictionary<string, string> Texts { get; } = [];
 
     public int[] OwnedGuns { get; set; } = [0, 1, 2, 3, 4, 5, 6, 7];
 
@@ -57,6 +63,8 @@ internal sealed class TestHooks : IShooterGameHooks
     public void HealthKitReleased() => HealthKitReleases++;
 
     public void GrenadesFinished() => GrenadesFinishedCalls++;
+
+    public string Text(string key) => Texts.TryGetValue(key, out var text) ? text : KitTexts.English(key);
 
     public int[] PurchasedGuns() => OwnedGuns;
 

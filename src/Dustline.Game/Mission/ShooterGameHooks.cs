@@ -1,4 +1,5 @@
 using Dustline.Engine.Core;
+using Dustline.Game.Localization;
 using Dustline.Game.State;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Hooks;
@@ -29,6 +30,8 @@ public sealed class ShooterGameHooks : IShooterGameHooks
         set => GlobalConstant.numOfGarnadUsed = value;
     }
 
+    public int TextVersion => Translations.Version;
+
     public void PlayerDamaged(GameObject? attacker) => IndicatorDamage.instance?.indicatorArrow(attacker);
 
     public void PlayerNearDeath() => GlobalConstant.isNearToDie = true;
@@ -55,6 +58,8 @@ public sealed class ShooterGameHooks : IShooterGameHooks
     public void HealthKitReleased() => GamePlay.healthUse = false;
 
     public void GrenadesFinished() => GlobalConstant.isGarnadeFinished = true;
+
+    public string Text(string key) => Translations.Text(key);
 
     public int[] PurchasedGuns() => GameData.Instance.GetPurchaseItemList();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
+using Dustline.Game.Localization;
 
 namespace Dustline.Game.Promo;
 
@@ -34,7 +35,8 @@ public static class PromoPanels
         picture.PreserveAspect = true;
         picture.Enabled = false;
 
-        var play = UIFactory.Button(panel.Transform, "PlayBtn", "PLAY FREE", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -26f), new Vector2(220f, 60f)), 28f);
+        // Wide enough, at this size, for the longest of the languages' "play free".
+        var play = TextButton(panel.Transform, "PlayBtn", PromoTexts.PlayFree, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -26f), new Vector2(244f, 60f)), 25f);
         var close = CloseButton(panel.Transform, panel.GameObject);
         close.SetActive(false);
 
@@ -60,13 +62,13 @@ public static class PromoPanels
 
         // Drawn after the rows, so they lie over the rows' ends.
         var header = UIFactory.Image(panel.Transform, "Header", new UILayout(Anchor.TopLeft, Anchor.TopRight, Anchor.TopCenter, Vector2.Zero, new Vector2(0f, RowHeight)), Band);
-        var title = UIFactory.Label(header.Transform, "Title", "MORE GAMES", UILayout.Stretch(20f, 0f, 60f, 0f), 30f, TextAlignment.Left);
+        var title = UIFactory.Label(header.Transform, "Title", string.Empty, UILayout.Stretch(20f, 0f, 60f, 0f), 30f, TextAlignment.Left).Localize(PromoTexts.MoreApps);
         title.Color = UIColors.Accent;
         CloseButton(header.Transform, panel.GameObject);
         var footer = UIFactory.Image(panel.Transform, "Footer", new UILayout(Anchor.BottomLeft, Anchor.BottomRight, Anchor.BottomCenter, Vector2.Zero, new Vector2(0f, RowHeight)), Band);
-        UIFactory.Label(footer.Transform, "Hint", "Scroll or drag the list", UILayout.Fill, 20f).Color = Hint;
+        UIFactory.Label(footer.Transform, "Hint", string.Empty, UILayout.Fill, 20f).Localize(PromoTexts.ScrollHint).Color = Hint;
 
-        var opener = UIFactory.Button(parent, "btnMoreApps", "MORE GAMES", buttonLayout, 28f);
+        var opener = TextButton(parent, "btnMoreApps", PromoTexts.MoreApps, buttonLayout, 24f);
         opener.OnClick.AddListener(() => panel.GameObject.SetActive(!panel.GameObject.ActiveSelf));
 
         var list = holder.GameObject.AddComponent<MoreAppsScrollController>();
@@ -88,10 +90,11 @@ public static class PromoPanels
         var row = UIFactory.Button(parent, "Row", string.Empty, UILayout.Centered(new Vector2(380f, RowHeight)), RowColor);
         var icon = UIFactory.Image(row.Transform, "Icon", UILayout.At(Anchor.MiddleLeft, new Vector2(6f, 0f), new Vector2(RowHeight - 10f, RowHeight - 10f)), Color.White);
         icon.PreserveAspect = true;
-        var name = UIFactory.Label(row.Transform, "AppName", string.Empty, UILayout.Stretch(RowHeight + 6f, 0f, 76f, 0f), 22f, TextAlignment.Left);
-        var badge = UIFactory.Image(row.Transform, "Get", UILayout.At(Anchor.MiddleRight, new Vector2(-10f, 0f), new Vector2(58f, 34f)), UIColors.Accent);
+        // The badge is wide enough for the longest word of "get" among the languages.
+        var name = UIFactory.Label(row.Transform, "AppName", string.Empty, UILayout.Stretch(RowHeight + 6f, 0f, 104f, 0f), 22f, TextAlignment.Left);
+        var badge = UIFactory.Image(row.Transform, "Get", UILayout.At(Anchor.MiddleRight, new Vector2(-10f, 0f), new Vector2(86f, 34f)), UIColors.Accent);
         badge.RaycastTarget = false;
-        UIFactory.Label(badge.Transform, "Text", "GET", UILayout.Fill, 22f).Color = ListBackground;
+        UIFactory.Label(badge.Transform, "Text", string.Empty, UILayout.Fill, 20f).Localize(PromoTexts.Get).Color = ListBackground;
 
         var view = row.GameObject.AddComponent<ItemView>();
         view.icon = icon;
@@ -103,9 +106,17 @@ public static class PromoPanels
 
     private static GameObject CloseButton(Transform parent, GameObject closes)
     {
-        var close = UIFactory.Button(parent, "Close", "X", UILayout.At(Anchor.TopRight, new Vector2(-10f, 12f), new Vector2(40f, 40f)), 24f);
+        var close = TextButton(parent, "Close", PromoTexts.Close, UILayout.At(Anchor.TopRight, new Vector2(-10f, 12f), new Vector2(40f, 40f)), 24f);
         close.OnClick.AddListener(() => closes.SetActive(false));
         return close.GameObject;
+    }
+
+    /// <summary>A button whose label shows the text of <paramref name="key"/> in the player's language.</summary>
+    private static Button TextButton(Transform parent, string name, string key, UILayout layout, float fontSize)
+    {
+        var button = UIFactory.Button(parent, name, Translations.Text(key), layout, fontSize);
+        button.GetComponentInChildren<Label>()?.Localize(key);
+        return button;
     }
 
     /// <summary>Gives a handler its row of the panel data and the descriptor address and logging switch that follow.</summary>

@@ -1,11 +1,13 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
+using Dustline.Game.Localization;
 
 namespace Dustline.Game.Promo;
 
 /// <summary>
 /// Copies a UI template (an element and its children) with the looks of its rect transforms, images,
-/// labels and buttons. Press actions and other components are not copied: the caller adds its own.
+/// labels and buttons, and the key that keeps a label in the player's language. Press actions and other
+/// components are not copied: the caller adds its own.
 /// </summary>
 internal static class UiCopier
 {
@@ -45,6 +47,9 @@ internal static class UiCopier
                 text.Text = label.Text;
                 text.FontSize = label.FontSize;
                 text.Alignment = label.Alignment;
+                break;
+            case LocalizedText localized:
+                copy.AddComponent<LocalizedText>().Key = localized.Key;
                 break;
             case Button button:
                 var pressable = copy.AddComponent<Button>();

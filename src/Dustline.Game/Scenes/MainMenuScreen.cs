@@ -35,7 +35,7 @@ public static class MainMenuScreen
         menu.totalCoins = CoinBadge(first);
 
         MenuPromos.SingleApp<SelfCrossPromotionHandler>(first, "Featured Game", "menu.featured", UILayout.At(Anchor.TopLeft, new Vector2(30f, 170f), MenuPromos.SingleAppSize), promo);
-        MenuPromos.MoreApps(first, UILayout.At(Anchor.TopRight, new Vector2(-30f, 170f), new Vector2(420f, 330f)), UILayout.At(Anchor.TopRight, new Vector2(-30f, 512f), new Vector2(240f, 52f)), promo);
+        PromoPanels.MoreApps(first, UILayout.At(Anchor.TopRight, new Vector2(-30f, 170f), new Vector2(420f, 330f)), UILayout.At(Anchor.TopRight, new Vector2(-30f, 512f), new Vector2(240f, 52f)), promo);
 
         Wire(menu, MenuWidgets.Button(first, MainMenuButtons.Play, "menu.play", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -118f), new Vector2(340f, 84f)), 44f, accent: true));
         (string Name, string Key)[] row =

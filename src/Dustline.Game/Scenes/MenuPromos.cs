@@ -18,29 +18,7 @@ public static class MenuPromos
         where T : SingleAppPromoHandler, new()
     {
         var handler = PromoPanels.SingleApp<T>(parent, name, Translations.Text(headingKey), layout, data);
-        Localize(handler.Transform, "Heading", headingKey);
-        if (handler.PlayBtn != null)
-        {
-            Localize(handler.PlayBtn.Transform, "Text", "menu.playFree");
-        }
-
+        MenuWidgets.Find<Label>(handler.Transform, "Heading")?.Localize(headingKey);
         return handler;
     }
-
-    /// <summary>The more-apps list and its opener, with the list's title, hint and opener in the player's language.</summary>
-    public static MoreAppsHandler MoreApps(Transform parent, UILayout panelLayout, UILayout buttonLayout, PromoPanelData data)
-    {
-        var handler = PromoPanels.MoreApps(parent, panelLayout, buttonLayout, data);
-        Localize(handler.Transform, "Title", "menu.moreApps");
-        Localize(handler.Transform, "Hint", "menu.scrollHint");
-        if (handler._moreAppsBtn != null)
-        {
-            Localize(handler._moreAppsBtn.Transform, "Text", "menu.moreApps");
-        }
-
-        return handler;
-    }
-
-    private static void Localize(Transform root, string labelName, string key) =>
-        MenuWidgets.Find<Label>(root, labelName)?.Localize(key);
 }

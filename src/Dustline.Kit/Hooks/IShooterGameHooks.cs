@@ -50,6 +50,12 @@ public interface IShooterGameHooks
     /// <summary>The player tried to throw a grenade with none left.</summary>
     void GrenadesFinished();
 
+    /// <summary>Rises whenever the game's texts change (a new language), so kit labels read theirs again.</summary>
+    int TextVersion { get; }
+
+    /// <summary>The text of a key of <see cref="KitTexts"/> in the player's language.</summary>
+    string Text(string key);
+
     /// <summary>Owned gun indices in the order they were acquired.</summary>
     int[] PurchasedGuns();
 

@@ -21,6 +21,8 @@ public sealed class StandaloneGameHooks : IShooterGameHooks
 
     public int GrenadesLeft { get; set; } = 3;
 
+    public int TextVersion => 0;
+
     public void PlayerDamaged(GameObject? attacker)
     {
     }
@@ -48,6 +50,8 @@ public sealed class StandaloneGameHooks : IShooterGameHooks
     public void GrenadesFinished()
     {
     }
+
+    public string Text(string key) => KitTexts.English(key);
 
     public int[] PurchasedGuns() => AllGuns;
 

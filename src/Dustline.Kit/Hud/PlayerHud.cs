@@ -20,7 +20,7 @@ public sealed class PlayerHud : Component
     private static readonly Color Backing = new(20, 20, 16, 150);
     private static readonly Color Healthy = new(96, 190, 80);
     private static readonly Color Hurt = new(220, 60, 40);
-    private static readonly NumberTexts GrenadeCounts = new("G ", string.Empty, 100);
+    private const int GrenadeTexts = 100;
 
     private Label? hitPointsLabel;
     private Image? hitPointsBar;
@@ -32,6 +32,10 @@ public sealed class PlayerHud : Component
     private int shownMagazine = -1;
     private int shownReserve = -1;
     private int shownGrenades = -1;
+
+    // The grenade mark is a text of the player's language, so its table is made again when that changes.
+    private NumberTexts? grenadeCounts;
+    private int grenadeTextVersion;
 
     public FpsPlayer? Player { get; set; }
 
@@ -110,11 +114,19 @@ public sealed class PlayerHud : Component
             reserveLabel.Text = gun == null ? string.Empty : NumberTexts.Plain.Of(reserve);
         }
 
-        var grenades = ShooterHooks.Game.GrenadesLeft;
+        var hooks = ShooterHooks.Game;
+        if (grenadeCounts == null || grenadeTextVersion != hooks.TextVersion)
+        {
+            grenadeTextVersion = hooks.TextVersion;
+            grenadeCounts = new NumberTexts(hooks.Text(KitTexts.GrenadeCount) + " ", string.Empty, GrenadeTexts);
+            shownGrenades = -1;
+        }
+
+        var grenades = hooks.GrenadesLeft;
         if (grenades != shownGrenades && grenadeLabel != null)
         {
             shownGrenades = grenades;
-            grenadeLabel.Text = GrenadeCounts.Of(grenades);
+            grenadeLabel.Text = grenadeCounts.Of(grenades);
         }
     }
 

@@ -17,10 +17,18 @@ public sealed class HudNavigation : Component
     // Markers keep this far inside the screen's edge.
     private const float EdgeMargin = 36f;
     private const float MarkerSize = 20f;
+    private const float LabelFont = 18f;
+    private static readonly Vector2 LabelSize = new(90f, 22f);
+
+    // The width a distance such as "394 m" takes at the label's size: labels closer than that overlap.
+    private static readonly Vector2 TextSize = new(56f, LabelFont);
 
     private static readonly NumberTexts Metres = new(string.Empty, " m", 1001);
 
     private readonly List<Marker> markers = [];
+
+    // The markers in use, nearest first, so a nearer marker's distance wins where labels would overlap.
+    private readonly List<Marker> byDistance = [];
     private Canvas? canvas;
 
     /// <summary>The layer shows; the game hides it when the mission ends.</summary>
@@ -55,6 +63,9 @@ public sealed class HudNavigation : Component
         return (marker.Position, marker.Distance.Text, marker.OnScreen);
     }
 
+    /// <summary>Whether the <paramref name="index"/>th marker shows its distance: not where a nearer marker's label lies under it.</summary>
+    public bool DistanceShownAt(int index) => markers[index].Distance.Enabled;
+
     protected override void LateUpdate()
     {
         var targets = NavigationTarget.ActiveIn(World);
@@ -79,7 +90,40 @@ public sealed class HudNavigation : Component
                 Place(marker, targets[i], camera!);
             }
         }
+
+        ShowUnhiddenDistances();
     }
+
+    private void ShowUnhiddenDistances()
+    {
+        byDistance.Clear();
+        for (var i = 0; i < MarkerCount; i++)
+        {
+            var marker = markers[i];
+            var at = byDistance.Count;
+            while (at > 0 && byDistance[at - 1].Metres > marker.Metres)
+            {
+                at--;
+            }
+
+            byDistance.Insert(at, marker);
+        }
+
+        for (var i = 0; i < byDistance.Count; i++)
+        {
+            var marker = byDistance[i];
+            var shown = true;
+            for (var j = 0; j < i && shown; j++)
+            {
+                shown = !(byDistance[j].Distance.Enabled && Overlap(byDistance[j].Position, marker.Position));
+            }
+
+            marker.Distance.Enabled = shown;
+        }
+    }
+
+    // Every label sits at the same place under its marker, so two texts overlap where their markers are closer than a text's size.
+    private static bool Overlap(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < TextSize.X && MathF.Abs(a.Y - b.Y) < TextSize.Y;
 
     private static void Place(Marker marker, NavigationTarget target, Camera camera)
     {
@@ -126,7 +170,7 @@ public sealed class HudNavigation : Component
             Icon = UIFactory.Image(Rect.Transform, "Icon", UILayout.Fill, Color.White);
             Icon.RaycastTarget = false;
             Icon.RectTransform.Rotation = 45f;
-            Distance = UIFactory.Label(Rect.Transform, "Distance", string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, 24f), new Vector2(90f, 22f)), 18f);
+            Distance = UIFactory.Label(Rect.Transform, "Distance", string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, 24f), LabelSize), LabelFont);
         }
 
         public GameObject Root { get; }

@@ -3,6 +3,8 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Kit.Controls;
+using Dustline.Kit.Hooks;
+using Dustline.Kit.Hud;
 
 namespace Dustline.Kit.Touch;
 
@@ -41,24 +43,24 @@ public sealed class TouchControls : Component
         knob.RaycastTarget = false;
         ring.GameObject.AddComponent<TouchStick>().Knob = knob.RectTransform;
 
-        Button(root, InputNames.Fire, "FIRE", Anchor.BottomRight, new Vector2(-50f, -200f), 150f);
-        Button(root, InputNames.Aim, "AIM", Anchor.BottomRight, new Vector2(-75f, -380f), 100f);
-        Button(root, InputNames.Jump, "JUMP", Anchor.BottomRight, new Vector2(-230f, -150f), 100f);
-        Button(root, InputNames.Crouch, "CROUCH", Anchor.BottomRight, new Vector2(-350f, -150f), 100f);
-        Button(root, InputNames.Reload, "RELOAD", Anchor.BottomRight, new Vector2(-230f, -280f), 100f);
-        Button(root, InputNames.Grenade, "GRENADE", Anchor.BottomRight, new Vector2(-350f, -280f), 100f);
-        Button(root, InputNames.NextWeapon, "WEAPON", Anchor.TopRight, new Vector2(-40f, 110f), 110f);
-        Button(root, InputNames.HealthRecover, "+HP", Anchor.BottomLeft, new Vector2(300f, -150f), 90f);
+        Button(root, InputNames.Fire, KitTexts.Fire, Anchor.BottomRight, new Vector2(-50f, -200f), 150f);
+        Button(root, InputNames.Aim, KitTexts.Aim, Anchor.BottomRight, new Vector2(-75f, -380f), 100f);
+        Button(root, InputNames.Jump, KitTexts.Jump, Anchor.BottomRight, new Vector2(-230f, -150f), 100f);
+        Button(root, InputNames.Crouch, KitTexts.Crouch, Anchor.BottomRight, new Vector2(-350f, -150f), 100f);
+        Button(root, InputNames.Reload, KitTexts.Reload, Anchor.BottomRight, new Vector2(-230f, -280f), 100f);
+        Button(root, InputNames.Grenade, KitTexts.Grenade, Anchor.BottomRight, new Vector2(-350f, -280f), 100f);
+        Button(root, InputNames.NextWeapon, KitTexts.Weapon, Anchor.TopRight, new Vector2(-40f, 110f), 110f);
+        Button(root, InputNames.HealthRecover, KitTexts.HealthKit, Anchor.BottomLeft, new Vector2(300f, -150f), 90f);
 
         var controls = canvas.GameObject.AddComponent<TouchControls>();
         controls.Visible = false;
         return controls;
     }
 
-    private static void Button(Transform root, string name, string text, Vector2 anchor, Vector2 offset, float size)
+    private static void Button(Transform root, string name, string textKey, Vector2 anchor, Vector2 offset, float size)
     {
         var face = UIFactory.Image(root, name, UILayout.At(anchor, offset, new Vector2(size, size)), Ring);
-        UIFactory.Label(face.Transform, "Text", text, UILayout.Fill, 18f);
+        KitLabel.Attach(UIFactory.Label(face.Transform, "Text", string.Empty, UILayout.Fill, 18f), textKey);
         face.GameObject.AddComponent<TouchButton>().ButtonName = name;
     }
 }

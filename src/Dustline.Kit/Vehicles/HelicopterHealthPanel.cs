@@ -2,6 +2,8 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
+using Dustline.Kit.Hooks;
+using Dustline.Kit.Hud;
 
 namespace Dustline.Kit.Vehicles;
 
@@ -13,7 +15,7 @@ internal static class HelicopterHealthPanel
         var canvas = UIFactory.Canvas("Helicopter Health", 5);
         var back = UIFactory.Image(canvas.Transform, "healthbarPannel", UILayout.At(Anchor.TopCenter, new Vector2(0f, 64f), new Vector2(380f, 54f)), new Color(16, 18, 16, 190));
         back.RaycastTarget = false;
-        UIFactory.Label(back.Transform, "Title", "HELICOPTER", UILayout.At(Anchor.TopCenter, new Vector2(0f, 4f), new Vector2(360f, 20f)), 18f);
+        KitLabel.Attach(UIFactory.Label(back.Transform, "Title", string.Empty, UILayout.At(Anchor.TopCenter, new Vector2(0f, 4f), new Vector2(360f, 20f)), 18f), KitTexts.Helicopter);
         var slider = UIFactory.Slider(back.Transform, "heliHeatlh", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -8f), new Vector2(350f, 16f)), 0f, hitPoints, hitPoints);
         slider.Interactable = false;
         slider.FillColor = new Color(210, 50, 40);

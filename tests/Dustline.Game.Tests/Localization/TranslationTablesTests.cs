@@ -1,10 +1,25 @@
+using System.Text.Json;
 using Dustline.Game.Localization;
 
 namespace Dustline.Game.Tests.Localization;
 
 public sealed class TranslationTablesTests
 {
+    private static readonly string[] SectionOrder = ["common", "menu", "store", "map", "briefing", "offers", "promo", "settings", "mission", "level", "kit"];
+
     public static TheoryData<int> OtherLanguages() => [1, 2, 3, 4, 5];
+
+    public static TheoryData<int> AllLanguages() => [0, 1, 2, 3, 4, 5];
+
+    [Theory]
+    [MemberData(nameof(AllLanguages))]
+    public void EveryFileHasEverySectionInTheSameOrder(int language)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "content", TranslationTable.FileName(language));
+        using var file = JsonDocument.Parse(File.ReadAllText(path));
+
+        Assert.Equal(SectionOrder, file.RootElement.EnumerateObject().Select(section => section.Name));
+    }
 
     [Theory]
     [MemberData(nameof(OtherLanguages))]
@@ -33,6 +48,24 @@ public sealed class TranslationTablesTests
             .Where(key => english.TryGet(key, out var text) && other.TryGet(key, out var translated) && text == translated)
             .ToList();
 
+        Assert.True(copied.Count == 0, Languages.Names[language] + " copies the English of " + string.Join(", ", copied));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheKitAndPromotionTextsAreNotEnglishInTheFarEasternLanguages(int language)
+    {
+        var english = Translations.Table(Languages.English);
+        var other = Translations.Table(language);
+        var sections = new[] { "kit.", "promo." };
+
+        var keys = english.Keys.Where(key => sections.Any(section => key.StartsWith(section, StringComparison.Ordinal))).ToList();
+        var copied = keys.Where(key => english.TryGet(key, out var text) && other.TryGet(key, out var translated) && text == translated).ToList();
+
+        Assert.Contains(Kit.Hooks.KitTexts.Helicopter, keys);
+        Assert.Contains(Game.Promo.PromoTexts.Get, keys);
         Assert.True(copied.Count == 0, Languages.Names[language] + " copies the English of " + string.Join(", ", copied));
     }
 

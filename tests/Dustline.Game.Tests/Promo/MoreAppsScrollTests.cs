@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Input;
 using Dustline.Engine.Platform;
 using Dustline.Engine.UI;
+using Dustline.Game.Localization;
 using Dustline.Game.Promo;
 
 namespace Dustline.Game.Tests.Promo;
@@ -30,6 +31,21 @@ public sealed class MoreAppsScrollTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
+    private static Label LabelUnder(Engine.Core.Transform root, string name)
+    {
+        var labels = new List<Label>();
+        root.GameObject.GetComponentsInChildren(labels, includeInactive: true);
+        return labels.First(label => label.GameObject.Name == name || label.Transform.Parent?.GameObject.Name == name);
+    }
+
+    /// <summary>The texts of the "get" badges of the rows in sight.</summary>
+    private List<string> Badges()
+    {
+        var labels = new List<Label>();
+        List._fitter!.GameObject.GetComponentsInChildren(labels, includeInactive: true);
+        return labels.Where(label => label.GameObject.ActiveInHierarchy && label.Transform.Parent?.GameObject.Name == "Get").Select(label => label.Text).ToList();
+    }
+
     [Theory]
     [InlineData(-1f, 80f)]
     [InlineData(-3f, 240f)]
@@ -42,6 +58,28 @@ public sealed class MoreAppsScrollTests : IDisposable
         rig.Host.RunFrame();
 
         Assert.Equal(offset, List.ScrollOffset);
+    }
+
+    [Theory]
+    [InlineData("Japanese", "入手")]
+    [InlineData("Spanish", "OBTENER")]
+    public void EveryCopiedRowsBadgeTheTitleAndTheCloseMarkFollowTheLanguage(string language, string get)
+    {
+        Assert.Equal(["GET"], Badges().Distinct());
+
+        Translations.SetLanguage(language);
+        rig.Host.RunFrame();
+
+        Assert.NotEmpty(Badges());
+        Assert.Equal([get], Badges().Distinct());
+
+        // Rows out of sight are hidden; they show the language as they scroll in.
+        rig.Host.Input.PointAt(ViewportCentre);
+        rig.Host.Input.Scroll(-100f);
+        rig.Host.RunFrame();
+        Assert.Equal([get], Badges().Distinct());
+        Assert.Equal(Translations.Text(PromoTexts.MoreApps), LabelUnder(handler.Transform, "Title").Text);
+        Assert.Equal(Translations.Text(PromoTexts.Close), LabelUnder(handler.Transform, "Close").Text);
     }
 
     [Fact]

@@ -59,6 +59,59 @@ public sealed class HudNavigationTests
         Assert.False(layer.Visible);
     }
 
+    [Fact]
+    public void OfMarkersSideBySideOnlyTheNearestShowsItsDistanceAndAMarkerApartKeepsItsOwn()
+    {
+        using var run = new KitWorld(level: () =>
+        {
+            Target(new Vector3(0.4f, 0.42f, -60f));
+            Target(new Vector3(0f, 0.42f, -59f));
+            Target(new Vector3(-0.4f, 0.42f, -61f));
+            Target(new Vector3(-20f, 0.42f, -40f));
+        });
+        var layer = run.Rig.Navigation;
+        run.Host.RunFrames(2);
+
+        Assert.Equal(4, layer.MarkerCount);
+        Assert.True(layer.DistanceShownAt(MarkerOf(layer, "59 m")));
+        Assert.False(layer.DistanceShownAt(MarkerOf(layer, "60 m")));
+        Assert.False(layer.DistanceShownAt(MarkerOf(layer, "61 m")));
+        Assert.True(layer.DistanceShownAt(MarkerOf(layer, "45 m")));
+    }
+
+    [Fact]
+    public void AHiddenDistanceComesBackWhenTheMarkersPart()
+    {
+        NavigationTarget? moving = null;
+        using var run = new KitWorld(level: () =>
+        {
+            Target(new Vector3(0f, 0.42f, -30f));
+            moving = Target(new Vector3(0.3f, 0.42f, -31f));
+        });
+        var layer = run.Rig.Navigation;
+        run.Host.RunFrames(2);
+        Assert.True(layer.DistanceShownAt(MarkerOf(layer, "30 m")));
+        Assert.False(layer.DistanceShownAt(MarkerOf(layer, "31 m")));
+
+        moving!.Transform.Position = new Vector3(12f, 0.42f, -31f);
+        run.Host.RunFrame();
+        Assert.True(layer.DistanceShownAt(MarkerOf(layer, "30 m")));
+        Assert.True(layer.DistanceShownAt(MarkerOf(layer, "33 m")));
+    }
+
+    private static int MarkerOf(HudNavigation layer, string distance)
+    {
+        for (var i = 0; i < layer.MarkerCount; i++)
+        {
+            if (layer.MarkerAt(i).Distance == distance)
+            {
+                return i;
+            }
+        }
+
+        throw new InvalidOperationException("No marker shows " + distance + ".");
+    }
+
     private static NavigationTarget Target(Vector3 position)
     {
         var target = new GameObject("Objective");
