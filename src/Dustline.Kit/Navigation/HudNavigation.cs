@@ -18,6 +18,9 @@ public sealed class HudNavigation : Component
     private const float EdgeMargin = 36f;
     private const float MarkerSize = 20f;
     private const float LabelFont = 18f;
+
+    // A marker in view is drawn this far above its point, icon and distance together, so the target under it stays in sight.
+    private const float InViewLift = (MarkerSize / 2f) + 24f + 11f;
     private static readonly Vector2 LabelSize = new(90f, 22f);
 
     // The width a distance such as "394 m" takes at the label's size: labels closer than that overlap.
@@ -151,7 +154,7 @@ public sealed class HudNavigation : Component
 
         marker.OnScreen = inside;
         marker.Position = screen;
-        marker.Rect.AnchoredPosition = screen - centre;
+        marker.Rect.AnchoredPosition = screen - centre - new Vector2(0f, inside ? InViewLift : 0f);
         marker.Icon.Color = target.Color;
         var metres = (int)MathF.Round(Vector3.Distance(eye.Position, point));
         if (metres != marker.Metres)

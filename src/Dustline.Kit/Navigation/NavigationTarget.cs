@@ -14,8 +14,8 @@ public sealed class NavigationTarget : Component
     /// <summary>The marker's colour.</summary>
     public Color Color { get; set; } = new(250, 210, 60);
 
-    /// <summary>Where on the object the marker points, from its position.</summary>
-    public Vector3 Offset { get; set; } = new(0f, 1.2f, 0f);
+    /// <summary>Where on the object the marker points, from its position: above a soldier's head, so a far target stays in sight under it.</summary>
+    public Vector3 Offset { get; set; } = new(0f, 2.4f, 0f);
 
     public Vector3 MarkedPoint => Transform.Position + Offset;
 

@@ -7,10 +7,13 @@ namespace Dustline.Kit.Tests.Hud;
 [Collection("World")]
 public sealed class HudNavigationTests
 {
+    // Targets stand this low so that the point their marker shows is level with the player's eye.
+    private const float MarkedAtEyeHeight = -0.78f;
+
     [Fact]
     public void AMarkerFollowsATargetInViewAndShowsItsDistance()
     {
-        using var run = new KitWorld(level: () => Target(new Vector3(0f, 0.42f, -20f)));
+        using var run = new KitWorld(level: () => Target(new Vector3(0f, MarkedAtEyeHeight, -20f)));
         var layer = run.Rig.Navigation;
         run.Host.RunFrame();
 
@@ -27,7 +30,7 @@ public sealed class HudNavigationTests
     [InlineData(60f, -5f)]
     public void ATargetBehindOrOffScreenIsHeldAtTheEdge(float x, float z)
     {
-        using var run = new KitWorld(level: () => Target(new Vector3(x, 0.42f, z)));
+        using var run = new KitWorld(level: () => Target(new Vector3(x, MarkedAtEyeHeight, z)));
         run.Host.RunFrame();
 
         var (position, _, onScreen) = run.Rig.Navigation.MarkerAt(0);
@@ -64,10 +67,10 @@ public sealed class HudNavigationTests
     {
         using var run = new KitWorld(level: () =>
         {
-            Target(new Vector3(0.4f, 0.42f, -60f));
-            Target(new Vector3(0f, 0.42f, -59f));
-            Target(new Vector3(-0.4f, 0.42f, -61f));
-            Target(new Vector3(-20f, 0.42f, -40f));
+            Target(new Vector3(0.4f, MarkedAtEyeHeight, -60f));
+            Target(new Vector3(0f, MarkedAtEyeHeight, -59f));
+            Target(new Vector3(-0.4f, MarkedAtEyeHeight, -61f));
+            Target(new Vector3(-20f, MarkedAtEyeHeight, -40f));
         });
         var layer = run.Rig.Navigation;
         run.Host.RunFrames(2);
@@ -85,15 +88,15 @@ public sealed class HudNavigationTests
         NavigationTarget? moving = null;
         using var run = new KitWorld(level: () =>
         {
-            Target(new Vector3(0f, 0.42f, -30f));
-            moving = Target(new Vector3(0.3f, 0.42f, -31f));
+            Target(new Vector3(0f, MarkedAtEyeHeight, -30f));
+            moving = Target(new Vector3(0.3f, MarkedAtEyeHeight, -31f));
         });
         var layer = run.Rig.Navigation;
         run.Host.RunFrames(2);
         Assert.True(layer.DistanceShownAt(MarkerOf(layer, "30 m")));
         Assert.False(layer.DistanceShownAt(MarkerOf(layer, "31 m")));
 
-        moving!.Transform.Position = new Vector3(12f, 0.42f, -31f);
+        moving!.Transform.Position = new Vector3(12f, MarkedAtEyeHeight, -31f);
         run.Host.RunFrame();
         Assert.True(layer.DistanceShownAt(MarkerOf(layer, "30 m")));
         Assert.True(layer.DistanceShownAt(MarkerOf(layer, "33 m")));
