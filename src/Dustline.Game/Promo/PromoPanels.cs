@@ -25,7 +25,9 @@ public static class PromoPanels
         where T : SingleAppPromoHandler, new()
     {
         var panel = UIFactory.Image(parent, name, layout, UIColors.Panel);
-        var caption = UIFactory.Label(panel.Transform, "Heading", heading, UILayout.At(Anchor.TopLeft, new Vector2(20f, 16f), new Vector2(220f, 40f)), 26f, TextAlignment.Left);
+        // The heading runs from the left edge to just short of the close control, whatever the panel's width.
+        var headingLayout = new UILayout(Anchor.TopLeft, Anchor.TopRight, Anchor.TopLeft, new Vector2(20f, 16f), new Vector2(-80f, 40f));
+        var caption = UIFactory.Label(panel.Transform, "Heading", heading, headingLayout, 26f, TextAlignment.Left);
         caption.Color = UIColors.Accent;
 
         // What the panel shows until its first fill: a plain emblem, which the picture then covers.
