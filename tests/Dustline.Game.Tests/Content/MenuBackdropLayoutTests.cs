@@ -1,4 +1,3 @@
-using Dustline.Engine.Core;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Content;
 using Dustline.Game.Menus;
