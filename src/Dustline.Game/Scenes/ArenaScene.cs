@@ -26,58 +26,51 @@ namespace Dustline.Game.Scenes;
 /// </summary>
 public static class ArenaScene
 {
-
-    /// <summary>Where the player comes in, at the gate in the south wall.</summary>
-    public static readonly Vector3 PlayerStart = new(0f, 0f, ArenaYard.HalfSize - 5f);
-
     private const float HelicopterAltitude = 24f;
 
     private const int DownPanelSortOrder = 30;
     private const float StatusWidth = 700f;
 
-    private static readonly Vector3[] BarrelSpots =
-    [
-        new(-8f, 0f, -6f), new(10.5f, 0f, -20f), new(-20f, 0f, -24f), new(24f, 0f, 8f), new(4f, 0f, 17f), new(-26f, 0f, -2f),
-    ];
-
-    private static readonly Vector3[] AmmoSpots =
-    [
-        new(-12f, 0f, 22f), new(12f, 0f, 24f), new(-28f, 0f, 12f), new(28f, 0f, -4f),
-    ];
-
     public static void Build(Scene scene) => Build(ArenaRoster.Standard, GameOptions.Of(World.Current).Autopilot);
 
-    public static void Build(ArenaRoster roster, bool autopilot)
+    public static void Build(ArenaRoster roster, bool autopilot) => Build(roster, autopilot, ArenaLayout.Shipped);
+
+    public static void Build(ArenaRoster roster, bool autopilot, ArenaLayout layout)
     {
         ArenaYard.Build();
         ObjectPool.Create();
-        var rig = PlayerRig.Build(null, PlayerStart, 0f, GunTable.Specs);
+        var rig = PlayerRig.Build(null, layout.PlayerStart, 0f, GunTable.Specs);
         if (autopilot)
         {
             rig.GameObject.AddComponent<Autopilot>();
         }
 
         HudNavigation.Build(null);
-        BuildPartners(roster, rig.GameObject);
-        foreach (var spot in BarrelSpots)
+        BuildPartners(roster, layout, rig.GameObject);
+        foreach (var spot in layout.Barrels)
         {
             ExplosiveBarrel.Build(null, spot);
         }
 
-        foreach (var spot in AmmoSpots)
+        foreach (var spot in layout.AmmoSpots)
         {
             AmmoPickup.Spawn(null, spot);
         }
 
-        var helicopter = Helicopter.Build([new(-30f, 0f, -30f), new(30f, 0f, -30f), new(30f, 0f, 30f), new(-30f, 0f, 30f)], HelicopterAltitude);
-        helicopter.GameObject.AddComponent<NavigationTarget>().Color = new Color(240, 90, 60);
+        if (layout.HelicopterRoute.Count >= 2)
+        {
+            var helicopter = Helicopter.Build(layout.HelicopterRoute, HelicopterAltitude);
+            helicopter.GameObject.AddComponent<NavigationTarget>().Color = new Color(240, 90, 60);
+        }
+
         DamageArrowScreen.Build(rig.GameObject);
-        BuildController(roster, rig, autopilot);
+        BuildController(roster, layout, rig, autopilot);
     }
 
-    private static void BuildPartners(ArenaRoster roster, GameObject player)
+    private static void BuildPartners(ArenaRoster roster, ArenaLayout layout, GameObject player)
     {
-        var advance = WaypointGroup.Build("Partner Advance", [new(-6f, 0f, 14f), new(6f, 0f, 2f), new(-4f, 0f, -12f), new(8f, 0f, -24f)]);
+        // Without a route (an unreadable layout) the partners just keep by the player.
+        var advance = layout.PartnerRoute.Count > 0 ? WaypointGroup.Build("Partner Advance", layout.PartnerRoute) : null;
         for (var i = 0; i < roster.Partners; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
@@ -86,7 +79,7 @@ public static class ArenaScene
         }
     }
 
-    private static void BuildController(ArenaRoster roster, PlayerRig rig, bool autopilot)
+    private static void BuildController(ArenaRoster roster, ArenaLayout layout, PlayerRig rig, bool autopilot)
     {
         var canvas = UIFactory.Canvas("Arena Canvas", 6).Transform;
         var status = UIFactory.Element(canvas, "Arena Status", UILayout.At(Anchor.TopCenter, new Vector2(0f, 14f), new Vector2(StatusWidth, 34f))).Transform;
@@ -98,10 +91,10 @@ public static class ArenaScene
         controller.enemiesPerWave = roster.Enemies;
         controller.autopilot = autopilot;
         controller.downPanel = BuildDownPanel(controller);
-        controller.AddSpawn(new Vector3(-22f, 0f, -20f), WaypointGroup.Build("West Patrol", [new(-22f, 0f, -20f), new(-12f, 0f, -4f), new(-24f, 0f, 4f), new(-30f, 0f, -12f)]));
-        controller.AddSpawn(new Vector3(0f, 0f, -32f), WaypointGroup.Build("North Patrol", [new(0f, 0f, -32f), new(-12f, 0f, -24f), new(4f, 0f, -8f), new(14f, 0f, -24f)]));
-        controller.AddSpawn(new Vector3(24f, 0f, -18f), WaypointGroup.Build("East Patrol", [new(24f, 0f, -18f), new(28f, 0f, 0f), new(18f, 0f, 6f), new(16f, 0f, -10f)]));
-        controller.AddSpawn(new Vector3(-10f, 0f, -30f), WaypointGroup.Build("Ruin Patrol", [new(-10f, 0f, -30f), new(-2f, 0f, -24f), new(-14f, 0f, -12f)]));
+        foreach (var spawn in layout.Spawns)
+        {
+            controller.AddSpawn(spawn.Position, WaypointGroup.Build(spawn.Name, spawn.Route));
+        }
     }
 
     /// <summary>One of the three numbers across the top, in its third of the status row.</summary>

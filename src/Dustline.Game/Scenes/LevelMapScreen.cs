@@ -14,7 +14,14 @@ namespace Dustline.Game.Scenes;
 public static class LevelMapScreen
 {
     private const int Columns = 5;
-    private const float GridHeight = 396f;
+    private const float Margin = 24f;
+    private const float GridTop = 150f;
+
+    // The grid and the targets beside it reach down to the bottom margin.
+    private const float GridHeight = UISystem.ReferenceHeight - GridTop - Margin;
+
+    // Few levels would otherwise make towers of their buttons.
+    private const float TallestCell = 130f;
 
     private static readonly Vector2 CellSpacing = new(12f, 12f);
 
@@ -65,9 +72,9 @@ public static class LevelMapScreen
         map.levelButtons = new Button?[count];
         map.locksImg = new GameObject?[count];
         var rows = Math.Max(1, UIGrid.RowsFor(count, Columns));
-        var cell = new Vector2(120f, MathF.Min(90f, (GridHeight - ((rows - 1) * CellSpacing.Y)) / rows));
+        var cell = new Vector2(120f, MathF.Min(TallestCell, (GridHeight - ((rows - 1) * CellSpacing.Y)) / rows));
         var grid = new UIGrid(Anchor.TopLeft, Vector2.Zero, cell, CellSpacing, Columns, rows);
-        grid = grid with { Centre = new Vector2(24f, 150f) + (grid.Size / 2f) };
+        grid = grid with { Centre = new Vector2(Margin, GridTop) + (grid.Size / 2f) };
         for (var i = 0; i < count; i++)
         {
             var button = Wire(map, UIFactory.Button(panel, LevelMapButtons.Level(i), string.Empty, grid[i], UIColors.Button));
@@ -86,7 +93,7 @@ public static class LevelMapScreen
     /// <summary>The tapped level's targets, and one play control per level of which the map shows at most one.</summary>
     private static void Targets(Transform panel, LevelSelectionController map, int count)
     {
-        var box = UIFactory.Image(panel, "Targets", UILayout.At(Anchor.TopLeft, new Vector2(700f, 150f), new Vector2(266f, GridHeight)), UIColors.Panel).Transform;
+        var box = UIFactory.Image(panel, "Targets", UILayout.At(Anchor.TopLeft, new Vector2(700f, GridTop), new Vector2(266f, GridHeight)), UIColors.Panel).Transform;
         MenuWidgets.Text(box, "Heading", "map.targets", UILayout.At(Anchor.TopCenter, new Vector2(0f, 16f), new Vector2(246f, 40f)), 32f).Color = UIColors.Accent;
         MenuWidgets.Text(box, "Kill Caption", "map.enemies", UILayout.At(Anchor.TopLeft, new Vector2(16f, 72f), new Vector2(160f, 36f)), 24f, TextAlignment.Left);
         map.killText = MenuWidgets.Value(box, "killText", UILayout.At(Anchor.TopRight, new Vector2(-16f, 70f), new Vector2(70f, 40f)), 34f, TextAlignment.Right);

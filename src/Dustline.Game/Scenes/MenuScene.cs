@@ -128,11 +128,12 @@ public static class MenuScene
 
     private static void BuildStreet(Transform stage)
     {
-        Props.Building("House A", new Vector3(-9f, 0f, -14f), new Vector3(8f, 6f, 7f), 8f).Transform.SetParent(stage);
-        Props.Building("House B", new Vector3(8f, 0f, -18f), new Vector3(10f, 9f, 8f), -12f).Transform.SetParent(stage);
-        Props.Building("House C", new Vector3(-2f, 0f, -34f), new Vector3(14f, 12f, 9f), 3f).Transform.SetParent(stage);
-        Props.Building("House D", new Vector3(20f, 0f, -40f), new Vector3(9f, 6f, 9f), 25f).Transform.SetParent(stage);
-        Props.Building("House E", new Vector3(-24f, 0f, -30f), new Vector3(9f, 9f, 8f), -20f).Transform.SetParent(stage);
+        foreach (var cover in MenuBackdropLayout.Shipped.Cover)
+        {
+            CoverBuilder.Build(stage, cover);
+        }
+
+        // The loose props by the stand are lighter than level cover: nothing to collide with or blow up.
         var crateColor = new Color(132, 102, 62);
         Primitives.Part(stage, "Crate", PrimitiveMesh.Cube, crateColor, new Vector3(-3.2f, 0.5f, -5f), Vector3.One, new Vector3(0f, 20f, 0f));
         Primitives.Part(stage, "Crate", PrimitiveMesh.Cube, crateColor, new Vector3(-2.5f, 0.4f, -6.4f), new Vector3(0.8f, 0.8f, 0.8f), new Vector3(0f, -10f, 0f));

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Dustline.Game.Arena;
+
+/// <summary>A place where enemies of a wave come in, and the patrol they walk from there.</summary>
+public sealed record ArenaSpawnData
+{
+    /// <summary>Names the patrol's waypoint group.</summary>
+    public string Name { get; init; } = string.Empty;
+
+    public Vector3 Position { get; init; }
+
+    public IReadOnlyList<Vector3> Route { get; init; } = [];
+}
