@@ -8,6 +8,9 @@ public static class PrimaryAds
     /// <summary>The button that closes a full-screen ad (of either network) once it may be closed.</summary>
     public const string CloseButtonName = "btnAdClose";
 
+    /// <summary>The object that covers the game while a full-screen ad (of either network) shows.</summary>
+    public const string CoverName = "Ad Cover";
+
     /// <summary>The application identifier given at start-up; null before.</summary>
     public static string? AppId => SdkRuntime.Current.PrimaryAppId;
 

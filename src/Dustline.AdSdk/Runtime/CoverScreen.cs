@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Dustline.AdSdk.Creatives;
+using Dustline.AdSdk.Primary;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Timing;
@@ -48,7 +49,7 @@ internal sealed class CoverScreen : Component
 
     public static CoverScreen Build(Transform overlay)
     {
-        var root = UIFactory.Image(overlay, "Ad Cover", UILayout.Fill, Backdrop);
+        var root = UIFactory.Image(overlay, PrimaryAds.CoverName, UILayout.Fill, Backdrop);
         var screen = root.GameObject.AddComponent<CoverScreen>();
         var t = root.Transform;
 

@@ -1,6 +1,4 @@
-using Dustline.AdSdk.Primary;
 using Dustline.Engine.Hosting;
-using Dustline.Engine.Scenes;
 using Dustline.Game.State;
 
 namespace Dustline.Game.Runs;
@@ -38,7 +36,7 @@ public static class MissionRun
 
     /// <summary>
     /// Runs on until the saved coins have risen by the reward, or the wait is over. An ad shown on the
-    /// success panel stops the count-up while it covers the game, so it is closed as a player would.
+    /// success panel stops the count-up while it covers the game; the autopilot closes it as a player would.
     /// </summary>
     private static void AwaitReward(HeadlessHost host)
     {
@@ -49,12 +47,6 @@ public static class MissionRun
             if (GlobalConstant.rewardCount > 0 && GameData.Instance.GetCoins() >= before + GlobalConstant.rewardCount)
             {
                 return;
-            }
-
-            if (SceneSearch.FindByName(PrimaryAds.CloseButtonName) != null)
-            {
-                host.Input.ClickButton(PrimaryAds.CloseButtonName);
-                host.RunFrame();
             }
 
             host.RunFrame();

@@ -165,9 +165,19 @@ public sealed class Autopilot : Component, IInputSource
     }
 
     // Offers stop the clock, so they are answered here, on unscaled time, rather than in the command.
+    // Once the mission is over, an ad over the end panel is closed as a player would.
     protected override void Update()
     {
-        if (Mission is { IsOver: false } mission)
+        if (Mission is not { } mission)
+        {
+            return;
+        }
+
+        if (mission.IsOver)
+        {
+            mission.TryCloseVideo();
+        }
+        else
         {
             offers.Tick(mission, Time.UnscaledTime);
         }

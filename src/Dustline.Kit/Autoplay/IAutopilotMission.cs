@@ -51,6 +51,6 @@ public interface IAutopilotMission
 
     void DeclineOffer();
 
-    /// <summary>Clicks the video's close button if it is offered (at the video's end); false while it is not.</summary>
+    /// <summary>Clicks a full-screen ad's close button if it is offered (at a video's end, or once an interstitial may be closed); false while it is not.</summary>
     bool TryCloseVideo();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.AdSdk.Primary;
 using Dustline.Engine.Core;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
@@ -17,10 +18,6 @@ namespace Dustline.Game.Mission.Autoplay;
 /// </summary>
 public sealed class MissionAutopilot : Component, IAutopilotMission
 {
-    // The names the ad stand-in gives its full-screen cover and the close button it shows at a video's end.
-    private const string AdCover = "Ad Cover";
-    private const string AdCloseButton = "btnAdClose";
-
     private readonly List<GameObject> enemies = new(32);
     private GamePlay? gameplay;
     private float area = 60f;
@@ -56,7 +53,7 @@ public sealed class MissionAutopilot : Component, IAutopilotMission
         Gameplay?.recoverGarnadePannel is { ActiveSelf: true } ? MissionOffer.Grenades :
         MissionOffer.None;
 
-    public bool VideoPlaying => SceneSearch.FindByName(AdCover) != null;
+    public bool VideoPlaying => SceneSearch.FindByName(PrimaryAds.CoverName) != null;
 
     private GamePlay? Gameplay => gameplay is { IsDestroyed: false } ? gameplay : gameplay = SceneSearch.FindFirst<GamePlay>();
 
@@ -117,7 +114,7 @@ public sealed class MissionAutopilot : Component, IAutopilotMission
 
     public bool TryCloseVideo()
     {
-        var close = SceneSearch.FindByName(AdCloseButton)?.GetComponent<Button>();
+        var close = SceneSearch.FindByName(PrimaryAds.CloseButtonName)?.GetComponent<Button>();
         close?.OnClick.Invoke();
         return close != null;
     }
