@@ -14,4 +14,14 @@ public sealed class RenderSettings
     public float FogStart { get; set; } = 40f;
 
     public float FogEnd { get; set; } = 220f;
+
+    /// <summary>Sets the whole look of a scene in one call: ambient light, sky, and the fog's colour and distances.</summary>
+    public void Set(Color ambient, Color sky, Color fog, float fogStart, float fogEnd)
+    {
+        AmbientColor = ambient;
+        SkyColor = sky;
+        FogColor = fog;
+        FogStart = fogStart;
+        FogEnd = fogEnd;
+    }
 }

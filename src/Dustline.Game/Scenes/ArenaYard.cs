@@ -22,12 +22,7 @@ public static class ArenaYard
 
     public static void Build()
     {
-        var world = World.Current;
-        world.Render.AmbientColor = new Color(100, 92, 84);
-        world.Render.SkyColor = new Color(190, 178, 154);
-        world.Render.FogColor = new Color(196, 182, 156);
-        world.Render.FogStart = 35f;
-        world.Render.FogEnd = 170f;
+        World.Current.Render.Set(new Color(100, 92, 84), new Color(190, 178, 154), new Color(196, 182, 156), 35f, 170f);
 
         Props.Sun();
         Props.Ground(400f);

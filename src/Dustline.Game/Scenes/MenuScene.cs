@@ -30,12 +30,7 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
-        var world = World.Current;
-        world.Render.AmbientColor = new Color(96, 88, 80);
-        world.Render.SkyColor = new Color(196, 184, 160);
-        world.Render.FogColor = new Color(200, 186, 158);
-        world.Render.FogStart = 25f;
-        world.Render.FogEnd = 140f;
+        World.Current.Render.Set(new Color(96, 88, 80), new Color(196, 184, 160), new Color(200, 186, 158), 25f, 140f);
 
         AdServices.Install();
         var stage = Primitives.Group(null, "Menu Stage", StageOffset).Transform;

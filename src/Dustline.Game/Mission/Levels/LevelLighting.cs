@@ -15,12 +15,8 @@ internal static class LevelLighting
     public static GameObject Apply(RenderSettings render, LightData light)
     {
         var look = Look.Of(light.Time);
-        render.AmbientColor = look.Ambient;
-        render.SkyColor = Color.Lerp(look.Sky, look.Fog, Haze(light.FogEnd));
-        render.FogColor = look.Fog;
         render.FogEnabled = true;
-        render.FogStart = light.FogStart;
-        render.FogEnd = MathF.Max(light.FogEnd, light.FogStart + 1f);
+        render.Set(look.Ambient, Color.Lerp(look.Sky, look.Fog, Haze(light.FogEnd)), look.Fog, light.FogStart, MathF.Max(light.FogEnd, light.FogStart + 1f));
         var sun = Props.Sun();
         sun.Color = look.Sun;
         sun.Intensity = look.Intensity;
