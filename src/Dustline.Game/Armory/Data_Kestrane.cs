@@ -1,7 +1,6 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Scenes;
-using Dustline.Engine.Timing;
 using Dustline.Game.Mission;
 using Dustline.Game.State;
 using Dustline.Kit.Player;
@@ -37,13 +36,13 @@ public sealed class Data_Kestrane : Component
             case 4:
                 store?.Watch4Success();
                 break;
-            case 5 when mission != null:
+            case RecoveryOffers.HealthCode when mission != null:
                 RecoverHealth(mission);
                 break;
-            case 6 when mission != null:
+            case RecoveryOffers.GrenadeCode when mission != null:
                 GlobalConstant.numOfGarnadUsed += RewardGrenades;
                 mission.recoverGarnadePannel?.SetActive(false);
-                Time.TimeScale = 1f;
+                mission.World.Clock.TimeScale = 1f;
                 break;
         }
     }
@@ -53,10 +52,9 @@ public sealed class Data_Kestrane : Component
     private static void RecoverHealth(GamePlay mission)
     {
         mission.control?.SetActive(true);
-        mission.gameOn?.SetActive(true);
         mission.Activated();
         SceneSearch.FindFirst<FpsPlayer>()?.Heal(GamePlay.HealAmount, false);
         mission.recoverHealthPannel?.SetActive(false);
-        Time.TimeScale = 1f;
+        mission.World.Clock.TimeScale = 1f;
     }
 }
