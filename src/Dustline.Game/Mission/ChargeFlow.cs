@@ -33,8 +33,7 @@ internal sealed class ChargeFlow(GamePlay gameplay)
 
     public void ChooseCode()
     {
-        var pick = gameplay.World.Random.Range(0, numberList.Length);
-        story = pick < numberList.Length ? numberList[pick] : string.Empty;
+        story = numberList[gameplay.World.Random.Range(0, numberList.Length)];
         gameplay.txt?.Text = string.Empty;
     }
 
@@ -137,7 +136,6 @@ internal sealed class ChargeFlow(GamePlay gameplay)
         gameplay.TimerObj?.SetActive(true);
         GlobalConstant.C4DestroyTime = CountdownSeconds;
         GlobalConstant.isC4buttonPress = true;
-        gameplay.c4ActivationBtn?.SetActive(false);
         gameplay.btnChangeToGunControll?.SetActive(false);
         gameplay.control?.SetActive(true);
 
