@@ -62,8 +62,9 @@ public static class GamePlayScene
         gameplay.C4Model = PlantedCharge.Build;
         gameplay.soundmanager = Sounds(gameplay.GameObject);
         BuildVoice(gameplay, level);
-        gameplay.GameObject.AddComponent<MissionKeys>().gameplay = gameplay;
-        gameplay.GameObject.GetComponent<MissionKeys>()!.successButtons = gameplay.moneyCounterAdd?.AllButton;
+        var keys = gameplay.GameObject.AddComponent<MissionKeys>();
+        keys.gameplay = gameplay;
+        keys.successButtons = gameplay.moneyCounterAdd?.AllButton;
     }
 
     private static void BuildSetup(LevelTable table, int index, PlayerRig rig, GameObject scenery)
