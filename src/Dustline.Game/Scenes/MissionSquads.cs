@@ -29,7 +29,8 @@ public static class MissionSquads
     private static void Enemy(SquadData squad, Vector3 position, float yaw)
     {
         var soldier = Soldier.Build(null, position, yaw, SoldierSide.Enemy);
-        soldier.GetComponent<NpcAi>()!.SetRoute(squad.Route);
+        var mind = soldier.GetComponent<NpcAi>()!;
+        mind.SetRoute(squad.Route);
         if (squad.HitPoints > 0f)
         {
             soldier.GetComponent<DamageReceiver>()!.MaxHitPoints = squad.HitPoints;
@@ -37,13 +38,12 @@ public static class MissionSquads
 
         if (squad.ViewDistance > 0f)
         {
-            soldier.GetComponent<NpcAi>()!.ViewDistance = squad.ViewDistance;
+            mind.ViewDistance = squad.ViewDistance;
         }
 
         if (squad.Accuracy > 0f)
         {
-            var attack = soldier.GetComponent<NpcAttack>()!;
-            attack.Spread /= squad.Accuracy;
+            soldier.GetComponent<NpcAttack>()!.Spread /= squad.Accuracy;
         }
 
         soldier.AddComponent<NavigationTarget>().Color = Fighters.EnemyMarker;
