@@ -260,7 +260,7 @@ public sealed class GamePlay : Component
         Ending.ShowCounters();
         Ending.Decide();
         Charges.Countdown();
-        ShowGrenades();
+        CounterText.Show(garnadText, GlobalConstant.numOfGarnadUsed, ref shownGrenades);
         Charges.Arm();
     }
 
@@ -276,22 +276,5 @@ public sealed class GamePlay : Component
         }
     }
 
-    private void ShowKits()
-    {
-        if (HealthkitCountText != null && shownKits != HealthKit)
-        {
-            shownKits = HealthKit;
-            HealthkitCountText.Text = NumberTexts.Plain.Of(HealthKit);
-        }
-    }
-
-    private void ShowGrenades()
-    {
-        var grenades = GlobalConstant.numOfGarnadUsed;
-        if (garnadText != null && grenades != shownGrenades)
-        {
-            shownGrenades = grenades;
-            garnadText.Text = NumberTexts.Plain.Of(grenades);
-        }
-    }
+    private void ShowKits() => CounterText.Show(HealthkitCountText, HealthKit, ref shownKits);
 }

@@ -1,5 +1,4 @@
 using Dustline.Game.State;
-using Dustline.Kit.Hud;
 
 namespace Dustline.Game.Mission;
 
@@ -26,10 +25,10 @@ internal sealed class MissionEnding(GamePlay gameplay)
 
     public void ShowCounters()
     {
-        Show(gameplay.totalKillText, GlobalConstant.totalKill, ref shownKills);
-        Show(gameplay.targetKillText, GlobalConstant.targetKill, ref shownTargetKills);
-        Show(gameplay.totalC4Text, GlobalConstant.totalc4exploded, ref shownCharges);
-        Show(gameplay.targetC4Text, GlobalConstant.targetc4exploded, ref shownTargetCharges);
+        CounterText.Show(gameplay.totalKillText, GlobalConstant.totalKill, ref shownKills);
+        CounterText.Show(gameplay.targetKillText, GlobalConstant.targetKill, ref shownTargetKills);
+        CounterText.Show(gameplay.totalC4Text, GlobalConstant.totalc4exploded, ref shownCharges);
+        CounterText.Show(gameplay.targetC4Text, GlobalConstant.targetc4exploded, ref shownTargetCharges);
     }
 
     public void Decide()
@@ -103,15 +102,6 @@ internal sealed class MissionEnding(GamePlay gameplay)
         if (unlocked == GlobalConstant.selectedlevel + 1)
         {
             settings.SetInt(SaveKeys.UnlockLevel, unlocked + 1);
-        }
-    }
-
-    private static void Show(Engine.UI.Label? label, int value, ref int shown)
-    {
-        if (label != null && value != shown)
-        {
-            shown = value;
-            label.Text = NumberTexts.Plain.Of(value);
         }
     }
 }
