@@ -22,8 +22,7 @@ internal sealed class MissionControls(GamePlay gameplay)
                 World.Audio.ListenerVolume = 0f;
                 break;
             case MissionButtons.Resume:
-                World.Audio.ListenerVolume = 1f;
-                World.Clock.TimeScale = 1f;
+                Unfreeze();
                 gameplay.pauseMenu?.SetActive(false);
                 gameplay.gameOn?.SetActive(true);
                 gameplay.PlayClick();
@@ -31,8 +30,7 @@ internal sealed class MissionControls(GamePlay gameplay)
                 SaveSensitivity();
                 break;
             case MissionButtons.Retry:
-                World.Audio.ListenerVolume = 1f;
-                World.Clock.TimeScale = 1f;
+                Unfreeze();
                 World.Scenes.LoadScene(World.Scenes.ActiveScene.Name);
                 gameplay.PlayClick();
                 GlobalConstant.isPause = false;
@@ -44,9 +42,8 @@ internal sealed class MissionControls(GamePlay gameplay)
                 GlobalConstant.isPause = false;
                 break;
             case MissionButtons.MainMenu:
-                World.Audio.ListenerVolume = 1f;
+                Unfreeze();
                 GlobalConstant.isPause = false;
-                World.Clock.TimeScale = 1f;
                 SaveSensitivity();
                 World.Scenes.LoadScene(SceneNames.Menu);
                 gameplay.PlayClick();
@@ -71,6 +68,13 @@ internal sealed class MissionControls(GamePlay gameplay)
 
     public void RateUs() => gameplay.World.Platform.UrlOpener.Open(StoreLink.DetailsPage(GameOptions.Of(gameplay.World).App.PackageIdentifier));
 
+    /// <summary>Sound and time back to full, for play to go on or a scene to load.</summary>
+    private void Unfreeze()
+    {
+        World.Audio.ListenerVolume = 1f;
+        World.Clock.TimeScale = 1f;
+    }
+
     private static void SaveSensitivity() => GameData.Instance.SetSenstivty(GlobalConstant.senstivity);
 
     /// <summary>The next level; after the last one the campaign is done, and the player goes back to the menu.</summary>
@@ -79,8 +83,7 @@ internal sealed class MissionControls(GamePlay gameplay)
         var scenes = World.Scenes;
         if (GlobalConstant.selectedlevel + 1 >= gameplay.levelCount)
         {
-            World.Audio.ListenerVolume = 1f;
-            World.Clock.TimeScale = 1f;
+            Unfreeze();
             scenes.LoadScene(SceneNames.Menu);
             return;
         }
