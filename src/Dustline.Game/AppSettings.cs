@@ -12,6 +12,9 @@ public sealed record AppSettings : IContentRecord
     /// <summary>Base address of the services server (promotion descriptors, remote configuration); empty when there is none.</summary>
     public string ServicesUrl { get; init; } = string.Empty;
 
+    /// <summary>The services server's address of <paramref name="path"/>; empty when there is no server.</summary>
+    public string ServicesAddress(string path) => ServicesUrl.Length == 0 ? string.Empty : ServicesUrl.TrimEnd('/') + path;
+
     /// <summary>The app store's web address; store pages are this followed by their path.</summary>
     public string StoreUrl { get; init; } = "https://play.google.com";
 

@@ -67,7 +67,7 @@ internal sealed class CoverScreen : Component
         screen.badge.Color = UIColors.Accent;
         screen.timer = UIFactory.Label(t, "Ad Timer", string.Empty, UILayout.At(Anchor.TopRight, new Vector2(-200f, 16f), new Vector2(200f, 36f)), 24f, TextAlignment.Right);
 
-        var close = UIFactory.Button(t, Primary.PrimaryAds.CloseButtonName, "X  Close", UILayout.At(Anchor.TopRight, new Vector2(-16f, 12f), new Vector2(170f, 48f)), CloseColor, 26f);
+        var close = UIFactory.Button(t, PrimaryAds.CloseButtonName, "X  Close", UILayout.At(Anchor.TopRight, new Vector2(-16f, 12f), new Vector2(170f, 48f)), CloseColor, 26f);
         close.OnClick.AddListener(screen.CloseClicked);
         screen.closeButton = close.GameObject;
         var skip = UIFactory.Button(t, "btnAdSkip", "Skip >>", UILayout.At(Anchor.BottomRight, new Vector2(-24f, -20f), new Vector2(170f, 48f)), CloseColor, 26f);

@@ -36,14 +36,7 @@ public sealed class AdsIds_Kestrane : Component
     public string videoNetworkId = string.Empty;
 
     /// <summary>The remote configuration document of the services server; empty when there is no server.</summary>
-    public string RemoteConfigUrl
-    {
-        get
-        {
-            var services = GameOptions.Of(World).App.ServicesUrl;
-            return services.Length == 0 ? string.Empty : services.TrimEnd('/') + RemoteConfigPath;
-        }
-    }
+    public string RemoteConfigUrl => GameOptions.Of(World).App.ServicesAddress(RemoteConfigPath);
 
     internal static void ResetToInitial()
     {

@@ -5,8 +5,6 @@ namespace Dustline.Game.Ads;
 /// <summary>The menu ad test scene: switches between its main-menu and level-map panels, so their placements run.</summary>
 public sealed class AdsTest_Kestrane : Component
 {
-    public const string GamePlaySceneName = SceneNames.GamePlay;
-
     public GameObject? MainMenuPannel;
     public GameObject? selectionPannel;
 
@@ -22,5 +20,5 @@ public sealed class AdsTest_Kestrane : Component
         selectionPannel?.SetActive(true);
     }
 
-    public void BtnGamePlay() => World.Scenes.LoadScene(GamePlaySceneName);
+    public void BtnGamePlay() => World.Scenes.LoadScene(SceneNames.GamePlay);
 }

@@ -1,22 +1,20 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Physics;
+using Dustline.Engine.UI;
 
 namespace Dustline.Game.Ads;
 
 /// <summary>Layout helpers between the 1280 × 720 reference layout and the screen's pixels, and switches for groups of objects.</summary>
 public sealed class AppController_Kestrane : Component
 {
-    private const float ReferenceWidth = 1280f;
-    private const float ReferenceHeight = 720f;
+    public static float getMWidth(float pWidth) => pWidth * 100f / UISystem.ReferenceWidth / 100f * World.Current.Screen.Width;
 
-    public static float getMWidth(float pWidth) => pWidth * 100f / ReferenceWidth / 100f * World.Current.Screen.Width;
+    public static float getMHeight(float pHeight) => pHeight * 100f / UISystem.ReferenceHeight / 100f * World.Current.Screen.Height;
 
-    public static float getMHeight(float pHeight) => pHeight * 100f / ReferenceHeight / 100f * World.Current.Screen.Height;
+    public static float getRWidth(float pWidth) => pWidth * 100f / World.Current.Screen.Width / 100f * UISystem.ReferenceWidth;
 
-    public static float getRWidth(float pWidth) => pWidth * 100f / World.Current.Screen.Width / 100f * ReferenceWidth;
-
-    public static float getRHeight(float pHeight) => pHeight * 100f / World.Current.Screen.Height / 100f * ReferenceHeight;
+    public static float getRHeight(float pHeight) => pHeight * 100f / World.Current.Screen.Height / 100f * UISystem.ReferenceHeight;
 
     public static void ButtonsOff(GameObject[] offButton, bool trueOrFalse)
     {

@@ -32,9 +32,6 @@ public sealed record PromoPanelData
     }
 
     /// <summary>The descriptor address of a panel; empty without a services server or a row, so its download fails and it keeps what it has.</summary>
-    public static string DescriptorUrl(PromoPanelRow? panel)
-    {
-        var services = GameOptions.Of(World.Current).App.ServicesUrl;
-        return services.Length > 0 && panel is { DescriptorPath.Length: > 0 } ? services.TrimEnd('/') + panel.DescriptorPath : string.Empty;
-    }
+    public static string DescriptorUrl(PromoPanelRow? panel) =>
+        panel is { DescriptorPath.Length: > 0 } ? GameOptions.Of(World.Current).App.ServicesAddress(panel.DescriptorPath) : string.Empty;
 }

@@ -9,7 +9,6 @@ namespace Dustline.Game.Scenes;
 /// <summary>The gameplay ad test scene: the running game's panel, and the pause, game-over and success panels with their placements.</summary>
 public static class AdsTestGamePlayScene
 {
-
     public static void Build(Scene scene)
     {
         AdTestKit.Backdrop();

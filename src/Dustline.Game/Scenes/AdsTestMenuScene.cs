@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
-using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
@@ -11,7 +10,6 @@ namespace Dustline.Game.Scenes;
 /// <summary>The menu ad test scene: a main-menu and a level-map panel with their placements, a native-ad panel and a test button for every ad path.</summary>
 public static class AdsTestMenuScene
 {
-
     public static void Build(Scene scene)
     {
         AdTestKit.Backdrop();
@@ -29,10 +27,7 @@ public static class AdsTestMenuScene
 
         AdTestKit.Button(canvas, "btnMainMenu", "Main menu", UILayout.At(Anchor.TopLeft, new Vector2(30f, 300f), new Vector2(240f, 56f)), test.BtnMainMenu);
         AdTestKit.Button(canvas, "btnSelection", "Level map", UILayout.At(Anchor.TopLeft, new Vector2(282f, 300f), new Vector2(240f, 56f)), test.BtnSelection);
-        var play = AdTestKit.Button(canvas, "btnGamePlay", "Play mission", UILayout.At(Anchor.TopLeft, new Vector2(30f, 400f), new Vector2(240f, 56f)), test.BtnGamePlay);
-
-        // The mission scene joins the build list later; until then the button stays greyed out.
-        play.Interactable = World.Current.Scenes.IndexOf(AdsTest_Kestrane.GamePlaySceneName) >= 0;
+        AdTestKit.Button(canvas, "btnGamePlay", "Play mission", UILayout.At(Anchor.TopLeft, new Vector2(30f, 400f), new Vector2(240f, 56f)), test.BtnGamePlay);
         AdTestKit.Button(canvas, "btnAdsGamePlayTest", "Gameplay ad test", UILayout.At(Anchor.TopLeft, new Vector2(282f, 400f), new Vector2(240f, 56f)), () => World.Current.Scenes.LoadScene(SceneNames.AdsTestGamePlay));
 
         var native = NativeAdPanel.Build(canvas, UILayout.At(Anchor.TopLeft, new Vector2(552f, 80f), new Vector2(380f, 420f)));

@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Tests.Platform;
 using Dustline.Game.Ads;
 
 namespace Dustline.Game.Tests.Ads;
@@ -95,15 +96,7 @@ internal sealed class AdWorld : IDisposable
     }
 
     /// <summary>Waits in real time, running no frame, until a ping or download has handed its answer to the main thread.</summary>
-    public async Task Delivered()
-    {
-        for (var i = 0; i < 5000 && Host.World.MainThread.Pending == 0; i++)
-        {
-            await Task.Delay(1);
-        }
-
-        Assert.True(Host.World.MainThread.Pending > 0, "Nothing came back from the other thread.");
-    }
+    public async Task Delivered() => Assert.True(await FramePump.WaitForPostAsync(Host), "Nothing came back from the other thread.");
 
     public void Click(string button)
     {
