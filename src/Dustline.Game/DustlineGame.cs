@@ -46,18 +46,6 @@ public static class DustlineGame
     {
         options ??= new HeadlessOptions();
         var game = options.GameOptions as GameOptions ?? GameOptions.Default;
-        return new HeadlessHost(BuildList, new HeadlessOptions
-        {
-            FrameTime = options.FrameTime,
-            RandomSeed = options.RandomSeed,
-            Settings = options.Settings,
-            Platform = options.Platform,
-            ShufflePhases = options.ShufflePhases,
-            RethrowFaults = options.RethrowFaults,
-            GameOptions = game,
-            WaitForOtherThreads = options.WaitForOtherThreads,
-            ForwardLog = options.ForwardLog,
-            ResetStatics = () => ResetStatics(game),
-        });
+        return new HeadlessHost(BuildList, options with { GameOptions = game, ResetStatics = () => ResetStatics(game) });
     }
 }

@@ -5,7 +5,7 @@ using Dustline.Engine.Settings;
 namespace Dustline.Engine.Hosting;
 
 /// <summary>How a headless run is set up: frame time, seed, settings store, platform fakes.</summary>
-public sealed class HeadlessOptions
+public sealed record HeadlessOptions
 {
     /// <summary>Seconds each frame advances the clock by.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
