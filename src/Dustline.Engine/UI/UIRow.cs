@@ -9,6 +9,5 @@ namespace Dustline.Engine.UI;
 public readonly record struct UIRow(Vector2 Anchor, Vector2 Centre, Vector2 ItemSize, float Spacing, int Count)
 {
     /// <summary>The layout of element <paramref name="index"/>, counted from the left.</summary>
-    public UILayout this[int index] =>
-        UIGrid.Cell(Anchor, Centre + new Vector2((index - ((Count - 1) / 2f)) * (ItemSize.X + Spacing), 0f), ItemSize);
+    public UILayout this[int index] => new UIGrid(Anchor, Centre, ItemSize, new Vector2(Spacing, 0f), Count, 1)[index];
 }

@@ -65,7 +65,7 @@ public sealed class Store : Component
     public string[] itemNameKeys = [];
 
     private string[] dataNames = [];
-    private int shownCoins = int.MinValue;
+    private readonly CoinReadout coinReadout = new();
     private int shownName = -1;
     private int shownLanguage = -1;
 
@@ -344,13 +344,5 @@ public sealed class Store : Component
         }
     }
 
-    private void ShowCoins()
-    {
-        var coins = GameData.Instance.GetCoins();
-        if (coins != shownCoins && totalCoins != null)
-        {
-            shownCoins = coins;
-            totalCoins.Text = NumberTexts.Plain.Of(coins);
-        }
-    }
+    private void ShowCoins() => coinReadout.Show(totalCoins);
 }

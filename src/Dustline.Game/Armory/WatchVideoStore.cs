@@ -29,7 +29,7 @@ public sealed class WatchVideoStore : Component
     public GameObject? erroPanel;
     public GameObject? gunStore;
 
-    private int shownCoins = int.MinValue;
+    private readonly CoinReadout coinReadout = new();
 
     public void BtnClick(string name)
     {
@@ -154,14 +154,5 @@ public sealed class WatchVideoStore : Component
         ShowCoins();
     }
 
-    // Only a changed balance is written, so the label costs nothing in a steady frame.
-    private void ShowCoins()
-    {
-        var coins = GameData.Instance.GetCoins();
-        if (coins != shownCoins && money != null)
-        {
-            shownCoins = coins;
-            money.Text = NumberTexts.Plain.Of(coins);
-        }
-    }
+    private void ShowCoins() => coinReadout.Show(money);
 }

@@ -144,9 +144,9 @@ public sealed class LevelSelectionController : Component
 
     protected override void Start()
     {
-        var settings = World.Settings;
-        currentlevel = settings.GetInt(SaveKeys.SelectedLevel, SaveKeys.SelectedLevelDefault);
-        unlocklevel = settings.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault);
+        currentlevel = World.Settings.GetInt(SaveKeys.SelectedLevel, SaveKeys.SelectedLevelDefault);
+
+        // Reads the saved progress into unlocklevel as well.
         UnlockLevel();
         soundmanager = SceneSearch.FindFirst<SoundManager>();
         totalCoins?.Text = NumberTexts.Plain.Of(GameData.Instance.GetCoins());

@@ -5,7 +5,6 @@ using Dustline.Game.Ads;
 using Dustline.Game.Armory;
 using Dustline.Game.Promo;
 using Dustline.Game.State;
-using Dustline.Kit.Hud;
 
 namespace Dustline.Game.Menus;
 
@@ -31,7 +30,7 @@ public sealed class MainMenu_FPS : Component
     /// <summary>The scene's quitter, which the yes button of the quit question calls.</summary>
     public ApplicationManager? applicationManager;
 
-    private int shownCoins = int.MinValue;
+    private readonly CoinReadout coinReadout = new();
 
     public void BtnClick(string name)
     {
@@ -117,14 +116,5 @@ public sealed class MainMenu_FPS : Component
         }
     }
 
-    // Only a changed balance is written, and from ready-made texts, so a steady frame costs nothing.
-    private void ShowCoins()
-    {
-        var coins = GameData.Instance.GetCoins();
-        if (coins != shownCoins && totalCoins != null)
-        {
-            shownCoins = coins;
-            totalCoins.Text = NumberTexts.Plain.Of(coins);
-        }
-    }
+    private void ShowCoins() => coinReadout.Show(totalCoins);
 }

@@ -30,9 +30,6 @@ public sealed class SettingsPanel : Component
     private static readonly Color Backdrop = new(24, 26, 20, 245);
     private static readonly Color Shade = new(10, 11, 8, 200);
 
-    // The reference frame and as much again on every side, so the shade reaches the edges of a window of any shape.
-    private static readonly UILayout Bleed = UILayout.Stretch(-UISystem.ReferenceWidth, -UISystem.ReferenceHeight, -UISystem.ReferenceWidth, -UISystem.ReferenceHeight);
-
     private static readonly string[] QualityToggleNames = ["tglLow", "tglMedium", "tglHigh"];
     private static readonly string[] QualityKeys = ["settings.low", "settings.medium", "settings.high"];
 
@@ -54,12 +51,11 @@ public sealed class SettingsPanel : Component
 
     public static SettingsPanel Build(Transform parent)
     {
-        var root = UIFactory.Element(parent, "settingPannel", UILayout.Fill);
-        UIFactory.Image(root.Transform, "Shade", Bleed, Shade);
+        var root = MenuWidgets.Overlay(parent, "settingPannel", Shade);
         var t = UIFactory.Image(root.Transform, "Box", UILayout.Centered(new Vector2(Width, Height)), Backdrop).Transform;
         var panel = root.GameObject.AddComponent<SettingsPanel>();
         panel.setting = root.GameObject.AddComponent<Setting>();
-        Text(t, "Title", "settings.title", new Vector2(0f, 18f), new Vector2(1000f, 50f), 40f, TextAlignment.Center, Anchor.TopCenter).Color = UIColors.Accent;
+        Text(t, "Title", "settings.title", UILayout.At(Anchor.TopCenter, new Vector2(0f, 18f), new Vector2(1000f, 50f)), 40f).Color = UIColors.Accent;
 
         BuildQuality(t, panel.setting);
         BuildLanguages(t, panel);
@@ -69,7 +65,7 @@ public sealed class SettingsPanel : Component
         BuildKeys(t, root.GameObject.AddComponent<KeyBindingsEditor>());
 
         panel.backButton = UIFactory.Button(t, BackButtonName, string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -16f), new Vector2(260f, 52f)), 28f);
-        Text(panel.backButton.Transform, "Text", "settings.back", Vector2.Zero, Vector2.Zero, 28f, TextAlignment.Center, Anchor.Center, fill: true);
+        Text(panel.backButton.Transform, "Text", "settings.back", UILayout.Fill, 28f);
         root.GameObject.SetActive(false);
         return panel;
     }
@@ -127,7 +123,7 @@ public sealed class SettingsPanel : Component
             var language = i;
             var position = new Vector2(LeftColumn + (i % 3 * 180f), 292f + (i / 3 * 56f));
             var button = UIFactory.Button(t, LanguageButtonName(i), string.Empty, UILayout.At(Anchor.TopLeft, position, new Vector2(170f, 46f)), 22f);
-            Text(button.Transform, "Text", LanguageKeys.Names[i], Vector2.Zero, Vector2.Zero, 22f, TextAlignment.Center, Anchor.Center, fill: true);
+            Text(button.Transform, "Text", LanguageKeys.Names[i], UILayout.Fill, 22f);
             button.OnClick.AddListener(() => panel.setting!.setlangauge(language));
             panel.languageButtons[i] = button.GetComponent<Image>();
         }
@@ -151,7 +147,7 @@ public sealed class SettingsPanel : Component
         {
             var action = (BoundAction)i;
             var cell = new Vector2(LeftColumn + (i % 3 * 376f), 442f + (i / 3 * 40f));
-            Text(t, action + " Label", "settings.bind" + action, cell, new Vector2(222f, 34f), 20f, TextAlignment.Left, Anchor.TopLeft);
+            Text(t, action + " Label", "settings.bind" + action, UILayout.At(Anchor.TopLeft, cell, new Vector2(222f, 34f)), 20f, TextAlignment.Left);
             var button = UIFactory.Button(t, BindButtonName(action), string.Empty, UILayout.At(Anchor.TopLeft, cell + new Vector2(230f, 0f), new Vector2(126f, 34f)), UIColors.Field, 20f);
             var keyLabel = UIFactory.Label(button.Transform, "Text", string.Empty, UILayout.Fill, 20f);
             editor.SetRow(action, keyLabel);
@@ -160,12 +156,12 @@ public sealed class SettingsPanel : Component
     }
 
     private static void Header(Transform t, string name, string key, float x, float y) =>
-        Text(t, name + " Title", key, new Vector2(x, y), new Vector2(540f, 36f), HeaderSize, TextAlignment.Left, Anchor.TopLeft);
+        Text(t, name + " Title", key, UILayout.At(Anchor.TopLeft, new Vector2(x, y), new Vector2(540f, 36f)), HeaderSize, TextAlignment.Left);
 
-    private static Label Text(Transform t, string name, string key, Vector2 offset, Vector2 size, float fontSize, TextAlignment alignment, Vector2 anchor, bool fill = false)
+    // The panel's texts let the pointer through to the buttons they sit on.
+    private static Label Text(Transform t, string name, string key, UILayout layout, float fontSize, TextAlignment alignment = TextAlignment.Center)
     {
-        var layout = fill ? UILayout.Fill : UILayout.At(anchor, offset, size);
-        var label = UIFactory.Label(t, name, string.Empty, layout, fontSize, alignment).Localize(key);
+        var label = MenuWidgets.Text(t, name, key, layout, fontSize, alignment);
         label.RaycastTarget = false;
         return label;
     }

@@ -3,7 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
-using Dustline.Game.Localization;
+using Dustline.Game.Menus;
 
 namespace Dustline.Game.Scenes;
 
@@ -32,7 +32,7 @@ public static class NativeAdPanel
         var cta = UIFactory.Image(t, "Native Call To Action", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -16f), new Vector2(220f, 54f)), UIColors.Accent);
         controller.text_btn = UIFactory.Label(cta.Transform, "Text", string.Empty, UILayout.Fill, 24f);
         controller.text_btn.Color = Ink;
-        UIFactory.Label(t, "Native Badge", string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(16f, 14f), new Vector2(80f, 22f)), 18f, TextAlignment.Left).Localize("menu.adBadge").Color = Badge;
+        MenuWidgets.Text(t, "Native Badge", "menu.adBadge", UILayout.At(Anchor.TopLeft, new Vector2(16f, 14f), new Vector2(80f, 22f)), 18f, TextAlignment.Left).Color = Badge;
         return controller;
     }
 }

@@ -4,7 +4,6 @@ using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
-using Dustline.Game.Localization;
 using Dustline.Game.Menus;
 
 namespace Dustline.Game.Scenes;
@@ -12,7 +11,6 @@ namespace Dustline.Game.Scenes;
 /// <summary>The start-up scene: the game's name and a loading bar, then the menu.</summary>
 public static class SplashScene
 {
-
     /// <summary>Seconds the splash stays up before the menu loads.</summary>
     public const int SwitchSeconds = 2;
 
@@ -37,14 +35,14 @@ public static class SplashScene
         UIFactory.Image(canvas, "Horizon", UILayout.At(Anchor.Center, new Vector2(0f, 20f), new Vector2(1280f, 4f)), new Color(120, 92, 52));
         var title = UIFactory.Label(canvas, "Title", DustlineGame.Title.ToUpperInvariant(), UILayout.Centered(new Vector2(900f, 140f), new Vector2(0f, -70f)), 120f);
         title.Color = UIColors.Accent;
-        var tagline = UIFactory.Label(canvas, "Tagline", string.Empty, UILayout.Centered(new Vector2(900f, 40f), new Vector2(0f, 60f)), 28f).Localize("common.tagline");
+        var tagline = MenuWidgets.Text(canvas, "Tagline", "common.tagline", UILayout.Centered(new Vector2(900f, 40f), new Vector2(0f, 60f)), 28f);
         tagline.Color = new Color(200, 190, 166);
 
         var bar = new Vector2(520f, 18f);
         UIFactory.Image(canvas, "Loading Frame", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -120f), bar + new Vector2(6f, 6f)), new Color(70, 64, 52));
         var fill = UIFactory.Image(canvas, "Loading Fill", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -123f), bar), UIColors.Accent);
         fill.FillAmount = 0f;
-        UIFactory.Label(canvas, "Loading Text", string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -150f), new Vector2(400f, 30f)), 22f).Localize("common.loading").Color = new Color(200, 190, 166);
+        MenuWidgets.Text(canvas, "Loading Text", "common.loading", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -150f), new Vector2(400f, 30f)), 22f).Color = new Color(200, 190, 166);
         var loading = fill.GameObject.AddComponent<LoadingBar>();
         loading.fill = fill;
         loading.seconds = SwitchSeconds;

@@ -15,7 +15,6 @@ internal static class LevelLighting
     public static GameObject Apply(RenderSettings render, LightData light)
     {
         var look = Look.Of(light.Time);
-        render.FogEnabled = true;
         render.Set(look.Ambient, Color.Lerp(look.Sky, look.Fog, Haze(light.FogEnd)), look.Fog, light.FogStart, MathF.Max(light.FogEnd, light.FogStart + 1f));
         var sun = Props.Sun();
         sun.Color = look.Sun;
