@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Controls;
@@ -142,7 +141,7 @@ public sealed class Autopilot : Component, IInputSource
         }
 
         var grid = new NavGrid(Vector3.Zero, Mission?.Area ?? ArenaGridHalfSize);
-        grid.Survey(World.Current.Physics);
+        grid.Survey(World.Physics);
         way = new WayFinder(grid, GameObject);
         if (Mission != null)
         {
@@ -213,7 +212,7 @@ public sealed class Autopilot : Component, IInputSource
         if (resurveyAt > 0f && Time.TimeSinceStart >= resurveyAt)
         {
             resurveyAt = 0f;
-            way!.Grid.Survey(World.Current.Physics, plantedWall, FallenWallSurvey);
+            way!.Grid.Survey(World.Physics, plantedWall, FallenWallSurvey);
             way.Replan();
             leads.ForgetVisits();
         }

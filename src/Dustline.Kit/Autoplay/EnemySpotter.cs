@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Combat;
@@ -41,8 +40,8 @@ internal sealed class EnemySpotter(GameObject self, EnemyLeads leads)
     {
         found.Clear();
         SceneSearch.FindAllWithTag(KitTags.Enemy, found);
-        var physics = World.Current.Physics;
-        var render = World.Current.Render;
+        var physics = self.World.Physics;
+        var render = self.World.Render;
         var range = scoped ? ScopedSightRange : SightRange;
         if (render.FogEnabled)
         {

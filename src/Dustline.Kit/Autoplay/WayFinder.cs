@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Kit.Autoplay;
 
@@ -77,7 +76,7 @@ internal sealed class WayFinder(NavGrid grid, GameObject walker)
     // Skips ahead to the farthest point of the way that can be walked to in a straight line: clear on the grid and to a ray.
     private void TakeShortcut(Vector3 position)
     {
-        var physics = World.Current.Physics;
+        var physics = walker.World.Physics;
         var origin = position + new Vector3(0f, KneeHeight, 0f);
         var last = Math.Min(path.Count - 1, step + ShortcutReach);
         for (var i = last; i > step; i--)
