@@ -74,6 +74,20 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>True when this transform is <paramref name="root"/>'s own or one of its descendants'.</summary>
+    public bool IsWithin(GameObject root)
+    {
+        for (var t = this; t != null; t = t.parent)
+        {
+            if (t.GameObject == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public Vector3 Position
     {
         get

@@ -55,19 +55,6 @@ public sealed class PhysicsWorld
         return results.Count;
     }
 
-    internal static bool IsWithin(Transform transform, GameObject root)
-    {
-        for (var t = transform; t != null; t = t.Parent)
-        {
-            if (t.GameObject == root)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     internal void Register(Collider collider)
     {
         collider.Id = nextId++;
@@ -129,7 +116,7 @@ public sealed class PhysicsWorld
             }
 
             collider.RefreshShape();
-            if (collider.Shape.BoundsOverlap(min, max) && !IsWithin(collider.Transform, mover.GameObject))
+            if (collider.Shape.BoundsOverlap(min, max) && !collider.Transform.IsWithin(mover.GameObject))
             {
                 moveCandidates.Add(collider);
             }
@@ -186,7 +173,7 @@ public sealed class PhysicsWorld
 
             collider.RefreshShape();
             if (ShapeRaycast.MayHit(collider.Shape, origin, inverse, nearest)
-                && (ignoreRoot == null || !IsWithin(collider.Transform, ignoreRoot))
+                && (ignoreRoot == null || !collider.Transform.IsWithin(ignoreRoot))
                 && ShapeRaycast.Intersect(collider.Shape, origin, direction, nearest, out var distance, out var surface))
             {
                 nearest = distance;

@@ -45,7 +45,7 @@ internal sealed class NpcSenses
             return false;
         }
 
-        return !ai.World.Physics.Raycast(eye, direction, distance, out var hit, ai.GameObject) || IsPartOf(hit.Transform, other);
+        return !ai.World.Physics.Raycast(eye, direction, distance, out var hit, ai.GameObject) || hit.Transform.IsWithin(other);
     }
 
     /// <summary>The nearest living hostile in sight, if any: the player and the partners for an enemy, the enemies for a partner.</summary>
@@ -102,19 +102,6 @@ internal sealed class NpcSenses
         // Shots made later in this frame carry this frame's time, so listen again from just before it.
         lastHeard = Time.TimeSinceStart - (delta * 0.5f);
         return heard && !IsFriend(source);
-    }
-
-    private static bool IsPartOf(Transform part, GameObject root)
-    {
-        for (var t = part; t != null; t = t.Parent)
-        {
-            if (t.GameObject == root)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private bool IsFriend(GameObject? source)

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.Timing;
+using Dustline.Kit.AI;
 using Dustline.Kit.Controls;
 using Dustline.Kit.Hooks;
 using Dustline.Kit.Player;
@@ -142,7 +142,7 @@ public sealed class Autopilot : Component, IInputSource
         }
 
         var grid = new NavGrid(Vector3.Zero, Mission?.Area ?? ArenaGridHalfSize);
-        grid.Survey(World.Current.Physics);
+        grid.Survey(World.Physics);
         way = new WayFinder(grid, GameObject);
         if (Mission != null)
         {
@@ -189,8 +189,6 @@ public sealed class Autopilot : Component, IInputSource
         return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
-
     private void Attach()
     {
         if (rig != null)
@@ -213,7 +211,7 @@ public sealed class Autopilot : Component, IInputSource
         if (resurveyAt > 0f && Time.TimeSinceStart >= resurveyAt)
         {
             resurveyAt = 0f;
-            way!.Grid.Survey(World.Current.Physics, plantedWall, FallenWallSurvey);
+            way!.Grid.Survey(World.Physics, plantedWall, FallenWallSurvey);
             way.Replan();
             leads.ForgetVisits();
         }
@@ -229,7 +227,7 @@ public sealed class Autopilot : Component, IInputSource
         {
             planting = false;
             mission.FinishPlanting();
-            var away = Flat(Transform.Position - plantedWall);
+            var away = Heading.Level(Transform.Position - plantedWall);
             away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
             retreat = Transform.Position + (away * RetreatDistance);
             way?.Replan();
@@ -283,7 +281,7 @@ public sealed class Autopilot : Component, IInputSource
         if (Mission == null)
         {
             var goal = route[waypoint];
-            if (Flat(goal - Transform.Position).Length() < ArriveDistance || !Travel(goal, ref command, now))
+            if (Heading.Level(goal - Transform.Position).Length() < ArriveDistance || !Travel(goal, ref command, now))
             {
                 waypoint = (waypoint + 1) % route.Count;
             }
@@ -311,7 +309,7 @@ public sealed class Autopilot : Component, IInputSource
         if (mission.ChargesToGo > 0 && mission.TryGetChargeZone(Transform.Position, out var zone, out var wall))
         {
             plantedWall = wall;
-            if (mission.CanPlant && Flat(zone - Transform.Position).Length() < PlantDistance * 2f)
+            if (mission.CanPlant && Heading.Level(zone - Transform.Position).Length() < PlantDistance * 2f)
             {
                 mission.Plant();
                 planting = true;
@@ -333,7 +331,7 @@ public sealed class Autopilot : Component, IInputSource
     private bool Travel(Vector3 goal, ref PlayerCommand command, float now, float arrive = ArriveDistance)
     {
         var position = Transform.Position;
-        if (Flat(goal - position).Length() < arrive)
+        if (Heading.Level(goal - position).Length() < arrive)
         {
             return true;
         }
@@ -347,20 +345,20 @@ public sealed class Autopilot : Component, IInputSource
         var ahead = position + (heading * 4f);
         var error = Steer(new Vector3(ahead.X, position.Y + PlayerMotor.StandingEye, ahead.Z), ref command);
         command.Move = error < 40f ? new Vector2(0f, 1f) : new Vector2(0f, 0.2f);
-        command.Sprint = Flat(goal - position).Length() > 12f;
+        command.Sprint = Heading.Level(goal - position).Length() > 12f;
         Unstick(ref command);
         return true;
     }
 
     /// <summary>The flat direction to walk now to reach a goal by the grid's way; zero when no way leads there.</summary>
     private Vector3 WayTowards(Vector3 goal, float now) =>
-        way?.Towards(Transform.Position, goal, now) ?? WayFinder.Direction(goal - Transform.Position);
+        way?.Towards(Transform.Position, goal, now) ?? Heading.Flat(goal - Transform.Position);
 
     /// <summary>Walks in a world direction whatever way the view faces.</summary>
     private void MoveAlong(Vector3 direction, ref PlayerCommand command)
     {
-        var right = Flat(Transform.Right);
-        var forward = Flat(Transform.Forward);
+        var right = Heading.Level(Transform.Right);
+        var forward = Heading.Level(Transform.Forward);
         command.Move = new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
         Unstick(ref command);
     }

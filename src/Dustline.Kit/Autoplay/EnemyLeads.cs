@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Kit.AI;
 
 namespace Dustline.Kit.Autoplay;
 
@@ -36,7 +37,7 @@ internal sealed class EnemyLeads
     /// <summary>An enemy was seen or heard at a position.</summary>
     public void Spotted(Vector3 position, float now)
     {
-        if (now - deadEndSince < DeadEndSeconds && Flat(position - deadEnd).Length() < DeadEndReach)
+        if (now - deadEndSince < DeadEndSeconds && Heading.Level(position - deadEnd).Length() < DeadEndReach)
         {
             return;
         }
@@ -79,7 +80,7 @@ internal sealed class EnemyLeads
     {
         if (now - freshSince < FreshSeconds)
         {
-            if (Flat(fresh - from).Length() > ArriveDistance)
+            if (Heading.Level(fresh - from).Length() > ArriveDistance)
             {
                 lead = fresh;
                 return true;
@@ -92,7 +93,7 @@ internal sealed class EnemyLeads
         var bestDistance = float.MaxValue;
         for (var i = 0; i < posts.Count; i++)
         {
-            var distance = Flat(posts[i] - from).Length();
+            var distance = Heading.Level(posts[i] - from).Length();
             if (!visited[i] && distance <= ArriveDistance)
             {
                 visited[i] = true;
@@ -108,6 +109,4 @@ internal sealed class EnemyLeads
         lead = best >= 0 ? posts[best] : from;
         return best >= 0;
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

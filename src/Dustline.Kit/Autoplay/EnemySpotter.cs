@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Combat;
@@ -41,8 +40,8 @@ internal sealed class EnemySpotter(GameObject self, EnemyLeads leads)
     {
         found.Clear();
         SceneSearch.FindAllWithTag(KitTags.Enemy, found);
-        var physics = World.Current.Physics;
-        var render = World.Current.Render;
+        var physics = self.World.Physics;
+        var render = self.World.Render;
         var range = scoped ? ScopedSightRange : SightRange;
         if (render.FogEnabled)
         {
@@ -62,7 +61,7 @@ internal sealed class EnemySpotter(GameObject self, EnemyLeads leads)
 
             var to = candidate.Transform.Position + new Vector3(0f, ChestHeight, 0f) - eye;
             var distance = to.Length();
-            if (distance <= range && distance < best && physics.Raycast(eye, to, distance + 0.5f, out var hit, self) && IsPartOf(hit.Collider.Transform, candidate))
+            if (distance <= range && distance < best && physics.Raycast(eye, to, distance + 0.5f, out var hit, self) && hit.Collider.Transform.IsWithin(candidate))
             {
                 best = distance;
                 Target = candidate;
@@ -86,18 +85,5 @@ internal sealed class EnemySpotter(GameObject self, EnemyLeads leads)
 
         // Shots made later in this frame carry this frame's time, so listen again from just before it.
         lastHeard = now - (Time.DeltaTime * 0.5f);
-    }
-
-    private static bool IsPartOf(Transform struck, GameObject candidate)
-    {
-        for (var t = struck; t != null; t = t.Parent)
-        {
-            if (t.GameObject == candidate)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
+using Dustline.Kit.AI;
 
 namespace Dustline.Kit.Autoplay;
 
@@ -50,7 +50,7 @@ internal sealed class WayFinder(NavGrid grid, GameObject walker)
             return Vector3.Zero;
         }
 
-        while (step < path.Count - 1 && Flat(path[step] - position).Length() < PassDistance)
+        while (step < path.Count - 1 && Heading.Level(path[step] - position).Length() < PassDistance)
         {
             step++;
         }
@@ -62,22 +62,14 @@ internal sealed class WayFinder(NavGrid grid, GameObject walker)
         }
 
         var next = step >= path.Count - 1 ? target : path[step];
-        return Direction(next - position);
+        return Heading.Flat(next - position);
     }
 
-    public static Vector3 Direction(Vector3 v)
-    {
-        var flat = Flat(v);
-        var length = flat.Length();
-        return length > 1e-4f ? flat / length : Vector3.Zero;
-    }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     // Skips ahead to the farthest point of the way that can be walked to in a straight line: clear on the grid and to a ray.
     private void TakeShortcut(Vector3 position)
     {
-        var physics = World.Current.Physics;
+        var physics = walker.World.Physics;
         var origin = position + new Vector3(0f, KneeHeight, 0f);
         var last = Math.Min(path.Count - 1, step + ShortcutReach);
         for (var i = last; i > step; i--)

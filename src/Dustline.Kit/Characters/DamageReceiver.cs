@@ -56,7 +56,7 @@ public sealed class DamageReceiver : Component, IDamageable
         }
 
         var ai = GetComponent<NpcAi>();
-        var sneak = hit.IsMelee && ai is { IsAware: false } && Vector3.Dot(Flat(hit.Direction), Flat(Transform.Forward)) > BehindDot;
+        var sneak = hit.IsMelee && ai is { IsAware: false } && Vector3.Dot(Heading.Flat(hit.Direction), Heading.Flat(Transform.Forward)) > BehindDot;
         HitPoints -= sneak ? hit.Damage * SneakAttackMultiplier : hit.Damage;
         var hooks = ShooterHooks.Game;
         if (HitPoints > 0f && !sneak)
@@ -93,12 +93,6 @@ public sealed class DamageReceiver : Component, IDamageable
     }
 
     protected override void OnDisable() => CharacterRegistry.Remove(this);
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        var flat = new Vector3(v.X, 0f, v.Z);
-        return flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.Zero;
-    }
 
     private void Die(Vector3 direction)
     {

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Hooks;
@@ -54,7 +53,7 @@ public sealed class InputMapper : Component
         }
     }
 
-    protected override void Awake() => device = new DeviceInputSource(KeyBindings.Load(World.Current.Settings));
+    protected override void Awake() => device = new DeviceInputSource(KeyBindings.Load(World.Settings));
 
     protected override void Update() => Refresh();
 
