@@ -5,7 +5,7 @@ using Dustline.Desktop.UI;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Hosting;
 using Dustline.Game;
-using Dustline.Game.Runs;
+using Dustline.Game.Mission;
 using Raylib_cs;
 
 namespace Dustline.Desktop.Hosting;

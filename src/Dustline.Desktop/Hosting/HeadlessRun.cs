@@ -1,5 +1,6 @@
 using Dustline.Engine.Hosting;
 using Dustline.Game;
+using Dustline.Game.Mission;
 using Dustline.Game.Runs;
 
 namespace Dustline.Desktop.Hosting;

@@ -3,6 +3,7 @@ using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Armory;
+using Dustline.Game.Mission;
 using Dustline.Game.State;
 using Dustline.Kit.Hud;
 
@@ -91,8 +92,7 @@ public sealed class LevelSelectionController : Component
             return;
         }
 
-        GlobalConstant.currentLevel = levelnum;
-        GlobalConstant.selectedlevel = levelnum;
+        MissionStart.Select(levelnum);
         var load = World.Scenes.LoadSceneAsync(SceneNames.GamePlay);
         loadingBar?.operation = load;
         soundmanager?.btnGOSound();
@@ -135,8 +135,7 @@ public sealed class LevelSelectionController : Component
             return;
         }
 
-        GlobalConstant.currentLevel = num;
-        GlobalConstant.selectedlevel = num;
+        MissionStart.Select(num);
         briefingPanel?.SetActive(true);
         GameObject.SetActive(false);
         soundmanager?.btnClickSound();

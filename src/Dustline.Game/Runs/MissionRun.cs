@@ -1,4 +1,5 @@
 using Dustline.Engine.Hosting;
+using Dustline.Game.Mission;
 using Dustline.Game.State;
 
 namespace Dustline.Game.Runs;
