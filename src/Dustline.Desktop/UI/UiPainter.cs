@@ -134,6 +134,11 @@ internal static class UiPainter
         }
 
         var box = ToWindow(rect, viewport);
+        if (label.WordWrap)
+        {
+            (text, size) = UiWrap.Fit(label, text, size, box.Width, box.Height);
+        }
+
         var measured = UiText.Measure(text, size);
 
         // A translation longer than its box is drawn smaller, with a little air, rather than spilling over its neighbours.

@@ -18,4 +18,7 @@ public sealed class Label : Graphic
     public float FontSize { get; set; } = 24f;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Breaks a text wider than its box into lines at word boundaries (or between characters of scripts without spaces).</summary>
+    public bool WordWrap { get; set; }
 }

@@ -29,7 +29,8 @@ public static class BriefingScreen
         MenuWidgets.Text(box, "Mission Caption", "briefing.mission", UILayout.At(Anchor.TopRight, new Vector2(-110f, 32f), new Vector2(200f, 40f)), 28f, TextAlignment.Right);
         briefing.levelNumber = MenuWidgets.Value(box, "Level Number", UILayout.At(Anchor.TopRight, new Vector2(-30f, 28f), new Vector2(70f, 48f)), 40f, TextAlignment.Left);
         briefing.levelNumber.Color = UIColors.Accent;
-        briefing.briefingText = MenuWidgets.Value(box, "Briefing Line", UILayout.At(Anchor.TopLeft, new Vector2(30f, 110f), new Vector2(820f, 40f)), 24f, TextAlignment.Left);
+        briefing.briefingText = MenuWidgets.Value(box, "Briefing Line", UILayout.At(Anchor.TopLeft, new Vector2(30f, 100f), new Vector2(820f, 80f)), 24f, TextAlignment.Left);
+        briefing.briefingText.WordWrap = true;
 
         MenuWidgets.Text(box, "Kill Caption", "briefing.enemies", UILayout.At(Anchor.TopLeft, new Vector2(30f, 190f), new Vector2(400f, 44f)), 30f, TextAlignment.Left);
         briefing.missionText = MenuWidgets.Value(box, "missionText", UILayout.At(Anchor.TopLeft, new Vector2(440f, 186f), new Vector2(100f, 50f)), 44f, TextAlignment.Left);
