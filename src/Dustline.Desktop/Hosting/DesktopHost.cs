@@ -131,12 +131,6 @@ internal static class DesktopHost
             stats?.EndFrame();
         }
 
-        if (!screenshotSaved)
-        {
-            ConsoleLog.Error("Could not save the screenshot to " + options.ScreenshotPath);
-            return ExitCodes.Failed;
-        }
-
-        return ExitCodes.Ok;
+        return screenshotSaved ? ExitCodes.Ok : ExitCodes.Failed;
     }
 }
