@@ -17,7 +17,8 @@ public static class DesktopProcess
     {
         get
         {
-            if (!OperatingSystem.IsLinux() || HasValue("DISPLAY") || HasValue("WAYLAND_DISPLAY"))
+            // The game draws through X11 only: a Wayland session needs xvfb-run unless DISPLAY names its XWayland.
+            if (!OperatingSystem.IsLinux() || HasValue("DISPLAY"))
             {
                 return "display";
             }
@@ -44,6 +45,10 @@ public static class DesktopProcess
     public static DesktopRun RunPlain(string stateFolder, bool removeDisplay, params string[] args) =>
         Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay);
 
+    /// <summary>Runs the host directly with the display variables set to <paramref name="display"/> and <paramref name="wayland"/> (null leaves one out).</summary>
+    public static DesktopRun RunWithDisplayVariables(string stateFolder, string? display, string? wayland, params string[] args) =>
+        Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay: true, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
+
     internal static string DotnetHost
     {
         get
@@ -60,7 +65,7 @@ public static class DesktopProcess
         }
     }
 
-    private static DesktopRun Run(string program, string[] args, string stateFolder, bool removeDisplay)
+    private static DesktopRun Run(string program, string[] args, string stateFolder, bool removeDisplay, Dictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -80,6 +85,14 @@ public static class DesktopProcess
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        foreach (var (name, value) in environment ?? [])
+        {
+            if (value != null)
+            {
+                start.Environment[name] = value;
+            }
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start " + program);

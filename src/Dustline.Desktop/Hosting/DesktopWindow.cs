@@ -22,18 +22,6 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>False on Linux when neither an X nor a Wayland display is named.</summary>
-    public static bool DisplayAvailable()
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return true;
-        }
-
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-    }
-
     /// <summary>Opens the window; null when the display refuses it.</summary>
     /// <remarks>No multisampling: the renderer smooths edges itself on the high preset, which can change while the window is open.</remarks>
     public static DesktopWindow? Open(string title, bool waitForVerticalSync)
