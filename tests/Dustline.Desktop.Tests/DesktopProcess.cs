@@ -30,15 +30,18 @@ public static class DesktopProcess
     public static bool DisplayRequired => Environment.GetEnvironmentVariable("DUSTLINE_REQUIRE_DISPLAY") == "1";
 
     /// <summary>Runs the host with a window: directly on a display, otherwise inside a private Xvfb server.</summary>
-    public static DesktopRun RunWithWindow(string stateFolder, params string[] args)
+    public static DesktopRun RunWithWindow(string stateFolder, params string[] args) => RunWithWindowIn(stateFolder, [], args);
+
+    /// <summary>As <see cref="RunWithWindow"/>, with <paramref name="environment"/> added to the host's variables.</summary>
+    public static DesktopRun RunWithWindowIn(string stateFolder, Dictionary<string, string?> environment, params string[] args)
     {
         if (WindowMode == "xvfb-run")
         {
             string[] wrapper = ["-a", "-s", "-screen 0 1920x1080x24", DotnetHost, HostAssembly];
-            return Run("xvfb-run", [.. wrapper, .. args], stateFolder, removeDisplay: false);
+            return Run("xvfb-run", [.. wrapper, .. args], stateFolder, removeDisplay: false, environment);
         }
 
-        return Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay: false);
+        return Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay: false, environment);
     }
 
     /// <summary>Runs the host directly, with <paramref name="removeDisplay"/> clearing DISPLAY and WAYLAND_DISPLAY.</summary>

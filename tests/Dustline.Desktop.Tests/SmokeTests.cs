@@ -47,6 +47,28 @@ public sealed class SmokeTests(ITestOutputHelper output)
         Assert.Equal(line, run.Error.Trim());
     }
 
+    [Fact]
+    public void WithoutASoundCard_TheGameSaysSoInOneLineAndTheSoundLibraryStaysQuiet()
+    {
+        if (!CanOpenWindow())
+        {
+            return;
+        }
+
+        using var folder = new TempFolder();
+
+        // No sound server and no ALSA configuration: no device, whatever the machine has.
+        var noSound = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = "/nonexistent/alsa.conf", ["PULSE_SERVER"] = "unix:/nonexistent/pulse" };
+        var run = DesktopProcess.RunWithWindowIn(folder.Path, noSound, "--frames", "3", "--scene", "Splash", "--data-dir", folder.Path, "--offline");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var printed = run.Output + run.Error;
+        Assert.Single(run.Output.Split('\n'), line => line.Trim() == "[info] No audio device; running silent.");
+        Assert.DoesNotContain("AUDIO:", printed);
+        Assert.DoesNotContain("miniaudio", printed);
+        Assert.DoesNotContain("ALSA lib", printed);
+    }
+
     private void PlayAndLook(string scene, int frames, params string[] extra)
     {
         if (!CanOpenWindow())
