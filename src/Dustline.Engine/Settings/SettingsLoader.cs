@@ -50,6 +50,13 @@ internal static class SettingsLoader
     private static FileState Read(string path, out Dictionary<string, SettingValue>? values)
     {
         values = null;
+
+        // A fresh install has neither file: looking first keeps exceptions for real faults.
+        if (!File.Exists(path))
+        {
+            return FileState.Absent;
+        }
+
         byte[] bytes;
         try
         {

@@ -148,6 +148,43 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         Assert.Empty(log.Sink.Lines);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFreshOrBackupLessFolderOpensWithoutThrowingAnything(bool withMainFile)
+    {
+        if (withMainFile)
+        {
+            File.WriteAllText(MainFile, ValidOther);
+        }
+
+        var thrown = new List<Exception>();
+        void Record(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e)
+        {
+            // Other tests run alongside: only this folder's exceptions count.
+            if (e.Exception.Message.Contains(folder.Path, StringComparison.Ordinal))
+            {
+                lock (thrown)
+                {
+                    thrown.Add(e.Exception);
+                }
+            }
+        }
+
+        AppDomain.CurrentDomain.FirstChanceException += Record;
+        try
+        {
+            using var store = SettingsStore.Open(folder.Path);
+            Assert.Equal(withMainFile ? 999999 : 0, store.GetInt("coins"));
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Record;
+        }
+
+        Assert.Empty(thrown);
+    }
+
     [Fact]
     public void SecondCorruptFileGetsTheNextFreeAsideName()
     {
