@@ -19,6 +19,7 @@ public sealed class LadderClimb : Component
 
     public Transform? landing;
 
+    private PlayerRig? atFoot;
     private PlayerRig? climber;
     private Vector3 start;
     private Vector3 over;
@@ -26,30 +27,37 @@ public sealed class LadderClimb : Component
 
     public bool IsClimbing => climber != null;
 
-    protected override void OnTriggerStay(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
-        if (climber != null || top == null || landing == null || other.Tag != KitTags.Player)
+        if (other.Tag == KitTags.Player)
         {
-            return;
+            atFoot = other.GetComponentInParent<PlayerRig>();
         }
+    }
 
-        var rig = other.GetComponentInParent<PlayerRig>();
-        if (rig == null || !rig.Player.IsAlive || !rig.Mapper.Command.Jump)
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Tag == KitTags.Player)
         {
-            return;
+            atFoot = null;
         }
-
-        climber = rig;
-        rig.Motor.Enabled = false;
-        start = rig.Transform.Position;
-        over = new Vector3(start.X, top.Position.Y, start.Z);
-        travelled = 0f;
     }
 
     protected override void Update()
     {
-        if (climber == null || top == null || landing == null)
+        if (top == null || landing == null)
         {
+            return;
+        }
+
+        // A jump lasts one frame of input, so it is looked for here rather than in the physics step.
+        if (climber == null)
+        {
+            if (atFoot is { Player.IsAlive: true } rig && rig.Mapper.Command.Jump)
+            {
+                Begin(rig);
+            }
+
             return;
         }
 
@@ -60,6 +68,15 @@ public sealed class LadderClimb : Component
             climber.Motor.Enabled = true;
             climber = null;
         }
+    }
+
+    private void Begin(PlayerRig rig)
+    {
+        climber = rig;
+        rig.Motor.Enabled = false;
+        start = rig.Transform.Position;
+        over = new Vector3(start.X, top!.Position.Y, start.Z);
+        travelled = 0f;
     }
 
     // Up the rungs, across the top, down the far side; the landing once the way is done.
@@ -85,6 +102,7 @@ public sealed class LadderClimb : Component
 
     protected override void OnDisable()
     {
+        atFoot = null;
         if (climber != null)
         {
             climber.Motor.Enabled = true;
