@@ -19,8 +19,8 @@ public static class ParachuteDrop
 
     private const float CanopyHeight = 4.2f;
 
-    private static readonly Color Canopy = new(92, 104, 70);
-    private static readonly Color CanopyStripe = new(168, 160, 128);
+    private static readonly Color Canopy = new(214, 202, 160);
+    private static readonly Color CanopyStripe = new(176, 74, 44);
     private static readonly Color Cord = new(40, 38, 34);
 
     /// <summary>A rig at <paramref name="position"/> whose soldier heads for <paramref name="target"/> over <paramref name="ground"/> once down.</summary>
@@ -74,7 +74,7 @@ public static class ParachuteDrop
         var t = canopy.Transform;
         Primitives.Part(t, "Canopy", PrimitiveMesh.Sphere, Canopy, Vector3.Zero, new Vector3(4.2f, 1.3f, 4.2f));
         Primitives.Part(t, "Stripe", PrimitiveMesh.Sphere, CanopyStripe, new Vector3(0f, 0.05f, 0f), new Vector3(1.6f, 1.32f, 4.25f));
-        Primitives.Part(t, "Skirt", PrimitiveMesh.Cylinder, Color.Lerp(Canopy, Color.Black, 0.3f), new Vector3(0f, -0.05f, 0f), new Vector3(4.1f, 0.12f, 4.1f));
+        Primitives.Part(t, "Skirt", PrimitiveMesh.Cylinder, CanopyStripe, new Vector3(0f, -0.05f, 0f), new Vector3(4.1f, 0.12f, 4.1f));
         for (var i = 0; i < 4; i++)
         {
             var angle = (i * MathF.PI / 2f) + (MathF.PI / 4f);
