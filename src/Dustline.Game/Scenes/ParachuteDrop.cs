@@ -40,7 +40,7 @@ public static class ParachuteDrop
         var controller = rig.AddComponent<ParachuteController>();
         controller.collider = feet;
         controller.parachute = CanopyModel(rig.Transform);
-        var enemy = Soldier.Build(rig.Transform, Vector3.Zero, Facing(position, target), SoldierSide.Enemy);
+        var enemy = Soldier.Build(rig.Transform, Vector3.Zero, MissionSquads.Facing(position, target?.Transform.Position ?? position), SoldierSide.Enemy);
         enemy.AddComponent<NavigationTarget>().Color = Fighters.EnemyMarker;
         controller.Enemy = enemy;
         controller.ai = Off(enemy.GetComponent<NpcAi>());
@@ -59,12 +59,6 @@ public static class ParachuteDrop
         var found = component ?? throw new InvalidOperationException("A soldier lacks its " + typeof(T).Name + ".");
         found.Enabled = false;
         return found;
-    }
-
-    private static float Facing(Vector3 from, GameObject? target)
-    {
-        var way = (target?.Transform.Position ?? from) - from;
-        return way.X == 0f && way.Z == 0f ? 0f : MathF.Atan2(-way.X, -way.Z) * 180f / MathF.PI;
     }
 
     /// <summary>A domed canopy in panels over the soldier, and the cords down to his shoulders.</summary>
