@@ -20,8 +20,9 @@ internal readonly struct ViewPoint
             Position = Eye,
             Target = Eye + Forward,
             Up = transform.Up,
-            FovY = FieldOfView,
-            Projection = CameraProjection.Perspective,
+            // A flat view takes its height in world units where a perspective one takes its angle.
+            FovY = camera.Orthographic ? MathF.Max(camera.OrthographicSize * 2f, 0.01f) : FieldOfView,
+            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
     }
 

@@ -49,8 +49,8 @@ public static class MissionSquads
         soldier.AddComponent<NavigationTarget>().Color = Fighters.EnemyMarker;
     }
 
-    /// <summary>The heading that looks from a squad's spawn towards where the player comes in.</summary>
-    private static float Facing(Vector3 from, Vector3 to)
+    /// <summary>The heading, in degrees, that looks from one point towards another (a squad's spawn towards where the player comes in).</summary>
+    internal static float Facing(Vector3 from, Vector3 to)
     {
         var way = to - from;
         return way.X == 0f && way.Z == 0f ? 0f : MathF.Atan2(-way.X, -way.Z) * 180f / MathF.PI;

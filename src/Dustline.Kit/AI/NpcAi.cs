@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Combat;
+using Dustline.Kit.Navigation;
 
 namespace Dustline.Kit.AI;
 
@@ -22,6 +23,7 @@ public sealed class NpcAi : Component
     private readonly NpcSenses senses;
     private readonly NpcWalker walker;
     private NpcAttack? attack;
+    private NavAgent? agent;
     private WaypointGroup? waypoints;
     private GameObject? target;
     private IDamageable? targetHealth;
@@ -139,6 +141,7 @@ public sealed class NpcAi : Component
     {
         walker.Prepare(GetComponent<CharacterMover>());
         attack = GetComponent<NpcAttack>();
+        agent = GetComponent<NavAgent>();
     }
 
     protected override void Start() => senses.StartListening();
@@ -306,6 +309,15 @@ public sealed class NpcAi : Component
         }
 
         state = NpcAiState.Patrol;
+
+        // A character that finds its own way (one come down far from the fight) heads there first.
+        if (agent != null && agent.TrySteer(out var way))
+        {
+            heading = way;
+            speed = RunSpeed;
+            return;
+        }
+
         if (route.Count == 0)
         {
             return;
