@@ -56,15 +56,16 @@ internal sealed class ServicesServer : IDisposable
         {
             app.StartAsync().GetAwaiter().GetResult();
         }
-        catch (Exception e) when (e is not IOException)
+        catch (Exception e)
         {
-            _ = app.DisposeAsync().AsTask();
+            // Callers know one failure to listen: an address in use or refused comes as IOException.
+            app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            if (e is IOException)
+            {
+                throw;
+            }
+
             throw new IOException(e.Message, e);
-        }
-        catch
-        {
-            _ = app.DisposeAsync().AsTask();
-            throw;
         }
 
         var bound = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();

@@ -21,25 +21,28 @@ public sealed class SettingsStore : IDisposable
     private bool unsaved;
     private bool failureReported;
 
-    private SettingsStore(Dictionary<string, SettingValue> values, string? path, FolderLock? lockFile, bool isReadOnly)
+    private SettingsStore(Dictionary<string, SettingValue> values, string? path, FolderLock? lockFile, SettingsAccess access)
     {
         this.values = values;
         this.path = path;
         this.lockFile = lockFile;
-        IsReadOnly = isReadOnly;
+        Access = access;
     }
 
     /// <summary>
     /// True when the folder's saves are loaded but never written: another copy of the game owns it, it
     /// cannot be written, or its lock file is a link. Changes work in memory.
     /// </summary>
-    public bool IsReadOnly { get; }
+    public bool IsReadOnly => Access is SettingsAccess.InUse or SettingsAccess.ReadOnly;
+
+    /// <summary>Whether changes are kept, and if not, why.</summary>
+    public SettingsAccess Access { get; }
 
     /// <summary>True while changes reach the disk: the store has its file and holds the folder's lock.</summary>
     public bool IsPersistent => path != null;
 
     /// <summary>A store that keeps its values in memory only.</summary>
-    public static SettingsStore InMemory() => new(NewValues(), null, null, isReadOnly: false);
+    public static SettingsStore InMemory() => InMemory(SettingsAccess.Kept);
 
     /// <summary>
     /// Opens the store kept in <see cref="FileName"/> inside the folder, creating the folder. A folder
@@ -62,7 +65,7 @@ public sealed class SettingsStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             ConsoleLog.Error("Cannot use the data directory " + dataDirectory + " (" + e.Message + "); settings are kept in memory and will not be saved.");
-            return InMemory();
+            return InMemory(SettingsAccess.Unusable);
         }
 
         var owner = folderLock.Outcome == LockOutcome.Taken;
@@ -74,7 +77,13 @@ public sealed class SettingsStore : IDisposable
 
         var file = Path.Combine(directory, FileName);
         var loaded = SettingsLoader.Load(file, owner, out var fromBackup);
-        return new SettingsStore(loaded, owner ? file : null, owner ? folderLock : null, isReadOnly: !owner)
+        var access = folderLock.Outcome switch
+        {
+            LockOutcome.Taken => SettingsAccess.Kept,
+            LockOutcome.HeldByOther => SettingsAccess.InUse,
+            _ => SettingsAccess.ReadOnly,
+        };
+        return new SettingsStore(loaded, owner ? file : null, owner ? folderLock : null, access)
         {
             // Restored from the backup: write the main file again at the first frame end.
             dirty = owner && fromBackup,
@@ -165,7 +174,7 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private static Dictionary<string, SettingValue> NewValues() => new(StringComparer.Ordinal);
+    private static SettingsStore InMemory(SettingsAccess access) => new(new Dictionary<string, SettingValue>(StringComparer.Ordinal), null, null, access);
 
     private static void CreatePrivateDirectory(string directory)
     {

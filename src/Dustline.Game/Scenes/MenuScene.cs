@@ -11,6 +11,7 @@ using Dustline.Game.Audio;
 using Dustline.Game.Menus;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.Promo;
+using Dustline.Game.State;
 
 namespace Dustline.Game.Scenes;
 
@@ -33,6 +34,7 @@ public static class MenuScene
         World.Current.Render.Set(new Color(96, 88, 80), new Color(196, 184, 160), new Color(200, 186, 158), 25f, 140f);
 
         AdServices.Install();
+        SaveAccessNotice.Install();
         var stage = Primitives.Group(null, "Menu Stage", StageOffset).Transform;
         Props.Camera(new Vector3(0f, 1.6f, 2.6f), new Vector3(0f, 1.25f, -1f)).Transform.SetParent(stage);
         Props.Sun();

@@ -39,6 +39,7 @@ public sealed class SettingsFolderAccessTests : IDisposable
         {
             Assert.Equal(10, store.GetInt("coins"));
             Assert.True(store.IsReadOnly);
+            Assert.Equal(SettingsAccess.ReadOnly, store.Access);
             Assert.False(store.IsPersistent);
             store.SetInt("coins", 99);
             store.Save();
@@ -63,6 +64,7 @@ public sealed class SettingsFolderAccessTests : IDisposable
         using (var store = SettingsStore.Open(folder.Path))
         {
             Assert.True(store.IsReadOnly);
+            Assert.Equal(SettingsAccess.ReadOnly, store.Access);
             Assert.Equal(4, store.GetInt("coins"));
         }
 

@@ -211,6 +211,7 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
 
         Assert.False(store.IsPersistent);
         Assert.False(store.IsReadOnly);
+        Assert.Equal(SettingsAccess.Unusable, store.Access);
         Assert.Equal(8, store.GetInt("coins"));
         var error = Assert.Single(log.Lines(LogLevel.Error));
         Assert.StartsWith("Cannot use the data directory " + dataDirectory + " (", error, StringComparison.Ordinal);
@@ -256,6 +257,7 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         using (var second = SettingsStore.Open(folder.Path))
         {
             Assert.True(second.IsReadOnly);
+            Assert.Equal(SettingsAccess.InUse, second.Access);
             Assert.False(second.IsPersistent);
             Assert.Equal(10, second.GetInt("coins"));
             second.SetInt("coins", 55);
