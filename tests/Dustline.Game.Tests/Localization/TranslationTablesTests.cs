@@ -5,7 +5,7 @@ namespace Dustline.Game.Tests.Localization;
 
 public sealed class TranslationTablesTests
 {
-    private static readonly string[] SectionOrder = ["common", "menu", "store", "map", "briefing", "offers", "promo", "settings", "mission", "level", "kit", "world", "hud", "system"];
+    private static readonly string[] SectionOrder = ["common", "menu", "store", "map", "briefing", "offers", "promo", "settings", "mission", "level", "kit", "world", "system"];
 
     public static TheoryData<int> OtherLanguages() => [1, 2, 3, 4, 5];
 
