@@ -3,7 +3,10 @@ using Dustline.Engine.Scenes;
 
 namespace Dustline.Game.Ambient;
 
-/// <summary>A cloud drifting left across its layer at a speed of its own; past the left edge it asks the cloud source for a new one and goes.</summary>
+/// <summary>
+/// A cloud drifting left across its layer at a speed of its own, drawn each time it comes out; past
+/// the left edge it asks the cloud source for a new cloud and goes back to the source's store.
+/// </summary>
 public sealed class CloudScript : Component
 {
     public const float LeaveX = -15f;
@@ -11,37 +14,39 @@ public sealed class CloudScript : Component
 
     private float velocityValue;
     private EnvironmentScript? environment;
-    private bool gone;
 
-    /// <summary>Layer units per second along x, negative leftwards; drawn when the cloud starts.</summary>
+    /// <summary>Layer units per second along x, negative leftwards.</summary>
     public float Velocity
     {
         get => velocityValue;
         set => velocityValue = value;
     }
 
-    protected override void Start()
-    {
-        velocityValue = World.Random.Range(FastestDrift, 0f);
-        environment = SceneSearch.FindByName(EnvironmentScript.ObjectName)?.GetComponent<EnvironmentScript>();
-    }
+    /// <summary>The template of the source this cloud was made from.</summary>
+    internal int Template { get; set; }
+
+    protected override void OnEnable() => velocityValue = World.Random.Range(FastestDrift, 0f);
+
+    protected override void Start() => environment = SceneSearch.FindByName(EnvironmentScript.ObjectName)?.GetComponent<EnvironmentScript>();
 
     protected override void FixedUpdate()
     {
-        // Gone at the end of the frame; a second physics step in the same frame must not replace it twice.
-        if (gone)
+        var position = Transform.LocalPosition;
+        position.X += velocityValue * World.Clock.FixedDeltaTime;
+        Transform.LocalPosition = position;
+        if (position.X > LeaveX)
         {
             return;
         }
 
-        var position = Transform.LocalPosition;
-        position.X += velocityValue * World.Clock.FixedDeltaTime;
-        Transform.LocalPosition = position;
-        if (position.X <= LeaveX)
+        // Put away rather than destroyed, so a steady sky makes no garbage; one without a source just goes.
+        if (environment == null)
         {
-            gone = true;
-            environment?.CreateClouds();
             GameObject.Destroy(GameObject);
+            return;
         }
+
+        environment.PutAway(this);
+        environment.CreateClouds();
     }
 }

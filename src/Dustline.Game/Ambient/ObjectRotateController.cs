@@ -7,7 +7,7 @@ namespace Dustline.Game.Ambient;
 /// <summary>
 /// Turns a model about the world's up axis while the pointer drags over it, and eases it back to its
 /// resting pose once let go. The component sits on the screen area the model is seen through, since
-/// the pointer reaches screen elements, and turns <see cref="model"/>; a new model is taken at rest.
+/// the pointer reaches screen elements, and turns <see cref="model"/> in its parent's frame; a new model is taken at rest.
 /// </summary>
 public sealed class ObjectRotateController : Component
 {
@@ -37,9 +37,12 @@ public sealed class ObjectRotateController : Component
             return;
         }
 
+        // The world's up as the model's parent sees it; the pose is kept in the parent's frame, so a
+        // model on a turning stand turns with the stand and eases back to its place on it.
         var degrees = axis * rotatSpeed * DegreesFactor;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
-        model.Rotation = Quaternion.Normalize(Quaternion.Concatenate(model.Rotation, turn));
+        var up = model.Parent == null ? Vector3.UnitY : Vector3.Transform(Vector3.UnitY, Quaternion.Inverse(model.Parent.Rotation));
+        var turn = Quaternion.CreateFromAxisAngle(up, degrees * MathF.PI / 180f);
+        model.LocalRotation = Quaternion.Normalize(Quaternion.Concatenate(model.LocalRotation, turn));
     }
 
     protected override void Start()
@@ -64,7 +67,7 @@ public sealed class ObjectRotateController : Component
             return;
         }
 
-        model.Rotation = Quaternion.Lerp(model.Rotation, idleRotation, MathF.Min(1f, EaseRate * World.Clock.DeltaTime));
+        model.LocalRotation = Quaternion.Lerp(model.LocalRotation, idleRotation, MathF.Min(1f, EaseRate * World.Clock.DeltaTime));
     }
 
     // Another model on show: the last one goes back to rest at once, and the new one's pose is its rest.
@@ -75,8 +78,8 @@ public sealed class ObjectRotateController : Component
             return;
         }
 
-        resting?.Rotation = idleRotation;
+        resting?.LocalRotation = idleRotation;
         resting = model;
-        idleRotation = model?.Rotation ?? Quaternion.Identity;
+        idleRotation = model?.LocalRotation ?? Quaternion.Identity;
     }
 }

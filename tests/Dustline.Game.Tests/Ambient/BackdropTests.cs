@@ -28,7 +28,7 @@ public sealed class BackdropTests
         var fast = clouds[0];
         fast.Velocity = CloudScript.FastestDrift;
         scene.Host.RunSeconds(10.5f);
-        Assert.True(fast.GameObject.IsDestroyed);
+        Assert.True(!fast.GameObject.ActiveSelf || fast.Transform.LocalPosition.X > 10f, "The cloud stayed at " + fast.Transform.LocalPosition.X);
         var now = Clouds();
         Assert.Equal(EnvironmentScript.StartClouds, now.Count);
         Assert.All(now, cloud => Assert.True(cloud.Transform.LocalPosition.X > CloudScript.LeaveX));
@@ -43,7 +43,7 @@ public sealed class BackdropTests
         var at = still.Transform.LocalPosition;
         scene.Host.RunSeconds(120f);
 
-        Assert.False(still.GameObject.IsDestroyed);
+        Assert.True(still.GameObject.ActiveSelf);
         Assert.Equal(at, still.Transform.LocalPosition);
     }
 
@@ -106,6 +106,6 @@ public sealed class BackdropTests
     {
         var clouds = new List<CloudScript>();
         SceneSearch.FindByName(EnvironmentScript.ObjectName)!.GetComponentsInChildren(clouds);
-        return clouds.Where(cloud => !cloud.GameObject.IsDestroyed).ToList();
+        return clouds;
     }
 }
