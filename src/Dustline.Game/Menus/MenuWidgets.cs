@@ -12,24 +12,15 @@ public static class MenuWidgets
     public static readonly Color Shade = new(10, 11, 8, 215);
 
     public static Label Text(Transform parent, string name, string key, UILayout layout, float fontSize, TextAlignment alignment = TextAlignment.Center) =>
-        UIFactory.Label(parent, name, string.Empty, layout, fontSize, alignment).Localize(key);
+        LocalizedWidgets.Text(parent, name, key, layout, fontSize, alignment);
 
     /// <summary>A label for a number or a name from data, which no translation covers.</summary>
     public static Label Value(Transform parent, string name, UILayout layout, float fontSize, TextAlignment alignment = TextAlignment.Center) =>
         UIFactory.Label(parent, name, string.Empty, layout, fontSize, alignment);
 
     /// <summary>A button named <paramref name="name"/> whose text is the translation of <paramref name="key"/>; accent buttons are the screen's main action.</summary>
-    public static Button Button(Transform parent, string name, string key, UILayout layout, float fontSize = 28f, bool accent = false)
-    {
-        var button = UIFactory.Button(parent, name, string.Empty, layout, accent ? UIColors.Accent : UIColors.Button, fontSize);
-        var text = Text(button.Transform, "Text", key, UILayout.Fill, fontSize);
-        if (accent)
-        {
-            text.Color = UIColors.TextOnAccent;
-        }
-
-        return button;
-    }
+    public static Button Button(Transform parent, string name, string key, UILayout layout, float fontSize = 28f, bool accent = false) =>
+        LocalizedWidgets.Button(parent, name, key, layout, fontSize, accent);
 
     /// <summary>A button that passes its own name to its screen's one handler.</summary>
     public static Button Wired(Button button, Action<string> handler)

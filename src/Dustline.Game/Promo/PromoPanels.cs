@@ -38,7 +38,7 @@ public static class PromoPanels
         picture.Enabled = false;
 
         // Wide enough, at this size, for the longest of the languages' "play free".
-        var play = TextButton(panel.Transform, "PlayBtn", PromoTexts.PlayFree, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -26f), new Vector2(244f, 60f)), 25f);
+        var play = LocalizedWidgets.Button(panel.Transform, "PlayBtn", PromoTexts.PlayFree, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -26f), new Vector2(244f, 60f)), 25f);
         var close = CloseButton(panel.Transform, panel.GameObject);
         close.SetActive(false);
 
@@ -70,7 +70,7 @@ public static class PromoPanels
         var footer = UIFactory.Image(panel.Transform, "Footer", new UILayout(Anchor.BottomLeft, Anchor.BottomRight, Anchor.BottomCenter, Vector2.Zero, new Vector2(0f, RowHeight)), Band);
         UIFactory.Label(footer.Transform, "Hint", string.Empty, UILayout.Fill, 20f).Localize(PromoTexts.ScrollHint).Color = Hint;
 
-        var opener = TextButton(parent, "btnMoreApps", PromoTexts.MoreApps, buttonLayout, 24f);
+        var opener = LocalizedWidgets.Button(parent, "btnMoreApps", PromoTexts.MoreApps, buttonLayout, 24f);
         opener.OnClick.AddListener(() => panel.GameObject.SetActive(!panel.GameObject.ActiveSelf));
 
         var list = holder.GameObject.AddComponent<MoreAppsScrollController>();
@@ -108,17 +108,9 @@ public static class PromoPanels
 
     private static GameObject CloseButton(Transform parent, GameObject closes)
     {
-        var close = TextButton(parent, "Close", PromoTexts.Close, UILayout.At(Anchor.TopRight, new Vector2(-10f, 12f), new Vector2(40f, 40f)), 24f);
+        var close = LocalizedWidgets.Button(parent, "Close", PromoTexts.Close, UILayout.At(Anchor.TopRight, new Vector2(-10f, 12f), new Vector2(40f, 40f)), 24f);
         close.OnClick.AddListener(() => closes.SetActive(false));
         return close.GameObject;
-    }
-
-    /// <summary>A button whose label shows the text of <paramref name="key"/> in the player's language.</summary>
-    private static Button TextButton(Transform parent, string name, string key, UILayout layout, float fontSize)
-    {
-        var button = UIFactory.Button(parent, name, Translations.Text(key), layout, fontSize);
-        button.GetComponentInChildren<Label>()?.Localize(key);
-        return button;
     }
 
     /// <summary>Gives a handler its row of the panel data and the descriptor address and logging switch that follow.</summary>

@@ -71,18 +71,18 @@ public static class MainMenuScreen
 
     private static GameObject QuitPanel(Transform root, MainMenu_FPS menu, PromoPanelData promo)
     {
-        var panel = MenuWidgets.Overlay(root, "quitPannel").Transform;
-        var box = UIFactory.Image(panel, "Box", UILayout.Centered(new Vector2(400f, 280f)), UIColors.Panel).Transform;
-        MenuWidgets.Text(box, "Heading", "menu.quitQuestion", UILayout.At(Anchor.TopCenter, new Vector2(0f, 30f), new Vector2(380f, 50f)), 38f).Color = UIColors.Accent;
-        MenuWidgets.Text(box, "Message", "menu.progressSaved", UILayout.At(Anchor.TopCenter, new Vector2(0f, 96f), new Vector2(380f, 34f)), 22f);
-        var answers = new UIRow(Anchor.BottomCenter, new Vector2(0f, -62f), new Vector2(160f, 64f), 24f, 2);
-        Wire(menu, MenuWidgets.Button(box, MainMenuButtons.Yes, "menu.yes", answers[0], 30f));
-        Wire(menu, MenuWidgets.Button(box, MainMenuButtons.No, "menu.no", answers[1], 30f, accent: true));
-
-        MenuPromos.SingleApp<NativeAdsHandler>(panel, "House Ad", "menu.tryThis", UILayout.At(Anchor.MiddleLeft, new Vector2(40f, 0f), MenuPromos.SingleAppSize), promo);
-        NativeAdPanel.Build(panel, UILayout.At(Anchor.MiddleRight, new Vector2(-40f, 0f), new Vector2(380f, 420f)));
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
+        var question = new MenuDialogSpec(
+            "menu.quitQuestion",
+            "menu.progressSaved",
+            new Vector2(400f, 280f),
+            new Vector2(160f, 64f),
+            new DialogButton(MainMenuButtons.Yes, "menu.yes"),
+            new DialogButton(MainMenuButtons.No, "menu.no", Accent: true));
+        return MenuDialog.Build(root, "quitPannel", question, menu.BtnClick, panel =>
+        {
+            MenuPromos.SingleApp<NativeAdsHandler>(panel, "House Ad", "menu.tryThis", UILayout.At(Anchor.MiddleLeft, new Vector2(40f, 0f), MenuPromos.SingleAppSize), promo);
+            NativeAdPanel.Build(panel, UILayout.At(Anchor.MiddleRight, new Vector2(-40f, 0f), new Vector2(380f, 420f)));
+        });
     }
 
     private static void Wire(MainMenu_FPS menu, Button button) => MenuWidgets.Wired(button, menu.BtnClick);

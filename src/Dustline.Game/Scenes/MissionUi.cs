@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Localization;
+using Dustline.Game.Menus;
 using Dustline.Game.Mission;
 
 namespace Dustline.Game.Scenes;
@@ -32,12 +33,8 @@ public static class MissionUi
         return heading;
     }
 
-    public static Label Text(Transform parent, string name, string key, UILayout layout, float size, TextAlignment alignment = TextAlignment.Center)
-    {
-        var label = UIFactory.Label(parent, name, string.Empty, layout, size, alignment);
-        label.RaycastTarget = false;
-        return label.Localize(key);
-    }
+    public static Label Text(Transform parent, string name, string key, UILayout layout, float size, TextAlignment alignment = TextAlignment.Center) =>
+        LocalizedWidgets.Text(parent, name, key, layout, size, alignment);
 
     /// <summary>A number shown beside its translated caption; returns the number's label.</summary>
     public static Label Figure(Transform parent, string name, string captionKey, UILayout layout, float size)
@@ -51,24 +48,11 @@ public static class MissionUi
     }
 
     /// <summary>A button that passes its own name to the mission's handler.</summary>
-    public static Button Named(Transform parent, GamePlay gameplay, string name, string key, UILayout layout, bool accent = false)
-    {
-        var button = Button(parent, name, key, layout, accent);
-        button.OnClick.AddListener(() => gameplay.BtnClick(name));
-        return button;
-    }
+    public static Button Named(Transform parent, GamePlay gameplay, string name, string key, UILayout layout, bool accent = false) =>
+        MenuWidgets.Wired(Button(parent, name, key, layout, accent), gameplay.BtnClick);
 
-    public static Button Button(Transform parent, string name, string key, UILayout layout, bool accent = false)
-    {
-        var button = UIFactory.Button(parent, name, string.Empty, layout, accent ? UIColors.Accent : UIColors.Button);
-        var label = Text(button.Transform, "Text", key, UILayout.Fill, 28f);
-        if (accent)
-        {
-            label.Color = UIColors.TextOnAccent;
-        }
-
-        return button;
-    }
+    public static Button Button(Transform parent, string name, string key, UILayout layout, bool accent = false) =>
+        LocalizedWidgets.Button(parent, name, key, layout, 28f, accent);
 
     /// <summary>A row of buttons at the bottom of a box, centred, each <paramref name="width"/> wide.</summary>
     public static UILayout BottomRow(int index, int count, float width, float y = -28f)

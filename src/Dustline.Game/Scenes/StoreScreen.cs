@@ -158,15 +158,14 @@ public static class StoreScreen
 
     private static GameObject ErrorPanel(Transform panel, Store store)
     {
-        var error = MenuWidgets.Overlay(panel, "errorPannel");
-        var box = UIFactory.Image(error.Transform, "Box", UILayout.Centered(new Vector2(640f, 300f)), UIColors.Panel).Transform;
-        MenuWidgets.Text(box, "Heading", "store.notEnough", UILayout.At(Anchor.TopCenter, new Vector2(0f, 28f), new Vector2(600f, 50f)), 40f).Color = UIColors.Accent;
-        MenuWidgets.Text(box, "Message", "store.earnMore", UILayout.At(Anchor.TopCenter, new Vector2(0f, 100f), new Vector2(600f, 34f)), 24f);
-        var answers = new UIRow(Anchor.BottomCenter, new Vector2(0f, -62f), new Vector2(240f, 64f), 24f, 2);
-        Wire(store, MenuWidgets.Button(box, StoreButtons.ErrorWatchVideo, "store.freeCoins", answers[0], 28f, accent: true));
-        Wire(store, MenuWidgets.Button(box, StoreButtons.Cancel, "store.cancel", answers[1], 28f));
-        error.GameObject.SetActive(false);
-        return error.GameObject;
+        var notEnough = new MenuDialogSpec(
+            "store.notEnough",
+            "store.earnMore",
+            new Vector2(640f, 300f),
+            new Vector2(240f, 64f),
+            new DialogButton(StoreButtons.ErrorWatchVideo, "store.freeCoins", Accent: true),
+            new DialogButton(StoreButtons.Cancel, "store.cancel"));
+        return MenuDialog.Build(panel, "errorPannel", notEnough, store.BtnClick);
     }
 
     private static Button Wire(Store store, Button button) => MenuWidgets.Wired(button, store.BtnClick);

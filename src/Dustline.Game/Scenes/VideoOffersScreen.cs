@@ -69,13 +69,8 @@ public static class VideoOffersScreen
 
     private static GameObject ErrorPanel(Transform panel, WatchVideoStore store)
     {
-        var error = MenuWidgets.Overlay(panel, "erroPanel");
-        var box = UIFactory.Image(error.Transform, "Box", UILayout.Centered(new Vector2(680f, 260f)), UIColors.Panel).Transform;
-        MenuWidgets.Text(box, "Heading", "offers.noConnection", UILayout.At(Anchor.TopCenter, new Vector2(0f, 24f), new Vector2(640f, 50f)), 40f).Color = UIColors.Accent;
-        MenuWidgets.Text(box, "Message", "offers.needInternet", UILayout.At(Anchor.TopCenter, new Vector2(0f, 90f), new Vector2(640f, 34f)), 24f);
-        Wire(store, MenuWidgets.Button(box, OfferButtons.ErrorOk, "offers.ok", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -24f), new Vector2(200f, 60f)), 30f));
-        error.GameObject.SetActive(false);
-        return error.GameObject;
+        var noConnection = new MenuDialogSpec("offers.noConnection", "offers.needInternet", new Vector2(680f, 260f), new Vector2(200f, 60f), new DialogButton(OfferButtons.ErrorOk, "offers.ok"));
+        return MenuDialog.Build(panel, "erroPanel", noConnection, store.BtnClick);
     }
 
     private static void Wire(WatchVideoStore store, Button button) => MenuWidgets.Wired(button, store.BtnClick);
