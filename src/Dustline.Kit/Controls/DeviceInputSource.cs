@@ -33,7 +33,7 @@ public sealed class DeviceInputSource(KeyBindings keys) : IInputSource
         command.Aim = Input.GetMouseButton(MouseButton.Right) || Input.GetGamepadAxis(GamepadAxis.LeftTrigger) > TriggerThreshold;
         command.Jump = Input.GetKeyDown(keys[BoundAction.Jump]) || Input.GetGamepadButtonDown(GamepadButton.South);
         command.CrouchPressed = Input.GetKeyDown(keys[BoundAction.Crouch]) || Input.GetGamepadButtonDown(GamepadButton.East);
-        command.Sprint = Input.GetKey(keys[BoundAction.Sprint]) || Input.GetGamepadButton(GamepadButton.LeftStick);
+        command.Sprint = Input.GetKey(keys[BoundAction.Sprint]) || Input.GetKey(keys.AlternateOf(BoundAction.Sprint)) || Input.GetGamepadButton(GamepadButton.LeftStick);
         command.Reload = Input.GetKeyDown(keys[BoundAction.Reload]) || Input.GetGamepadButtonDown(GamepadButton.West);
         command.Grenade = Input.GetKey(keys[BoundAction.Grenade]) || Input.GetGamepadButton(GamepadButton.LeftBumper);
         command.NextWeapon = Input.Wheel > 0f || Input.GetKeyDown(keys[BoundAction.NextWeapon])

@@ -25,6 +25,13 @@ public sealed class KeyBindings
 
     public static string SaveKey(BoundAction action) => "bind" + action;
 
+    /// <summary>
+    /// A second key that also does <paramref name="action"/>, or <see cref="Key.None"/>: Right Shift sprints
+    /// as long as sprint keeps its default Left Shift and no action has taken Right Shift for itself.
+    /// </summary>
+    public Key AlternateOf(BoundAction action) =>
+        action == BoundAction.Sprint && keys[(int)action] == Key.LeftShift && Array.IndexOf(keys, Key.RightShift) < 0 ? Key.RightShift : Key.None;
+
     public static Key DefaultOf(BoundAction action) => Defaults[(int)action];
 
     /// <summary>Keys the game keeps for itself: Escape, the function keys and the weapon numbers.</summary>
