@@ -136,7 +136,7 @@ internal static class UiPainter
         var box = ToWindow(rect, viewport);
         if (label.WordWrap)
         {
-            (text, size) = UiWrap.Fit(label, text, size, box.Width, box.Height);
+            (text, size) = UiWrap.Window.Fit(label, text, size, box.Width, box.Height);
         }
 
         var measured = UiText.Measure(text, size);

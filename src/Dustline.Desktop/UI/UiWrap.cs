@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Dustline.Engine.UI;
@@ -6,10 +7,11 @@ namespace Dustline.Desktop.UI;
 
 /// <summary>
 /// Breaks a wrapping label's text into lines that fit its box, smaller if even the lines will not fit
-/// its height. The result is kept per label until its text, size or box changes, so a steady frame
-/// measures nothing new and allocates nothing.
+/// its height, measuring with <paramref name="measure"/> (a text's width and height at a size). The
+/// result is kept per label until its text, size or box changes, so a steady frame measures nothing new
+/// and allocates nothing.
 /// </summary>
-internal static class UiWrap
+internal sealed class UiWrap(Func<string, float, Vector2> measure)
 {
     // Each step down when the wrapped lines are still taller than the box.
     private const float ShrinkStep = 0.9f;
@@ -17,34 +19,42 @@ internal static class UiWrap
 
     private const string ClosingMarks = "。、，．！？：；」』）】〉》";
 
-    private static readonly ConditionalWeakTable<Label, Wrapped> Cache = [];
-    private static readonly StringBuilder Line = new();
-    private static readonly StringBuilder Lines = new();
+    private readonly ConditionalWeakTable<Label, Wrapped> cache = [];
+    private readonly StringBuilder line = new();
+    private readonly StringBuilder lines = new();
+
+    /// <summary>The wrapping of the window's labels, measured in the window's fonts.</summary>
+    public static UiWrap Window { get; } = new(UiText.Measure);
 
     /// <summary>The text to draw and the size to draw it at, for a box of that width and height in window pixels.</summary>
-    public static (string Text, float Size) Fit(Label label, string text, float size, float width, float height)
+    public (string Text, float Size) Fit(Label label, string text, float size, float width, float height)
     {
-        if (Cache.TryGetValue(label, out var kept) && kept.Source == text && kept.Size == size && kept.Width == width && kept.Height == height)
+        if (text.Length == 0)
+        {
+            return (text, size);
+        }
+
+        if (cache.TryGetValue(label, out var kept) && kept.Source == text && kept.Size == size && kept.Width == width && kept.Height == height)
         {
             return (kept.Text, kept.FittedSize);
         }
 
         var fitted = size;
         var wrapped = Break(text, fitted, width);
-        for (var i = 0; i < MaxShrinks && UiText.Measure(wrapped, fitted).Y > height; i++)
+        for (var i = 0; i < MaxShrinks && measure(wrapped, fitted).Y > height; i++)
         {
             fitted *= ShrinkStep;
             wrapped = Break(text, fitted, width);
         }
 
-        Cache.AddOrUpdate(label, new Wrapped(text, size, width, height, wrapped, fitted));
+        cache.AddOrUpdate(label, new Wrapped(text, size, width, height, wrapped, fitted));
         return (wrapped, fitted);
     }
 
-    private static string Break(string text, float size, float width)
+    private string Break(string text, float size, float width)
     {
-        Lines.Clear();
-        Line.Clear();
+        lines.Clear();
+        line.Clear();
         var spaced = text.Contains(' ', StringComparison.Ordinal);
         var start = 0;
         while (start < text.Length)
@@ -57,27 +67,27 @@ internal static class UiWrap
             }
 
             var word = text.AsSpan(start, end - start);
-            var before = Line.Length;
+            var before = line.Length;
             if (before > 0 && spaced)
             {
-                Line.Append(' ');
+                line.Append(' ');
             }
 
-            Line.Append(word);
+            line.Append(word);
 
             // A closing mark such as "。" stays at the end of its line rather than starting the next.
             var mayBreak = spaced || !ClosingMarks.Contains(word[0]);
-            if (before > 0 && mayBreak && UiText.Measure(Line.ToString(), size).X > width)
+            if (before > 0 && mayBreak && measure(line.ToString(), size).X > width)
             {
-                Line.Length = before;
-                Lines.Append(Line).Append('\n');
-                Line.Clear().Append(word);
+                line.Length = before;
+                lines.Append(line).Append('\n');
+                line.Clear().Append(word);
             }
 
             start = spaced ? end + 1 : end;
         }
 
-        return Lines.Append(Line).ToString();
+        return lines.Append(line).ToString();
     }
 
     private sealed record Wrapped(string Source, float Size, float Width, float Height, string Text, float FittedSize);
