@@ -1,10 +1,34 @@
+using System.Globalization;
 using Dustline.Game;
+using Dustline.Game.Mission.Levels;
 
 namespace Dustline.Desktop.Tests;
 
 /// <summary>The host's answers to its flags that come before any window opens.</summary>
 public sealed class CommandLineTests
 {
+    /// <summary>Mistakes in the flags of a level, the campaign and a headless run.</summary>
+    public static TheoryData<string, string[]> RunFlagMistakes()
+    {
+        var last = (LevelTable.Shipped.Count - 1).ToString(CultureInfo.InvariantCulture);
+        var past = LevelTable.Shipped.Count.ToString(CultureInfo.InvariantCulture);
+        return new TheoryData<string, string[]>
+        {
+            { "--level needs a level from 0 to " + last + ", not " + past + ".", ["--level", past] },
+            { "--level needs a level from 0 to " + last + ", not -1.", ["--level", "-1"] },
+            { "--level needs a level from 0 to " + last + ", not two.", ["--headless", "--autopilot", "--level", "two"] },
+            { "--level needs a value.", ["--level"] },
+            { "--level plays in the GamePlay scene, not Arena.", ["--scene", "Arena", "--level", "1"] },
+            { "--campaign needs --headless and --autopilot.", ["--campaign", "--headless"] },
+            { "--campaign plays every level; leave out --level, --scene and --frames.", ["--campaign", "--headless", "--autopilot", "--level", "2"] },
+            { "--headless needs --frames N, or --autopilot with --level N (or --campaign).", ["--headless", "--scene", "Arena"] },
+            { "--max-seconds needs --headless --autopilot and a level (or --campaign).", ["--level", "1", "--max-seconds", "30"] },
+            { "--max-seconds needs a number of seconds from 1 to 86400, not 0.", ["--headless", "--autopilot", "--level", "1", "--max-seconds", "0"] },
+            { "--screenshot needs a window; leave out --headless.", ["--headless", "--frames", "5", "--screenshot", "shot.png"] },
+            { "Unknown option --bogus.", ["--headless", "--frames", "5", "--bogus"] },
+        };
+    }
+
     [Fact]
     public void Help_PrintsTheFlagsAndExitsZero()
     {
@@ -12,8 +36,7 @@ public sealed class CommandLineTests
         var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, "--help");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("--scene NAME", run.Output);
-        Assert.Contains("--frames N", run.Output);
+        Assert.All(["--scene NAME", "--frames N", "--level N", "--headless", "--max-seconds S", "--campaign"], flag => Assert.Contains(flag, run.Output));
     }
 
     [Fact]
@@ -41,6 +64,7 @@ public sealed class CommandLineTests
     [InlineData("--ads-latency needs a number of seconds from 0 to 60, not NaN.", "--ads-latency", "NaN")]
     [InlineData("--screenshot needs --frames.", "--screenshot", "shot.png")]
     [InlineData("--screenshot needs a file name ending in .png.", "--frames", "5", "--screenshot", "shot.bmp")]
+    [MemberData(nameof(RunFlagMistakes))]
     public void BadArguments_ExitTwoWithTheReasonAndTheUsage(string reason, params string[] args)
     {
         using var folder = new TempFolder();

@@ -7,48 +7,6 @@ namespace Dustline.Desktop.Tests;
 /// <summary>The --headless runs through the real process, with no display at all: counted frames, one mission, the campaign.</summary>
 public sealed partial class HeadlessRunTests
 {
-    public static TheoryData<string, string[]> Mistakes()
-    {
-        var last = (LevelTable.Shipped.Count - 1).ToString(CultureInfo.InvariantCulture);
-        var past = LevelTable.Shipped.Count.ToString(CultureInfo.InvariantCulture);
-        return new TheoryData<string, string[]>
-        {
-            { "--level needs a level from 0 to " + last + ", not " + past + ".", ["--level", past] },
-            { "--level needs a level from 0 to " + last + ", not -1.", ["--level", "-1"] },
-            { "--level needs a level from 0 to " + last + ", not two.", ["--headless", "--autopilot", "--level", "two"] },
-            { "--level needs a value.", ["--level"] },
-            { "--level plays in the GamePlay scene, not Arena.", ["--scene", "Arena", "--level", "1"] },
-            { "--campaign needs --headless and --autopilot.", ["--campaign", "--headless"] },
-            { "--campaign plays every level; leave out --level, --scene and --frames.", ["--campaign", "--headless", "--autopilot", "--level", "2"] },
-            { "--headless needs --frames N, or --autopilot with --level N (or --campaign).", ["--headless", "--scene", "Arena"] },
-            { "--max-seconds needs --headless --autopilot and a level (or --campaign).", ["--level", "1", "--max-seconds", "30"] },
-            { "--max-seconds needs a number of seconds from 1 to 86400, not 0.", ["--headless", "--autopilot", "--level", "1", "--max-seconds", "0"] },
-            { "--screenshot needs a window; leave out --headless.", ["--headless", "--frames", "5", "--screenshot", "shot.png"] },
-            { "Unknown option --bogus.", ["--headless", "--frames", "5", "--bogus"] },
-        };
-    }
-
-    [Theory]
-    [MemberData(nameof(Mistakes))]
-    public void MistakesInTheRunFlags_ExitTwoWithTheReasonAndTheUsage(string reason, string[] args)
-    {
-        using var folder = new TempFolder();
-        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, args);
-
-        Assert.True(run.ExitCode == 2, run.ToString());
-        Assert.StartsWith(reason, run.Error);
-        Assert.Contains("Usage:", run.Error);
-    }
-
-    [Fact]
-    public void TheUsageNamesTheRunFlags()
-    {
-        using var folder = new TempFolder();
-        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, "--help");
-
-        Assert.All(["--level N", "--headless", "--max-seconds S", "--campaign"], flag => Assert.Contains(flag, run.Output));
-    }
-
     [Theory]
     [InlineData("Arena", "--autopilot", "--offline")]
     [InlineData("FPS_Menu")]
