@@ -13,6 +13,7 @@ using Dustline.Kit.AI;
 using Dustline.Kit.Autoplay;
 using Dustline.Kit.Characters;
 using Dustline.Kit.Explosives;
+using Dustline.Kit.Hud;
 using Dustline.Kit.Navigation;
 using Dustline.Kit.Player;
 using Dustline.Kit.Pool;
@@ -123,6 +124,7 @@ public static class ArenaScene
         var menu = UIFactory.Button(t, "btnMenu", "common.menu", UILayout.At(Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(220f, 64f)), 28f);
         menu.GetComponentInChildren<Label>()!.Localize("common.menu");
         menu.OnClick.AddListener(controller.BackToMenu);
+        panel.AddComponent<CursorFreeingPanel>();
         panel.SetActive(false);
         return panel;
     }

@@ -48,7 +48,12 @@ internal sealed class NpcSenses
         return !ai.World.Physics.Raycast(eye, direction, distance, out var hit, ai.GameObject) || hit.Transform.IsWithin(other);
     }
 
-    /// <summary>The nearest living hostile in sight, if any: the player and the partners for an enemy, the enemies for a partner.</summary>
+    /// <summary>
+    /// The nearest living hostile in sight, if any: the player and the partners for an enemy, the
+    /// enemies for a partner. The cells round the character are read ring by ring; once every one
+    /// not yet read is farther than the nearest unseen candidate, that candidate is looked at, so
+    /// a fighter that sees someone close by never reads the far side of the level.
+    /// </summary>
     public GameObject? LookForTarget(out IDamageable? health)
     {
         if (Player == null || Player.IsDestroyed || !Player.ActiveInHierarchy)
@@ -57,33 +62,35 @@ internal sealed class NpcSenses
         }
 
         candidateCount = 0;
+        var tested = 0;
         if (ai.IsEnemy && Player != null)
         {
             Consider(Player, Player.GetComponent<IDamageable>());
         }
 
+        var grid = FighterGrid.Of(ai.World);
+        var centre = FighterGrid.CellOf(ai.Transform.Position);
         var hostileTag = ai.IsEnemy ? KitTags.Partner : KitTags.Enemy;
-        var characters = CharacterRegistry.All(ai.World);
-        for (var i = 0; i < characters.Count; i++)
-        {
-            var other = characters[i];
-            if (other.GameObject.Tag == hostileTag)
-            {
-                Consider(other.GameObject, other);
-            }
-        }
-
-        // Nearest first, so the first one in sight is the target and the farther ones need no ray.
-        SortCandidates();
+        var rings = (int)MathF.Ceiling(ai.ViewDistance / FighterGrid.CellSize) + 1;
+        var gather = new Gatherer(this);
         GameObject? found = null;
         health = null;
-        for (var i = 0; i < candidateCount; i++)
+        for (var ring = 0; ring <= rings && found == null; ring++)
         {
-            if (CanSee(candidates[i].Character))
+            grid.VisitRing(centre, ring, hostileTag, ref gather);
+            SortCandidates(tested);
+
+            // Whoever the rings still to come hold stands at least this far away.
+            var sure = ring == rings ? float.MaxValue : ring * FighterGrid.CellSize;
+            while (tested < candidateCount && candidates[tested].Distance <= sure * sure)
             {
-                found = candidates[i].Character;
-                health = candidates[i].Health;
-                break;
+                var candidate = candidates[tested++];
+                if (CanSee(candidate.Character))
+                {
+                    found = candidate.Character;
+                    health = candidate.Health;
+                    break;
+                }
             }
         }
 
@@ -128,17 +135,18 @@ internal sealed class NpcSenses
             Array.Resize(ref candidates, candidates.Length * 2);
         }
 
-        candidates[candidateCount++] = new Candidate(candidate, health, Vector3.DistanceSquared(candidate.Transform.Position, ai.Transform.Position));
+        var away = Heading.Level(candidate.Transform.Position - ai.Transform.Position);
+        candidates[candidateCount++] = new Candidate(candidate, health, away.LengthSquared());
     }
 
-    // Insertion sort keeps equally near candidates in the order they were found.
-    private void SortCandidates()
+    // Insertion sort of the candidates not yet looked at keeps equally near ones in the order they were found.
+    private void SortCandidates(int from)
     {
-        for (var i = 1; i < candidateCount; i++)
+        for (var i = from + 1; i < candidateCount; i++)
         {
             var item = candidates[i];
             var j = i - 1;
-            while (j >= 0 && candidates[j].Distance > item.Distance)
+            while (j >= from && candidates[j].Distance > item.Distance)
             {
                 candidates[j + 1] = candidates[j];
                 j--;
@@ -149,4 +157,9 @@ internal sealed class NpcSenses
     }
 
     private readonly record struct Candidate(GameObject Character, IDamageable Health, float Distance);
+
+    private readonly struct Gatherer(NpcSenses senses) : FighterGrid.IVisitor
+    {
+        public void Visit(DamageReceiver character) => senses.Consider(character.GameObject, character);
+    }
 }
