@@ -18,8 +18,8 @@ public static class LogicSweepBench
     public static readonly int[] Sizes = [10, 40, 160, 640];
 
     private const float Spacing = 2f;
-    private const int WarmupFrames = 600;
-    private const int MeasuredFrames = 600;
+    private const int WarmupFrames = 300;
+    private const int MeasuredFrames = 300;
     private const float Toughness = 1e9f;
 
     public static IEnumerable<BenchResult> Run()

@@ -29,6 +29,9 @@ public sealed class NpcAi : Component
     private Vector3 threat;
     private float searchTimer;
     private float aimTime;
+    private GameObject? trackedTarget;
+    private Vector3 trackedPosition;
+    private float targetSpeed;
     private float alertEnd;
     private int waypoint;
     private bool targetInSight;
@@ -57,8 +60,11 @@ public sealed class NpcAi : Component
     /// <summary>How close a partner lets the player come before it steps aside, in metres.</summary>
     public float PersonalSpace { get; set; } = 1.8f;
 
-    /// <summary>Seconds between finding a target and the first shot at it.</summary>
-    public float AimDelay { get; set; } = 0.6f;
+    /// <summary>Seconds between finding a near target and the first shot at it.</summary>
+    public float AimDelay { get; set; } = 1f;
+
+    /// <summary>Seconds the first shot waits longer per metre the target stands away: a far one takes longer to make out.</summary>
+    public float AimDelayPerMetre { get; set; } = 0.012f;
 
     public float SearchInterval { get; set; } = 0.25f;
 
@@ -70,6 +76,9 @@ public sealed class NpcAi : Component
     public NpcAiState State => state;
 
     public GameObject? Target => target;
+
+    /// <summary>How fast the target is seen to move across the ground, in metres a second, smoothed over a few frames.</summary>
+    public float TargetSpeed => targetSpeed;
 
     /// <summary>True once the character has noticed a threat, until it calms down.</summary>
     public bool IsAware => state is NpcAiState.Alert or NpcAiState.Combat;
@@ -191,6 +200,7 @@ public sealed class NpcAi : Component
     {
         target = null;
         targetHealth = null;
+        trackedTarget = null;
     }
 
     private void Search()
@@ -235,17 +245,38 @@ public sealed class NpcAi : Component
         }
 
         var aim = AimPoint(target);
-        walker.TurnTowards(aim - Transform.Position, delta);
+        var to = aim - Transform.Position;
+        walker.TurnTowards(to, delta);
+        TrackTarget(target, delta);
         if (!targetInSight)
         {
             return;
         }
 
         aimTime += delta;
-        if (aimTime >= AimDelay && Vector3.Dot(Heading.Flat(Transform.Forward), Heading.Flat(aim - Transform.Position)) >= FacingDot)
+        var reaction = AimDelay + (AimDelayPerMetre * Heading.Level(to).Length());
+        if (aimTime >= reaction && Vector3.Dot(Heading.Flat(Transform.Forward), Heading.Flat(to)) >= FacingDot)
         {
-            attack?.TryFire(aim);
+            attack?.TryFire(aim, targetSpeed, target);
         }
+    }
+
+    // Seen from here, a target on the move is harder to hit than one standing still.
+    private void TrackTarget(GameObject current, float delta)
+    {
+        var position = current.Transform.Position;
+        if (trackedTarget != current)
+        {
+            trackedTarget = current;
+            targetSpeed = 0f;
+        }
+        else
+        {
+            var speed = Heading.Level(position - trackedPosition).Length() / delta;
+            targetSpeed += (speed - targetSpeed) * MathF.Min(1f, delta * 6f);
+        }
+
+        trackedPosition = position;
     }
 
     private void Investigate(float delta, ref Vector3 heading, ref float speed)

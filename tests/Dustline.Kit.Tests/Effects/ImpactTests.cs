@@ -17,7 +17,7 @@ public sealed class ImpactTests
         CombatEffects.Prepare();
         var eye = run.Rig.Camera.Transform.Position;
 
-        CombatEffects.Impact(eye + (run.Rig.Camera.Transform.Forward * distanceAhead), Vector3.UnitZ, flesh: true);
+        CombatEffects.Impact(eye + (run.Rig.Camera.Transform.Forward * distanceAhead), Vector3.UnitZ, ImpactSurface.Flesh);
         run.Host.RunFrame();
 
         Assert.Equal(puffs, ShownPuffs());
