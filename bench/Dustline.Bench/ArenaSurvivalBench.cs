@@ -27,6 +27,7 @@ public static class ArenaSurvivalBench
         var lives = 0;
         var kills = 0;
         var secondsAlive = 0f;
+        var hurt = 0f;
         var idleLost = 0f;
         var idleFirstHit = 0f;
         for (var seed = 1; seed <= Seeds; seed++)
@@ -35,6 +36,7 @@ public static class ArenaSurvivalBench
             lives += fight.Lives;
             kills += fight.Kills;
             secondsAlive += fight.SecondsAlive;
+            hurt += fight.Hurt;
             var idle = StandStill(seed);
             idleLost += idle.Lost;
             idleFirstHit += idle.FirstHit;
@@ -42,7 +44,7 @@ public static class ArenaSurvivalBench
 
         return string.Format(
             culture,
-            "autopilot over {0} s x {1} seeds: {2:F1} kills a minute alive, {3:F0} s a life ({4} lives ended); standing still for {5} s: {6:F0} of {7} hit points lost, first hit after {8:F1} s",
+            "autopilot over {0} s x {1} seeds: {2:F1} kills a minute alive, {9:F0} hit points lost a minute, {3:F0} s a life ({4} lives ended); standing still for {5} s: {6:F0} of {7} hit points lost, first hit after {8:F1} s",
             FightSeconds,
             Seeds,
             kills / (secondsAlive / 60f),
@@ -51,15 +53,18 @@ public static class ArenaSurvivalBench
             IdleSeconds,
             idleLost / Seeds,
             FpsPlayer.MaxHitPoints,
-            idleFirstHit / Seeds);
+            idleFirstHit / Seeds,
+            hurt / (secondsAlive / 60f));
     }
 
-    private static (int Lives, int Kills, float SecondsAlive) Fight(int seed)
+    private static (int Lives, int Kills, float SecondsAlive, float Hurt) Fight(int seed)
     {
         using var host = Start(seed, autopilot: true);
         var lives = 0;
         var kills = 0;
         var alive = 0f;
+        var hurt = 0f;
+        var lastHitPoints = FpsPlayer.MaxHitPoints;
         var wasAlive = true;
 
         // Counted as they come, so a count that starts again with a new round takes nothing away.
@@ -76,6 +81,13 @@ public static class ArenaSurvivalBench
             }
 
             killsSeen = total;
+            var hitPoints = player?.HitPoints ?? 0f;
+            if (wasAlive && hitPoints < lastHitPoints)
+            {
+                hurt += lastHitPoints - hitPoints;
+            }
+
+            lastHitPoints = hitPoints;
             if (isAlive)
             {
                 alive += FrameTime;
@@ -88,7 +100,7 @@ public static class ArenaSurvivalBench
             wasAlive = isAlive;
         }
 
-        return (lives, kills, alive);
+        return (lives, kills, alive, hurt);
     }
 
     private static (float Lost, float FirstHit) StandStill(int seed)

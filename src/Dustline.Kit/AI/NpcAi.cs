@@ -18,6 +18,13 @@ public sealed class NpcAi : Component
     private const float InvestigateDistance = 10f;
     private const float FacingDot = 0.97f;
 
+    // Within about 35 degrees of where the player looks.
+    private const float InViewDot = 0.82f;
+
+    // A following partner keeps this far behind the player and this far to its side.
+    private const float FollowBehind = 2f;
+    private const float FollowAside = 2f;
+
     private readonly List<Vector3> route = new();
     private readonly NpcSenses senses;
     private readonly NpcWalker walker;
@@ -35,6 +42,9 @@ public sealed class NpcAi : Component
     private float alertEnd;
     private int waypoint;
     private bool targetInSight;
+
+    // Which side of the player a following partner keeps to: +1 right, -1 left.
+    private float followSide;
 
     public NpcAi()
     {
@@ -60,6 +70,9 @@ public sealed class NpcAi : Component
     /// <summary>How close a partner lets the player come before it steps aside, in metres.</summary>
     public float PersonalSpace { get; set; } = 1.8f;
 
+    /// <summary>A partner closer than this in front of the player, within the middle of the view, steps out of it, in metres.</summary>
+    public float ClearOfViewDistance { get; set; } = 5f;
+
     /// <summary>Seconds between finding a near target and the first shot at it.</summary>
     public float AimDelay { get; set; } = 1f;
 
@@ -69,6 +82,9 @@ public sealed class NpcAi : Component
     public float SearchInterval { get; set; } = 0.25f;
 
     public float AlertTime { get; set; } = 6f;
+
+    /// <summary>An enemy farther than this from the target it fights walks closer while it shoots, in metres; from far off its shots rarely tell.</summary>
+    public float AdvanceBeyond { get; set; } = 28f;
 
     /// <summary>Degrees per second.</summary>
     public float TurnSpeed { get; set; } = 270f;
@@ -150,7 +166,12 @@ public sealed class NpcAi : Component
         attack = GetComponent<NpcAttack>();
     }
 
-    protected override void Start() => senses.StartListening();
+    // Fighters made together would all look round in the same frame; each starts at its own moment.
+    protected override void Start()
+    {
+        senses.StartListening();
+        searchTimer = World.Random.Value * SearchInterval;
+    }
 
     protected override void Update()
     {
@@ -182,7 +203,7 @@ public sealed class NpcAi : Component
         switch (state)
         {
             case NpcAiState.Combat:
-                Fight(delta);
+                Fight(delta, ref heading, ref speed);
                 break;
             case NpcAiState.Alert:
                 Investigate(delta, ref heading, ref speed);
@@ -237,7 +258,7 @@ public sealed class NpcAi : Component
         }
     }
 
-    private void Fight(float delta)
+    private void Fight(float delta, ref Vector3 heading, ref float speed)
     {
         if (target == null)
         {
@@ -247,6 +268,12 @@ public sealed class NpcAi : Component
         var aim = AimPoint(target);
         var to = aim - Transform.Position;
         walker.TurnTowards(to, delta);
+        if (IsEnemy && Heading.Level(to).LengthSquared() > AdvanceBeyond * AdvanceBeyond)
+        {
+            heading = Heading.Flat(to);
+            speed = WalkSpeed;
+        }
+
         TrackTarget(target, delta);
         if (!targetInSight)
         {
@@ -299,7 +326,8 @@ public sealed class NpcAi : Component
         walker.TurnTowards(to, delta);
     }
 
-    // A partner that the player walks into steps aside instead of filling the view.
+    // A partner that the player walks into steps aside instead of filling the view, and one that
+    // stands close in front of the player moves out of the middle of the view, to its own side.
     private void KeepClearOfPlayer(ref Vector3 heading, ref float speed)
     {
         var player = senses.Player;
@@ -308,14 +336,34 @@ public sealed class NpcAi : Component
             return;
         }
 
-        var away = Transform.Position - player.Transform.Position;
-        away.Y = 0f;
+        var away = Heading.Level(Transform.Position - player.Transform.Position);
         var distance = away.Length();
         if (distance < PersonalSpace)
         {
             heading = distance > 0.01f ? away / distance : Heading.Flat(Transform.Right);
             speed = WalkSpeed;
+            return;
         }
+
+        var facing = Heading.Flat(player.Transform.Forward);
+        if (distance < ClearOfViewDistance && Vector3.Dot(away / distance, facing) > InViewDot && state != NpcAiState.Combat)
+        {
+            var side = SideOf(player);
+            heading = Heading.Flat(Vector3.Cross(facing, Vector3.UnitY) * side);
+            speed = WalkSpeed;
+        }
+    }
+
+    // The side of the player the partner stands on, kept once chosen so it does not dither in front.
+    private float SideOf(GameObject player)
+    {
+        if (followSide == 0f)
+        {
+            var right = Vector3.Cross(Heading.Flat(player.Transform.Forward), Vector3.UnitY);
+            followSide = Vector3.Dot(Transform.Position - player.Transform.Position, right) >= 0f ? 1f : -1f;
+        }
+
+        return followSide;
     }
 
     private void Roam(ref Vector3 heading, ref float speed)
@@ -324,12 +372,15 @@ public sealed class NpcAi : Component
         if (FollowPlayer && player != null && !IsEnemy)
         {
             state = NpcAiState.Follow;
-            var to = player.Transform.Position - Transform.Position;
-            to.Y = 0f;
+            var to = Heading.Level(player.Transform.Position - Transform.Position);
             var distance = to.Length();
             if (distance > FollowDistance)
             {
-                heading = to / distance;
+                // Towards a place behind the player and to one side, not into the player's face.
+                var facing = Heading.Flat(player.Transform.Forward);
+                var right = Vector3.Cross(facing, Vector3.UnitY);
+                var slot = player.Transform.Position - (facing * FollowBehind) + (right * (FollowAside * SideOf(player)));
+                heading = Heading.Flat(slot - Transform.Position);
                 speed = distance > FollowDistance * 2f ? RunSpeed : WalkSpeed;
             }
 

@@ -47,10 +47,10 @@ public sealed class NpcAttack : Component
     public float Spread { get; set; } = 2.5f;
 
     /// <summary>The distance at which the cone is twice as wide as at close range, in metres.</summary>
-    public float SpreadDoublingRange { get; set; } = 40f;
+    public float SpreadDoublingRange { get; set; } = 80f;
 
     /// <summary>How much wider the cone grows per metre a second the target moves.</summary>
-    public float SpreadPerTargetSpeed { get; set; } = 0.12f;
+    public float SpreadPerTargetSpeed { get; set; } = 0.08f;
 
     /// <summary>How many times wider the cone is when the target's legs are hidden behind cover.</summary>
     public float CoverSpreadFactor { get; set; } = 1.8f;

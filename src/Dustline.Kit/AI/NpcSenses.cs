@@ -15,6 +15,10 @@ internal sealed class NpcSenses
 {
     private const float EyeHeight = 1.6f;
 
+    // Sight lines tried per search: behind a rank of friends the nearest hostiles are hidden, and
+    // trying every one of a crowd would cost a ray each; the next search looks again.
+    private const int MaxSightChecks = 6;
+
     private readonly NpcAi ai;
     private Candidate[] candidates = new Candidate[32];
     private int candidateCount;
@@ -75,14 +79,14 @@ internal sealed class NpcSenses
         var gather = new Gatherer(this);
         GameObject? found = null;
         health = null;
-        for (var ring = 0; ring <= rings && found == null; ring++)
+        for (var ring = 0; ring <= rings && found == null && tested < MaxSightChecks; ring++)
         {
             grid.VisitRing(centre, ring, hostileTag, ref gather);
             SortCandidates(tested);
 
             // Whoever the rings still to come hold stands at least this far away.
             var sure = ring == rings ? float.MaxValue : ring * FighterGrid.CellSize;
-            while (tested < candidateCount && candidates[tested].Distance <= sure * sure)
+            while (tested < candidateCount && tested < MaxSightChecks && candidates[tested].Distance <= sure * sure)
             {
                 var candidate = candidates[tested++];
                 if (CanSee(candidate.Character))

@@ -42,7 +42,7 @@ internal sealed class NpcWalker
             steerTimer -= delta;
             if (steerTimer <= 0f)
             {
-                steerTimer = SteerInterval;
+                steerTimer = SteerInterval * (0.75f + (0.5f * ai.World.Random.Value));
                 steering = Steer(heading);
             }
 

@@ -27,6 +27,10 @@ internal sealed class WeaponPose
     // Moves the gun from the hip to the line of sight.
     private static readonly Vector3 AimShift = new(-0.2f, 0.11f, 0.08f);
 
+    // The pistol is held out at arm's length with its low sights just under the eye, not pulled in
+    // under the chin, where the view would look down on its slide and grip from above.
+    private static readonly Vector3 PistolAimShift = new(-0.2f, 0.155f, -0.06f);
+
     private float aimBlend;
     private float sprintBlend;
 
@@ -45,7 +49,8 @@ internal sealed class WeaponPose
         var reload = gun is { IsReloading: true } ? MathF.Sin(gun.ReloadProgress * MathF.PI) : 0f;
         var drop = (LoweredDrop * lowered) + (0.05f * sprintBlend) + (ScopedDrop * scoped) + (ReloadDrop * reload) + (manager.Player is { IsAlive: false } ? DeadDrop : 0f);
         var holder = manager.Transform;
-        holder.LocalPosition = (AimShift * aimBlend * (1f - reload)) - new Vector3(0f, drop, 0f);
+        var shift = gun is { StoreIndex: GunCatalog.Pistol } ? PistolAimShift : AimShift;
+        holder.LocalPosition = (shift * aimBlend * (1f - reload)) - new Vector3(0f, drop, 0f);
         holder.LocalRotation = Transform.Euler(new Vector3((-LoweredTilt * lowered) - (10f * sprintBlend) + (ReloadPitch * reload), 25f * sprintBlend, ReloadRoll * reload));
 
         var fieldOfView = gun == null
