@@ -3,6 +3,7 @@ using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Game;
 using Dustline.Game.Scenes;
+using Dustline.Kit.AI;
 using Dustline.Kit.Characters;
 using Dustline.Kit.Pool;
 
@@ -10,8 +11,9 @@ namespace Dustline.Bench;
 
 /// <summary>
 /// The fight's logic at growing sizes: half the fighters enemies, half partners, in two blocks facing
-/// each other across the arena's yard, too tough to fall while measured, so every measured frame has
-/// every fighter looking, walking and shooting. The cost should grow about in step with the count.
+/// each other across the arena's yard, their shots striking but doing no harm, so every measured
+/// frame has every fighter looking, walking and shooting. The cost should grow about in step with
+/// the count.
 /// </summary>
 public static class LogicSweepBench
 {
@@ -20,7 +22,8 @@ public static class LogicSweepBench
     private const float Spacing = 2f;
     private const int WarmupFrames = 300;
     private const int MeasuredFrames = 300;
-    private const float Toughness = 1e9f;
+    // Hit points the health bars' number texts cover; the shots do no damage, so nobody falls.
+    private const float Toughness = 1000f;
 
     public static IEnumerable<BenchResult> Run()
     {
@@ -69,6 +72,7 @@ public static class LogicSweepBench
             var position = new Vector3((column - (perRow / 2f)) * Spacing, 0f, frontZ + (away * row * Spacing));
             var soldier = Soldier.Build(null, position, yaw, side);
             soldier.GetComponent<DamageReceiver>()!.MaxHitPoints = Toughness;
+            soldier.GetComponent<NpcAttack>()!.Damage = 0f;
         }
     }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Characters;
+using Dustline.Kit.Combat;
 
 namespace Dustline.Kit.AI;
 
@@ -17,12 +20,21 @@ internal sealed class FighterGrid
 
     private const int Buckets = 1024;
 
+    // With no player in the scene, the scene is searched for one again only this often.
+    private const float PlayerSearchInterval = 1f;
+
     private static readonly WorldList<FighterGrid> Grids = new(1);
 
     private readonly int[] heads = new int[Buckets];
     private Entry[] entries = new Entry[64];
     private int count;
     private int builtFrame = -1;
+    private float playerSearchedAt = float.NegativeInfinity;
+
+    /// <summary>The player, once found; looked for once for every fighter, not by each.</summary>
+    public GameObject? Player { get; private set; }
+
+    public IDamageable? PlayerHealth { get; private set; }
 
     /// <summary>The grid of <paramref name="world"/>, up to date for this frame.</summary>
     public static FighterGrid Of(World world)
@@ -89,6 +101,7 @@ internal sealed class FighterGrid
         }
 
         builtFrame = frame;
+        FindPlayer();
         Array.Fill(heads, -1);
         var characters = CharacterRegistry.All(world);
         if (entries.Length < characters.Count)
@@ -105,6 +118,24 @@ internal sealed class FighterGrid
             entries[count] = new Entry(character, character.GameObject.Tag, x, z, heads[bucket]);
             heads[bucket] = count++;
         }
+    }
+
+    private void FindPlayer()
+    {
+        if (Player != null && !Player.IsDestroyed && Player.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var now = Time.TimeSinceStart;
+        if (Player == null && now - playerSearchedAt < PlayerSearchInterval)
+        {
+            return;
+        }
+
+        playerSearchedAt = now;
+        Player = SceneSearch.FindWithTag(KitTags.Player);
+        PlayerHealth = Player?.GetComponent<IDamageable>();
     }
 
     /// <summary>Takes the characters a ring holds.</summary>

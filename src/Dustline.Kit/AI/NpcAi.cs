@@ -18,6 +18,8 @@ public sealed class NpcAi : Component
     private const float InvestigateDistance = 10f;
     private const float FacingDot = 0.97f;
 
+    private const int FullSearchEvery = 4;
+
     // Within about 35 degrees of where the player looks.
     private const float InViewDot = 0.82f;
 
@@ -42,6 +44,8 @@ public sealed class NpcAi : Component
     private float alertEnd;
     private int waypoint;
     private bool targetInSight;
+
+    private int searchesSinceFull;
 
     // Which side of the player a following partner keeps to: +1 right, -1 left.
     private float followSide;
@@ -121,6 +125,9 @@ public sealed class NpcAi : Component
 
     internal bool IsEnemy => GameObject.Tag == KitTags.Enemy;
 
+    /// <summary>A number from 0 to 1 of the character's own, from where it was put, to spread periodic work over frames.</summary>
+    internal float Phase { get; private set; }
+
     /// <summary>Sets the route from positions.</summary>
     public void SetRoute(IReadOnlyList<Vector3> points)
     {
@@ -162,15 +169,18 @@ public sealed class NpcAi : Component
 
     protected override void Awake()
     {
+        var at = Transform.Position;
+        Phase = MathF.Abs(MathF.Sin((at.X * 12.9898f) + (at.Z * 78.233f)) * 43758.547f) % 1f;
         walker.Prepare(GetComponent<CharacterMover>());
         attack = GetComponent<NpcAttack>();
     }
 
-    // Fighters made together would all look round in the same frame; each starts at its own moment.
+    // Fighters made together would all look round in the same frame; each starts at its own moment,
+    // taken from where it stands so the world's random numbers, and so the fight, stay as they were.
     protected override void Start()
     {
         senses.StartListening();
-        searchTimer = World.Random.Value * SearchInterval;
+        searchTimer = Phase * SearchInterval;
     }
 
     protected override void Update()
@@ -226,6 +236,15 @@ public sealed class NpcAi : Component
 
     private void Search()
     {
+        // In a fight, a look along the one line of sight tells whether the target is still there;
+        // the full look round, which may find a nearer one, comes every few searches.
+        if (state == NpcAiState.Combat && target != null && ++searchesSinceFull < FullSearchEvery && senses.CanSee(target))
+        {
+            targetInSight = true;
+            return;
+        }
+
+        searchesSinceFull = 0;
         var best = senses.LookForTarget(out var bestHealth);
         if (best != null)
         {

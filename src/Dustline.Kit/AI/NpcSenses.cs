@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Characters;
 using Dustline.Kit.Combat;
@@ -60,19 +59,15 @@ internal sealed class NpcSenses
     /// </summary>
     public GameObject? LookForTarget(out IDamageable? health)
     {
-        if (Player == null || Player.IsDestroyed || !Player.ActiveInHierarchy)
-        {
-            Player = SceneSearch.FindWithTag(KitTags.Player);
-        }
-
+        var grid = FighterGrid.Of(ai.World);
+        Player = grid.Player;
         candidateCount = 0;
         var tested = 0;
         if (ai.IsEnemy && Player != null)
         {
-            Consider(Player, Player.GetComponent<IDamageable>());
+            Consider(Player, grid.PlayerHealth);
         }
 
-        var grid = FighterGrid.Of(ai.World);
         var centre = FighterGrid.CellOf(ai.Transform.Position);
         var hostileTag = ai.IsEnemy ? KitTags.Partner : KitTags.Enemy;
         var rings = (int)MathF.Ceiling(ai.ViewDistance / FighterGrid.CellSize) + 1;
@@ -82,11 +77,10 @@ internal sealed class NpcSenses
         for (var ring = 0; ring <= rings && found == null && tested < MaxSightChecks; ring++)
         {
             grid.VisitRing(centre, ring, hostileTag, ref gather);
-            SortCandidates(tested);
 
             // Whoever the rings still to come hold stands at least this far away.
             var sure = ring == rings ? float.MaxValue : ring * FighterGrid.CellSize;
-            while (tested < candidateCount && tested < MaxSightChecks && candidates[tested].Distance <= sure * sure)
+            while (tested < MaxSightChecks && BringNearestForward(tested, sure * sure))
             {
                 var candidate = candidates[tested++];
                 if (CanSee(candidate.Character))
@@ -143,21 +137,32 @@ internal sealed class NpcSenses
         candidates[candidateCount++] = new Candidate(candidate, health, away.LengthSquared());
     }
 
-    // Insertion sort of the candidates not yet looked at keeps equally near ones in the order they were found.
-    private void SortCandidates(int from)
+    // Swaps the nearest of the candidates not yet looked at into place at <paramref name="at"/>, if it
+    // is within the squared distance; of equally near ones the first found goes first. Only the few
+    // looked at are ever put in order, so a crowd costs one pass each, not a sort.
+    private bool BringNearestForward(int at, float withinSquared)
     {
-        for (var i = from + 1; i < candidateCount; i++)
+        var nearest = -1;
+        var best = withinSquared;
+        for (var i = at; i < candidateCount; i++)
         {
-            var item = candidates[i];
-            var j = i - 1;
-            while (j >= from && candidates[j].Distance > item.Distance)
+            if (candidates[i].Distance < best || (nearest < 0 && candidates[i].Distance == best))
             {
-                candidates[j + 1] = candidates[j];
-                j--;
+                best = candidates[i].Distance;
+                nearest = i;
             }
-
-            candidates[j + 1] = item;
         }
+
+        if (nearest < 0)
+        {
+            return false;
+        }
+
+        // Shifting keeps the others in the order they were found.
+        var item = candidates[nearest];
+        Array.Copy(candidates, at, candidates, at + 1, nearest - at);
+        candidates[at] = item;
+        return true;
     }
 
     private readonly record struct Candidate(GameObject Character, IDamageable Health, float Distance);

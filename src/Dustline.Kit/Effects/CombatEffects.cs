@@ -102,7 +102,7 @@ public static class CombatEffects
         var size = MathF.Max(radius, 0.5f);
         effects.Flashes.Take().Show(position, Quaternion.Identity, new Vector3(size * 0.25f), new Vector3(size * 1.1f), new Vector3(0f, 1.5f, 0f), FireColor, 0.55f);
         effects.Flashes.Take().Show(position, Quaternion.Identity, new Vector3(size * 0.2f), new Vector3(size * 0.6f), Vector3.Zero, CoreColor, 0.25f);
-        var random = World.Current.Random;
+        var random = effects.Random;
         for (var i = 0; i < SmokePerExplosion; i++)
         {
             var angle = (i * MathF.Tau / SmokePerExplosion) + random.Range(-0.3f, 0.3f);
@@ -141,7 +141,7 @@ public static class CombatEffects
     // Bits thrown out round a direction at about a speed, each turned its own way, falling back.
     private static void Scatter(EffectRing<FadingPart> parts, Vector3 from, Vector3 up, int count, float speed, Vector3 scale, Color color, float seconds)
     {
-        var random = World.Current.Random;
+        var random = Pool.Random;
         for (var i = 0; i < count; i++)
         {
             var way = Vector3.Normalize(up + new Vector3(random.Range(-0.8f, 0.8f), random.Range(-0.2f, 0.8f), random.Range(-0.8f, 0.8f)));

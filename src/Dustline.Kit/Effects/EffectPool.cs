@@ -26,6 +26,9 @@ internal sealed class EffectPool : Component
 
     public World? Owner { get; private set; }
 
+    /// <summary>The effects' own random numbers: how the sparks fly never changes how the fight goes.</summary>
+    public GameRandom Random { get; } = new(7);
+
     public EffectRing<TracerRound> Tracers { get; private set; } = null!;
 
     public EffectRing<FadingPart> Decals { get; private set; } = null!;
