@@ -100,14 +100,14 @@ public static class CombatEffects
     {
         var effects = Pool;
         var size = MathF.Max(radius, 0.5f);
-        effects.Flashes.Take().Show(position, Quaternion.Identity, new Vector3(size * 0.25f), new Vector3(size * 1.1f), new Vector3(0f, 1.5f, 0f), FireColor, 0.55f);
+        effects.Flashes.Take().Show(position, Quaternion.Identity, new Vector3(size * 0.35f), new Vector3(size * 1.3f), new Vector3(0f, 1.5f, 0f), FireColor, 0.6f);
         effects.Flashes.Take().Show(position, Quaternion.Identity, new Vector3(size * 0.2f), new Vector3(size * 0.6f), Vector3.Zero, CoreColor, 0.25f);
         var random = effects.Random;
         for (var i = 0; i < SmokePerExplosion; i++)
         {
             var angle = (i * MathF.Tau / SmokePerExplosion) + random.Range(-0.3f, 0.3f);
             var offset = new Vector3(MathF.Cos(angle), 0.3f + random.Value, MathF.Sin(angle)) * (size * 0.35f);
-            Smoke(position + offset, size * random.Range(0.45f, 0.75f));
+            Pool.Smoke.Take().Show(position + offset, Quaternion.Identity, new Vector3(size * 0.1f), new Vector3(size * random.Range(0.7f, 1.1f)), new Vector3(0f, 1.8f, 0f), SmokeColor, 2.8f);
         }
 
         Scatter(effects.Debris, position + new Vector3(0f, 0.3f, 0f), Vector3.UnitY, DebrisPerExplosion, size * 2.2f, new Vector3(0.12f), DebrisColor, 1.6f);

@@ -16,10 +16,10 @@ public sealed class HudNavigation : Component
     public const int SortOrder = 5;
 
     // Markers keep inside a safe frame: this far from the sides, and clear of the HUD's panels along
-    // the top (the counters, the helicopter's bar, the buttons) and the bottom (hit points, rounds).
+    // the top (the counters, the helicopter's bar, the kill notice, the buttons) and the bottom.
     private const float EdgeMargin = 36f;
-    private const float SafeTop = 128f;
-    private const float SafeBottom = 150f;
+    private const float SafeTop = 176f;
+    private const float SafeBottom = 175f;
     private const float MarkerSize = 20f;
     private const float LabelFont = 18f;
 

@@ -21,8 +21,8 @@ internal sealed class WeaponPose
 
     // A reload dips the gun, tips its muzzle up and rolls it over to bring the magazine well round.
     private const float ReloadDrop = 0.12f;
-    private const float ReloadPitch = 18f;
-    private const float ReloadRoll = 38f;
+    private const float ReloadPitch = 12f;
+    private const float ReloadRoll = 24f;
 
     // Moves the gun from the hip to the line of sight.
     private static readonly Vector3 AimShift = new(-0.2f, 0.11f, 0.08f);

@@ -26,8 +26,8 @@ public sealed class HudNavigationTests
     }
 
     // The frame markers keep inside, clear of the HUD's panels at the top and bottom.
-    private const float SafeTop = 128f;
-    private const float SafeBottom = 720f - 150f;
+    private const float SafeTop = 176f;
+    private const float SafeBottom = 720f - 175f;
 
     [Theory]
     [InlineData(0f, 10f)]
