@@ -11,8 +11,9 @@ namespace Dustline.Bench;
 
 /// <summary>
 /// How the standard arena treats a player: the autopilot fights several lives in a row and the bench
-/// counts its kills per minute and how long each life lasts; a player who stands still at the gate
-/// shows what the enemies cost a newcomer who has not made them out yet.
+/// counts its kills per minute and how long each life lasts; a player who stands still at the gate,
+/// and one who stands still at the first mission's start, show what the enemies cost a newcomer who
+/// has not made them out yet.
 /// </summary>
 public static class ArenaSurvivalBench
 {
@@ -20,6 +21,8 @@ public static class ArenaSurvivalBench
     private const int Seeds = 3;
     private const float FightSeconds = 600f;
     private const float IdleSeconds = 30f;
+    private const float FirstMissionSeconds = 60f;
+    private const int GamePlayScene = 2;
 
     public static string Run()
     {
@@ -54,7 +57,19 @@ public static class ArenaSurvivalBench
             idleLost / Seeds,
             FpsPlayer.MaxHitPoints,
             idleFirstHit / Seeds,
-            hurt / (secondsAlive / 60f));
+            hurt / (secondsAlive / 60f)) + string.Format(culture, "; standing still at the first mission's start for {0} s: {1:F0} hit points lost", FirstMissionSeconds, FirstMission());
+    }
+
+    private static float FirstMission()
+    {
+        using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { RethrowFaults = false });
+        host.Start(GamePlayScene);
+        for (var t = 0f; t < FirstMissionSeconds; t += FrameTime)
+        {
+            host.RunFrame();
+        }
+
+        return FpsPlayer.MaxHitPoints - (SceneSearch.FindFirst<FpsPlayer>()?.HitPoints ?? 0f);
     }
 
     private static (int Lives, int Kills, float SecondsAlive, float Hurt) Fight(int seed)

@@ -19,6 +19,7 @@ public static class Program
         var results = new List<BenchResult>();
         results.AddRange(EngineFrameBench.Run());
         results.AddRange(ArenaBench.Run());
+        results.AddRange(LogicSweepBench.Run());
         ResultTable.Print(results, Console.Out);
         return 0;
     }

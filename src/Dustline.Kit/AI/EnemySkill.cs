@@ -10,7 +10,7 @@ namespace Dustline.Kit.AI;
 public readonly record struct EnemySkill(float ReactionSeconds, float SpreadScale, float DamageScale)
 {
     private static readonly EnemySkill Easiest = new(1.6f, 1.25f, 0.6f);
-    private static readonly EnemySkill Hardest = new(0.6f, 0.75f, 1.05f);
+    private static readonly EnemySkill Hardest = new(0.8f, 0.9f, 0.95f);
 
     /// <summary>The skill of a difficulty; values outside 0 to 1 are held to the nearer end.</summary>
     public static EnemySkill For(float difficulty)

@@ -31,6 +31,9 @@ internal sealed class FighterGrid
     private int builtFrame = -1;
     private float playerSearchedAt = float.NegativeInfinity;
 
+    /// <summary>The characters sorted into the cells this frame.</summary>
+    public int Count => count;
+
     /// <summary>The player, once found; looked for once for every fighter, not by each.</summary>
     public GameObject? Player { get; private set; }
 

@@ -61,6 +61,13 @@ internal sealed class NpcSenses
     {
         var grid = FighterGrid.Of(ai.World);
         Player = grid.Player;
+
+        // Room for everyone at once, made when the fight grows rather than a little at a time.
+        if (candidates.Length <= grid.Count)
+        {
+            Array.Resize(ref candidates, Math.Max(grid.Count + 1, candidates.Length * 2));
+        }
+
         candidateCount = 0;
         var tested = 0;
         if (ai.IsEnemy && Player != null)

@@ -8,7 +8,6 @@ using Dustline.Kit.Hooks;
 using Dustline.Kit.Navigation;
 using Dustline.Kit.Player;
 using Dustline.Kit.Viewing;
-using Dustline.Kit.Weapons;
 
 namespace Dustline.Kit.Autoplay;
 
@@ -245,8 +244,7 @@ public sealed class Autopilot : Component, IInputSource
         var distance = Vector3.Distance(Transform.Position, target.Transform.Position);
         var gun = rig!.Weapons.HeldGun;
         var scoped = gun is { Spec.Scoped: true };
-        // A pistol is fired from the hand, as players do; the long guns go to the sight at range.
-        command.Aim = scoped || (distance > AimDownSightsFrom && gun is not { StoreIndex: GunCatalog.Pistol });
+        command.Aim = scoped || distance > AimDownSightsFrom;
         if (!scoped && distance > CloseInFrom && Mission is not { ChargeCountingDown: true })
         {
             MoveAlong(WayTowards(target.Transform.Position, now), ref command);

@@ -17,21 +17,7 @@ public static class HudIcons
             return grenade;
         }
 
-        var texture = new Texture(Pixels, Pixels);
-        var pixels = texture.Pixels;
-        for (var y = 0; y < Pixels; y++)
-        {
-            for (var x = 0; x < Pixels; x++)
-            {
-                var color = GrenadeAt(x + 0.5f, y + 0.5f);
-                var i = ((y * Pixels) + x) * 4;
-                pixels[i] = color.R;
-                pixels[i + 1] = color.G;
-                pixels[i + 2] = color.B;
-                pixels[i + 3] = color.A;
-            }
-        }
-
+        var texture = PaintedTexture.Paint(Pixels, (x, y) => GrenadeAt(x + 0.5f, y + 0.5f));
         grenade = texture;
         return texture;
     }

@@ -97,26 +97,16 @@ public sealed class ScreenTint : Component
             return edges;
         }
 
-        var texture = new Texture(TexturePixels, TexturePixels);
-        var pixels = texture.Pixels;
         var centre = (TexturePixels - 1) / 2f;
-        for (var y = 0; y < TexturePixels; y++)
+        var texture = PaintedTexture.Paint(TexturePixels, (x, y) =>
         {
-            for (var x = 0; x < TexturePixels; x++)
-            {
-                var dx = MathF.Abs(x - centre) / centre;
-                var dy = MathF.Abs(y - centre) / centre;
-                var reach = MathF.Sqrt((dx * dx) + (dy * dy)) / MathF.Sqrt(2f);
-                var edge = MathF.Max(dx, dy);
-                var strength = Math.Clamp((MathF.Max(reach, edge * 0.92f) - 0.55f) / 0.45f, 0f, 1f);
-                var i = ((y * TexturePixels) + x) * 4;
-                pixels[i] = 255;
-                pixels[i + 1] = 255;
-                pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)(strength * strength * 230f);
-            }
-        }
-
+            var dx = MathF.Abs(x - centre) / centre;
+            var dy = MathF.Abs(y - centre) / centre;
+            var reach = MathF.Sqrt((dx * dx) + (dy * dy)) / MathF.Sqrt(2f);
+            var edge = MathF.Max(dx, dy);
+            var strength = Math.Clamp((MathF.Max(reach, edge * 0.92f) - 0.55f) / 0.45f, 0f, 1f);
+            return Color.White.WithAlpha(strength * strength * 0.9f);
+        });
         edges = texture;
         return texture;
     }

@@ -27,9 +27,9 @@ internal sealed class WeaponPose
     // Moves the gun from the hip to the line of sight.
     private static readonly Vector3 AimShift = new(-0.2f, 0.11f, 0.08f);
 
-    // The pistol is held out at arm's length with its low sights just under the eye, not pulled in
-    // under the chin, where the view would look down on its slide and grip from above.
-    private static readonly Vector3 PistolAimShift = new(-0.2f, 0.155f, -0.06f);
+    // The pistol is pushed out towards the line of sight but kept a little right of it and low, the
+    // way it is pointed one-handed, so the view does not look straight down its slide onto the grip.
+    private static readonly Vector3 PistolAimShift = new(-0.13f, 0.12f, -0.08f);
 
     private float aimBlend;
     private float sprintBlend;
