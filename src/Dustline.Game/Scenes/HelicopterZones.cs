@@ -5,6 +5,7 @@ using Dustline.Engine.Rendering;
 using Dustline.Game.Ambient;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.Mission.Triggers;
+using Dustline.Kit.AI;
 using Dustline.Kit.Navigation;
 using Dustline.Kit.Weapons;
 
@@ -42,7 +43,7 @@ public static class HelicopterZones
                 anchor.Transform.Position = at;
                 spawner.ObjectActive[d] = new HeliGenObj.Obj
                 {
-                    genObject = Template(drop.Kind, parent, target, ground),
+                    genObject = Template(drop.Kind, parent, target, ground, EnemySkill.For(level.Difficulty)),
                     genposition = anchor.Transform,
                     numOfObject = drop.Limit,
                 };
@@ -50,9 +51,9 @@ public static class HelicopterZones
         }
     }
 
-    private static Func<GameObject> Template(HeliDropKind kind, Transform parent, GameObject? target, WalkableGround? ground) => kind switch
+    private static Func<GameObject> Template(HeliDropKind kind, Transform parent, GameObject? target, WalkableGround? ground, EnemySkill skill) => kind switch
     {
-        HeliDropKind.Paratrooper => () => ParachuteDrop.Build(Vector3.Zero, target, ground).GameObject,
+        HeliDropKind.Paratrooper => () => ParachuteDrop.Build(Vector3.Zero, target, ground, skill).GameObject,
         _ => () => Supplies(parent),
     };
 

@@ -5,6 +5,7 @@ using Dustline.Engine.Rendering;
 using Dustline.Game.Ambient;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.Mission.Triggers;
+using Dustline.Kit.AI;
 using Dustline.Kit.Navigation;
 
 namespace Dustline.Game.Scenes;
@@ -40,7 +41,7 @@ public static class LevelLife
 
         foreach (var drop in level.Parachutes)
         {
-            ParachuteDrop.Build(drop, player, ground).Transform.SetParent(scenery);
+            ParachuteDrop.Build(drop, player, ground, EnemySkill.For(level.Difficulty)).Transform.SetParent(scenery);
         }
 
         for (var i = 0; i < level.FollowZones.Count; i++)

@@ -23,8 +23,8 @@ public static class ParachuteDrop
     private static readonly Color CanopyStripe = new(176, 74, 44);
     private static readonly Color Cord = new(40, 38, 34);
 
-    /// <summary>A rig at <paramref name="position"/> whose soldier heads for <paramref name="target"/> over <paramref name="ground"/> once down.</summary>
-    public static ParachuteController Build(Vector3 position, GameObject? target, WalkableGround? ground)
+    /// <summary>A rig at <paramref name="position"/> whose soldier, as sharp as <paramref name="skill"/>, heads for <paramref name="target"/> over <paramref name="ground"/> once down.</summary>
+    public static ParachuteController Build(Vector3 position, GameObject? target, WalkableGround? ground, EnemySkill skill)
     {
         var rig = new GameObject("Parachute Rig");
         rig.Transform.Position = position;
@@ -41,6 +41,7 @@ public static class ParachuteDrop
         controller.collider = feet;
         controller.parachute = CanopyModel(rig.Transform);
         var enemy = Soldier.Build(rig.Transform, Vector3.Zero, MissionSquads.Facing(position, target?.Transform.Position ?? position), SoldierSide.Enemy);
+        skill.ApplyTo(enemy);
         enemy.AddComponent<NavigationTarget>().Color = Fighters.EnemyMarker;
         controller.Enemy = enemy;
         controller.ai = Off(enemy.GetComponent<NpcAi>());

@@ -12,6 +12,9 @@ public sealed record LevelData
     /// <summary>Key of the level's briefing line in the translation table.</summary>
     public string Briefing { get; init; } = string.Empty;
 
+    /// <summary>How sharp the enemies are, from 0 (a newcomer's first fight) to 1 (the hardest garrison): their reaction, aim and damage.</summary>
+    public float Difficulty { get; init; } = 0.5f;
+
     public int TargetKill { get; init; }
 
     public int TargetCharges { get; init; }

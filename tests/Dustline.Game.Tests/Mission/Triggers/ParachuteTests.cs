@@ -18,7 +18,7 @@ public sealed class ParachuteTests
     public void AnEnemyHangsInertLandsOnTheGroundDropsTheRigAndComesToLife()
     {
         ParachuteController rig = null!;
-        using var scene = new SmallScene(() => rig = ParachuteDrop.Build(new Vector3(0f, 20f, 0f), null, null));
+        using var scene = new SmallScene(() => rig = ParachuteDrop.Build(new Vector3(0f, 20f, 0f), null, null, EnemySkill.For(0.5f)));
         var enemy = rig.Enemy!;
         scene.Host.RunSeconds(1f);
 
@@ -37,6 +37,7 @@ public sealed class ParachuteTests
         Assert.All(parts, part => Assert.True(part.Enabled));
         Assert.InRange(enemy.Transform.Position.Y, -0.05f, 0.5f);
         Assert.True(scene.Logged(ParachuteController.ContactLine) >= 1);
+        Assert.Equal(EnemySkill.For(0.5f).ReactionSeconds, enemy.GetComponent<NpcAi>()!.AimDelay);
 
         // Down and alive: it stands on the ground and can be hurt now.
         scene.Host.RunSeconds(1f);
@@ -54,7 +55,7 @@ public sealed class ParachuteTests
             var roof = new GameObject("Awning") { Tag = "Untagged" };
             roof.Transform.Position = new Vector3(0f, 8f, 0f);
             roof.AddComponent<BoxCollider>().Size = new Vector3(6f, 0.2f, 6f);
-            rig = ParachuteDrop.Build(new Vector3(0f, 12f, 0f), null, null);
+            rig = ParachuteDrop.Build(new Vector3(0f, 12f, 0f), null, null, EnemySkill.For(0f));
         });
         var enemy = rig.Enemy!;
         scene.Host.RunSeconds(1.5f);
@@ -81,7 +82,7 @@ public sealed class ParachuteTests
             target.Transform.Position = new Vector3(0f, 0f, -20f);
             var ground = new GameObject("Walkable Ground").AddComponent<WalkableGround>();
             ground.HalfSize = 40f;
-            rig = ParachuteDrop.Build(new Vector3(0f, 6f, 0f), target, ground);
+            rig = ParachuteDrop.Build(new Vector3(0f, 6f, 0f), target, ground, EnemySkill.For(0f));
         });
         var enemy = rig.Enemy!;
 
