@@ -21,6 +21,7 @@ public sealed class Transform
     private Vector3 lossyScale;
     private bool dirty = true;
     private int version;
+    private List<ITransformWatcher>? watchers;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -203,6 +204,11 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>Tells <paramref name="watcher"/> of every later change to the world values, until <see cref="Unwatch"/>.</summary>
+    internal void Watch(ITransformWatcher watcher) => (watchers ??= new List<ITransformWatcher>(1)).Add(watcher);
+
+    internal void Unwatch(ITransformWatcher watcher) => watchers?.Remove(watcher);
+
     public void LookAt(Vector3 target)
     {
         var direction = target - Position;
@@ -237,6 +243,14 @@ public sealed class Transform
 
         dirty = true;
         version++;
+        if (watchers != null)
+        {
+            for (var i = 0; i < watchers.Count; i++)
+            {
+                watchers[i].TransformChanged();
+            }
+        }
+
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();
