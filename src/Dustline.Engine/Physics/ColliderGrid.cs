@@ -16,9 +16,15 @@ internal sealed class ColliderGrid
     private const float FilingMargin = 0.01f;
     private const int WideSpan = 8;
 
+    // Room for a crowd packed into one cell, so a fight gathering in one place does not grow lists as it goes.
+    private const int CellRoom = 32;
+
     private readonly Dictionary<long, List<Collider>> cells = new(1024);
     private readonly List<Collider> wide = new(16);
     private readonly List<Collider> moved = new(256);
+
+    // Cells left empty are taken out and kept for the next cell filled, so things moving about make no garbage.
+    private readonly Stack<List<Collider>> spare = new(256);
     private int stamp;
 
     public GridRayWalk Walk(Vector3 origin, Vector3 direction, float maxDistance) => new(this, origin, direction, maxDistance);
@@ -165,7 +171,7 @@ internal sealed class ColliderGrid
                 var key = Key(x, z);
                 if (!cells.TryGetValue(key, out var cell))
                 {
-                    cell = new List<Collider>(8);
+                    cell = spare.TryPop(out var kept) ? kept : new List<Collider>(CellRoom);
                     cells.Add(key, cell);
                 }
 
@@ -187,7 +193,14 @@ internal sealed class ColliderGrid
         {
             for (var z = place.MinZ; z <= place.MaxZ; z++)
             {
-                cells[Key(x, z)].Remove(collider);
+                var key = Key(x, z);
+                var cell = cells[key];
+                cell.Remove(collider);
+                if (cell.Count == 0)
+                {
+                    cells.Remove(key);
+                    spare.Push(cell);
+                }
             }
         }
     }

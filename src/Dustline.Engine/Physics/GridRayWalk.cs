@@ -67,7 +67,7 @@ internal struct GridRayWalk
             }
 
             done = x < min.X || x > max.X || z < min.Z || z > max.Z || float.IsPositiveInfinity(entry);
-            if (found != null && found.Count > 0)
+            if (found != null)
             {
                 cell = found;
                 return true;
