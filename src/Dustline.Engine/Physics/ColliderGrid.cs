@@ -26,17 +26,21 @@ internal sealed class ColliderGrid
     // Cells left empty are taken out and kept for the next cell filled, so things moving about make no garbage.
     private readonly Stack<List<Collider>> spare = new(256);
     private int stamp;
+    private bool boundsStale;
 
     public GridRayWalk Walk(Vector3 origin, Vector3 direction, float maxDistance) => new(this, origin, direction, maxDistance);
 
-    /// <summary>The lowest cell any collider was ever filed in; with <see cref="MaxCell"/> it bounds every cell a query may find.</summary>
+    /// <summary>The lowest cell a collider is filed in; with <see cref="MaxCell"/> it bounds every cell a query may find.</summary>
     public (int X, int Z) MinCell { get; private set; } = (int.MaxValue, int.MaxValue);
 
     public (int X, int Z) MaxCell { get; private set; } = (int.MinValue, int.MinValue);
 
     public List<Collider> Wide => wide;
 
-    public static int CellOf(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
+    // Something flung far away is filed in the outermost cell, so no block of cells can wrap past the largest index.
+    private const float FarthestCell = 1 << 24;
+
+    public static int CellOf(float coordinate) => (int)Math.Clamp(MathF.Floor(coordinate / CellSize), -FarthestCell, FarthestCell);
 
     public void Add(Collider collider)
     {
@@ -83,6 +87,10 @@ internal sealed class ColliderGrid
         }
 
         moved.Clear();
+        if (boundsStale)
+        {
+            FindBounds();
+        }
     }
 
     /// <summary>A fresh mark for <see cref="Collider.QueryStamp"/>, so each query tests a collider once.</summary>
@@ -200,8 +208,25 @@ internal sealed class ColliderGrid
                 {
                     cells.Remove(key);
                     spare.Push(cell);
+
+                    // A ray walks every cell up to the bounds, so they shrink when a thing flung far away leaves.
+                    boundsStale |= x == MinCell.X || x == MaxCell.X || z == MinCell.Z || z == MaxCell.Z;
                 }
             }
+        }
+    }
+
+    private void FindBounds()
+    {
+        boundsStale = false;
+        MinCell = (int.MaxValue, int.MaxValue);
+        MaxCell = (int.MinValue, int.MinValue);
+        foreach (var key in cells.Keys)
+        {
+            var x = (int)(key >> 32);
+            var z = (int)key;
+            MinCell = (Math.Min(MinCell.X, x), Math.Min(MinCell.Z, z));
+            MaxCell = (Math.Max(MaxCell.X, x), Math.Max(MaxCell.Z, z));
         }
     }
 }

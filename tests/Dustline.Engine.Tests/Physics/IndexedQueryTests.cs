@@ -50,6 +50,8 @@ public sealed class IndexedQueryTests
         using var host = PhysicsScene.Start(() => crate = PhysicsScene.Block("crate", new Vector3(2f, 0f, 2f), Vector3.One));
         var physics = host.World.Physics;
 
+        crate.Transform.Position = new Vector3(1e12f, 0f, -1e12f);
+        Assert.False(physics.Raycast(new Vector3(-1e12f, 0f, 1e12f), new Vector3(1f, 0f, -1f), 10f, out _));
         crate.Transform.Position = new Vector3(30f, 0f, -22f);
 
         Assert.False(physics.Raycast(new Vector3(2f, 5f, 2f), -Vector3.UnitY, 10f, out _));
