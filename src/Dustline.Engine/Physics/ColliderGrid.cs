@@ -10,14 +10,14 @@ namespace Dustline.Engine.Physics;
 /// </summary>
 internal sealed class ColliderGrid
 {
-    public const float CellSize = 4f;
+    public const float CellSize = 8f;
 
     // Bounds are filed a little grown, so a hit or contact found on a bound's very edge is still in a cell the query reads.
     private const float FilingMargin = 0.01f;
-    private const int WideSpan = 8;
+    private const int WideSpan = 4;
 
     // Room for a crowd packed into one cell, so a fight gathering in one place does not grow lists as it goes.
-    private const int CellRoom = 32;
+    private const int CellRoom = 64;
 
     private readonly Dictionary<long, List<Collider>> cells = new(1024);
     private readonly List<Collider> wide = new(16);

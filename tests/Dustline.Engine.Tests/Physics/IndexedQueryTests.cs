@@ -10,6 +10,7 @@ namespace Dustline.Engine.Tests.Physics;
 public sealed class IndexedQueryTests
 {
     private const float Yard = 40f;
+    private const float Line = ColliderGrid.CellSize;
 
     private static readonly float[] Reaches = [0f, 0.5f, 6f, 45f, 1000f, float.PositiveInfinity];
 
@@ -145,13 +146,13 @@ public sealed class IndexedQueryTests
         Collider small = null!;
         using var host = PhysicsScene.Start(() =>
         {
-            // The ball reaches back into the first cell, but the ray meets it only past the cell line at x = 4.
-            var ball = PhysicsScene.Object("ball", new Vector3(5f, 0f, 3.5f)).AddComponent<SphereCollider>();
+            // The ball reaches back into the first cell, but the ray meets it only past the first cell line.
+            var ball = PhysicsScene.Object("ball", new Vector3(Line + 1f, 0f, 3.5f)).AddComponent<SphereCollider>();
             ball.Radius = 1.2f;
-            small = PhysicsScene.Block("post", new Vector3(4.2f, 0f, 2.5f), new Vector3(0.2f, 0.2f, 0.2f));
+            small = PhysicsScene.Block("post", new Vector3(Line + 0.2f, 0f, 2.5f), new Vector3(0.2f, 0.2f, 0.2f));
         });
 
-        Assert.True(host.World.Physics.Raycast(new Vector3(0.5f, 0f, 2.5f), Vector3.UnitX, 100f, out var hit));
+        Assert.True(host.World.Physics.Raycast(new Vector3(Line - 3.5f, 0f, 2.5f), Vector3.UnitX, 100f, out var hit));
 
         Assert.Same(small, hit.Collider);
         Assert.Equal(3.6f, hit.Distance, 0.001f);
