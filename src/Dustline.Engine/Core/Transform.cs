@@ -204,7 +204,10 @@ public sealed class Transform
         MarkDirty();
     }
 
-    /// <summary>Tells <paramref name="watcher"/> of every later change to the world values, until <see cref="Unwatch"/>.</summary>
+    /// <summary>
+    /// Tells <paramref name="watcher"/> when the world values go stale, until <see cref="Unwatch"/>: once until they are
+    /// next read, so a watcher that reads them after each call hears of every change.
+    /// </summary>
     internal void Watch(ITransformWatcher watcher) => (watchers ??= new List<ITransformWatcher>(1)).Add(watcher);
 
     internal void Unwatch(ITransformWatcher watcher) => watchers?.Remove(watcher);
