@@ -19,6 +19,9 @@ internal sealed class ColliderGrid
     // Room for a crowd packed into one cell, so a fight gathering in one place does not grow lists as it goes.
     private const int CellRoom = 64;
 
+    // Something flung far away is filed in the outermost cell, so no block of cells can wrap past the largest index.
+    private const float FarthestCell = 1 << 24;
+
     private readonly Dictionary<long, List<Collider>> cells = new(1024);
     private readonly List<Collider> wide = new(16);
     private readonly List<Collider> moved = new(256);
@@ -36,9 +39,6 @@ internal sealed class ColliderGrid
     public (int X, int Z) MaxCell { get; private set; } = (int.MinValue, int.MinValue);
 
     public List<Collider> Wide => wide;
-
-    // Something flung far away is filed in the outermost cell, so no block of cells can wrap past the largest index.
-    private const float FarthestCell = 1 << 24;
 
     public static int CellOf(float coordinate) => (int)Math.Clamp(MathF.Floor(coordinate / CellSize), -FarthestCell, FarthestCell);
 
