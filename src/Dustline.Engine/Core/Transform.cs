@@ -21,6 +21,7 @@ public sealed class Transform
     private Vector3 lossyScale;
     private bool dirty = true;
     private int version;
+    private List<ITransformWatcher>? watchers;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -203,6 +204,14 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>
+    /// Tells <paramref name="watcher"/> when the world values go stale, until <see cref="Unwatch"/>: once until they are
+    /// next read, so a watcher that reads them after each call hears of every change.
+    /// </summary>
+    internal void Watch(ITransformWatcher watcher) => (watchers ??= new List<ITransformWatcher>(1)).Add(watcher);
+
+    internal void Unwatch(ITransformWatcher watcher) => watchers?.Remove(watcher);
+
     public void LookAt(Vector3 target)
     {
         var direction = target - Position;
@@ -237,6 +246,14 @@ public sealed class Transform
 
         dirty = true;
         version++;
+        if (watchers != null)
+        {
+            for (var i = 0; i < watchers.Count; i++)
+            {
+                watchers[i].TransformChanged();
+            }
+        }
+
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();

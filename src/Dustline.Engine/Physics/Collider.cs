@@ -6,7 +6,7 @@ namespace Dustline.Engine.Physics;
 /// A shape that other things collide with, or, as a trigger, pass through and are told of. Its
 /// world shape follows the object's position, rotation and lossy scale.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformWatcher
 {
     private ColliderShape shape;
     private bool shapeKnown;
@@ -20,6 +20,21 @@ public abstract class Collider : Component
     internal bool IsRegistered => Id != 0;
 
     internal ref readonly ColliderShape Shape => ref shape;
+
+    /// <summary>The place in the physics world's list of colliders; queries answer in this order, as a scan of the list would.</summary>
+    internal int Index { get; set; }
+
+    /// <summary>Where the physics world's grid has this collider filed.</summary>
+    internal GridPlace Place { get; set; }
+
+    /// <summary>The grid that files this collider while it is registered; told when the collider moves or changes shape.</summary>
+    internal ColliderGrid? Grid { get; set; }
+
+    /// <summary>True while the grid holds this collider in its list of moved ones.</summary>
+    internal bool Moved { get; set; }
+
+    /// <summary>The last query that looked at this collider, so one filed in many cells is tested once.</summary>
+    internal int QueryStamp { get; set; }
 
     /// <summary>The body that moves this collider (on its object or a parent), as found at the last physics step.</summary>
     internal IPhysicsBody? Body { get; set; }
@@ -51,7 +66,10 @@ public abstract class Collider : Component
     {
         field = value;
         shapeKnown = false;
+        Grid?.Queue(this);
     }
+
+    void ITransformWatcher.TransformChanged() => Grid?.Queue(this);
 
     protected override void OnEnable() => World.Physics.Register(this);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Dustline.Engine.Core;
 
 namespace Dustline.Engine.Physics;
@@ -6,7 +7,9 @@ namespace Dustline.Engine.Physics;
 /// <summary>
 /// Bodies, colliders, raycasts and trigger contacts. Each fixed step moves the bodies, pushes
 /// dynamic ones out of solid colliders and tells objects about the triggers they touch. Queries
-/// read the transforms as they are at the call, so they see moves made earlier in the frame.
+/// read the transforms as they are at the call, so they see moves made earlier in the frame; they
+/// read only the colliders a grid of cells files near the query, and answer as a test of every
+/// collider in list order would (the same nearest hit, the same results in the same order).
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -16,6 +19,8 @@ public sealed class PhysicsWorld
     private readonly List<ColliderPair> solidPairs = new(256);
     private readonly List<ColliderPair> triggerPairs = new(256);
     private readonly List<Collider> moveCandidates = new(64);
+    private readonly List<Collider> nearby = new(256);
+    private readonly ColliderGrid grid = new();
     private readonly TriggerTracker triggers;
     private int nextId = 1;
 
@@ -37,34 +42,33 @@ public sealed class PhysicsWorld
     {
         results.Clear();
         var sphere = ColliderShape.Segment(center, center, radius);
-        for (var i = 0; i < colliders.Count; i++)
+        foreach (var collider in Near(sphere.Min, sphere.Max))
         {
-            var collider = colliders[i];
-            if (collider.IsTrigger && !hitTriggers)
-            {
-                continue;
-            }
-
-            collider.RefreshShape();
-            if (ShapeOverlap.Overlaps(collider.Shape, sphere))
+            if ((!collider.IsTrigger || hitTriggers) && ShapeOverlap.Overlaps(collider.Shape, sphere))
             {
                 results.Add(collider);
             }
         }
 
+        SortByIndex(results);
         return results.Count;
     }
 
     internal void Register(Collider collider)
     {
         collider.Id = nextId++;
-        collider.RefreshShape();
+        collider.Index = colliders.Count;
         colliders.Add(collider);
+        grid.Add(collider);
+        collider.Transform.Watch(collider);
     }
 
     internal void Unregister(Collider collider)
     {
-        colliders.Remove(collider);
+        collider.Transform.Unwatch(collider);
+        grid.Remove(collider);
+        colliders.RemoveAt(collider.Index);
+        Renumber(collider.Index);
         collider.Id = 0;
         collider.Body = null;
         collider.DynamicBody = null;
@@ -96,6 +100,7 @@ public sealed class PhysicsWorld
         }
 
         SweepAndPrune.FindPairs(colliders, solidPairs, triggerPairs);
+        Renumber(0);
         ContactSolver.Resolve(solidPairs);
         triggers.Update(triggerPairs);
     }
@@ -107,22 +112,34 @@ public sealed class PhysicsWorld
         var margin = new Vector3(shape.Radius + mover.StepOffset);
         var min = Vector3.Min(shape.Min, shape.Min + delta) - margin;
         var max = Vector3.Max(shape.Max, shape.Max + delta) + margin;
-        for (var i = 0; i < colliders.Count; i++)
+        foreach (var collider in Near(min, max))
         {
-            var collider = colliders[i];
-            if (collider.IsTrigger || collider == mover)
-            {
-                continue;
-            }
-
-            collider.RefreshShape();
-            if (collider.Shape.BoundsOverlap(min, max) && !collider.Transform.IsWithin(mover.GameObject))
+            if (!collider.IsTrigger && collider != mover && collider.Shape.BoundsOverlap(min, max) && !collider.Transform.IsWithin(mover.GameObject))
             {
                 moveCandidates.Add(collider);
             }
         }
 
+        SortByIndex(moveCandidates);
         return moveCandidates;
+    }
+
+    /// <summary>Puts colliders found in grid order back into list order (the lists are short, so insertion sort).</summary>
+    private static void SortByIndex(List<Collider> found)
+    {
+        var items = CollectionsMarshal.AsSpan(found);
+        for (var i = 1; i < items.Length; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && items[j].Index > item.Index)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+
+            items[j + 1] = item;
+        }
     }
 
     private static void Refresh(Collider collider)
@@ -163,22 +180,26 @@ public sealed class PhysicsWorld
         var nearest = maxDistance;
         Collider? struck = null;
         var normal = Vector3.Zero;
-        for (var i = 0; i < colliders.Count; i++)
+        grid.Flush();
+        var mark = grid.NextStamp();
+        var wide = grid.Wide;
+        for (var i = 0; i < wide.Count; i++)
         {
-            var collider = colliders[i];
-            if ((collider.IsTrigger && !hitTriggers) || collider == ignore)
-            {
-                continue;
-            }
+            wide[i].QueryStamp = mark;
+            RayTest(wide[i], origin, direction, inverse, hitTriggers, ignore, ignoreRoot, ref nearest, ref struck, ref normal);
+        }
 
-            collider.RefreshShape();
-            if (ShapeRaycast.MayHit(collider.Shape, origin, inverse, nearest)
-                && (ignoreRoot == null || !collider.Transform.IsWithin(ignoreRoot))
-                && ShapeRaycast.Intersect(collider.Shape, origin, direction, nearest, out var distance, out var surface))
+        var walk = grid.Walk(origin, direction, maxDistance);
+        while (walk.Next(nearest, out var cell))
+        {
+            for (var i = 0; i < cell.Count; i++)
             {
-                nearest = distance;
-                struck = collider;
-                normal = surface;
+                var collider = cell[i];
+                if (collider.QueryStamp != mark)
+                {
+                    collider.QueryStamp = mark;
+                    RayTest(collider, origin, direction, inverse, hitTriggers, ignore, ignoreRoot, ref nearest, ref struck, ref normal);
+                }
             }
         }
 
@@ -189,5 +210,44 @@ public sealed class PhysicsWorld
 
         hit = new RaycastHit(struck, origin + (direction * nearest), normal, nearest);
         return true;
+    }
+
+    /// <summary>
+    /// One collider against the ray. Of colliders hit at the same distance the one latest in the list
+    /// wins, as it would in a scan of the whole list, whatever order the cells give them in.
+    /// </summary>
+    private static void RayTest(Collider collider, Vector3 origin, Vector3 direction, Vector3 inverse, bool hitTriggers, Collider? ignore, GameObject? ignoreRoot, ref float nearest, ref Collider? struck, ref Vector3 normal)
+    {
+        if ((collider.IsTrigger && !hitTriggers) || collider == ignore)
+        {
+            return;
+        }
+
+        if (ShapeRaycast.MayHit(collider.Shape, origin, inverse, nearest)
+            && (ignoreRoot == null || !collider.Transform.IsWithin(ignoreRoot))
+            && ShapeRaycast.Intersect(collider.Shape, origin, direction, nearest, out var distance, out var surface)
+            && (struck == null || distance < nearest || collider.Index > struck.Index))
+        {
+            nearest = distance;
+            struck = collider;
+            normal = surface;
+        }
+    }
+
+    /// <summary>The colliders, up to date, the grid files near the box: a few more than reach it, never fewer.</summary>
+    private List<Collider> Near(Vector3 min, Vector3 max)
+    {
+        grid.Flush();
+        nearby.Clear();
+        grid.Gather(min, max, nearby);
+        return nearby;
+    }
+
+    private void Renumber(int from)
+    {
+        for (var i = from; i < colliders.Count; i++)
+        {
+            colliders[i].Index = i;
+        }
     }
 }
