@@ -4,22 +4,27 @@ using Raylib_cs;
 
 namespace Dustline.Desktop.Rendering;
 
-/// <summary>Where the main camera stands this frame, in the forms drawing and culling need.</summary>
+/// <summary>Where the main camera stands this frame, in the forms drawing, culling and the choice of detail need.</summary>
 internal readonly struct ViewPoint
 {
-    public ViewPoint(Camera camera, float drawDistance)
+    public ViewPoint(Camera camera, float drawDistance, int pictureWidth, int pictureHeight)
     {
         var transform = camera.Transform;
         Eye = transform.Position;
         Forward = transform.Forward;
+        Right = transform.Right;
+        Up = transform.Up;
         Near = MathF.Max(camera.NearClip, 0.001f);
         Far = MathF.Max(MathF.Min(camera.FarClip, drawDistance), Near + 0.01f);
         FieldOfView = Math.Clamp(camera.FieldOfView, 1f, 179f);
+        PictureHeight = Math.Max(pictureHeight, 1);
+        TanHalfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        TanHalfWidth = TanHalfHeight * Math.Max(pictureWidth, 1) / PictureHeight;
         Camera = new Camera3D
         {
             Position = Eye,
             Target = Eye + Forward,
-            Up = transform.Up,
+            Up = Up,
             FovY = FieldOfView,
             Projection = CameraProjection.Perspective,
         };
@@ -29,6 +34,10 @@ internal readonly struct ViewPoint
 
     public Vector3 Forward { get; }
 
+    public Vector3 Right { get; }
+
+    public Vector3 Up { get; }
+
     public float Near { get; }
 
     public float Far { get; }
@@ -36,15 +45,37 @@ internal readonly struct ViewPoint
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; }
 
+    /// <summary>Tangent of half the vertical field of view.</summary>
+    public float TanHalfHeight { get; }
+
+    public float TanHalfWidth { get; }
+
+    /// <summary>Height in pixels of the picture the scene is drawn into.</summary>
+    public float PictureHeight { get; }
+
     public Camera3D Camera { get; }
 
     /// <summary>Distance of a point in front of the eye along the view direction; negative behind it.</summary>
     public float DepthOf(Vector3 point) => Vector3.Dot(point - Eye, Forward);
 
-    /// <summary>False for a bounding sphere wholly behind the eye or beyond <paramref name="reach"/> (at most the far plane).</summary>
+    /// <summary>
+    /// False for a bounding sphere wholly outside the view: behind the eye, beyond <paramref name="reach"/>
+    /// (at most the far plane), or off to a side of the picture.
+    /// </summary>
     public bool CanSee(Vector3 centre, float radius, float reach)
     {
-        var depth = DepthOf(centre);
-        return depth > -radius && depth - radius < reach;
+        var offset = centre - Eye;
+        var depth = Vector3.Dot(offset, Forward);
+        if (depth <= -radius || depth - radius >= reach)
+        {
+            return false;
+        }
+
+        return Inside(Vector3.Dot(offset, Right), depth, radius, TanHalfWidth)
+            && Inside(Vector3.Dot(offset, Up), depth, radius, TanHalfHeight);
     }
+
+    /// <summary>Whether a sphere at <paramref name="side"/> across and <paramref name="depth"/> ahead reaches inside a side plane of slope <paramref name="tan"/>.</summary>
+    private static bool Inside(float side, float depth, float radius, float tan) =>
+        MathF.Abs(side) - (depth * tan) <= radius * MathF.Sqrt(1f + (tan * tan));
 }
