@@ -25,11 +25,11 @@ internal sealed unsafe class ShadowBatch : IDisposable
             var v = i * 4;
             var at = i * 6;
             mesh.Indices[at] = (ushort)v;
-            mesh.Indices[at + 1] = (ushort)(v + 2);
-            mesh.Indices[at + 2] = (ushort)(v + 1);
+            mesh.Indices[at + 1] = (ushort)(v + 1);
+            mesh.Indices[at + 2] = (ushort)(v + 2);
             mesh.Indices[at + 3] = (ushort)v;
-            mesh.Indices[at + 4] = (ushort)(v + 3);
-            mesh.Indices[at + 5] = (ushort)(v + 2);
+            mesh.Indices[at + 4] = (ushort)(v + 2);
+            mesh.Indices[at + 5] = (ushort)(v + 3);
         }
 
         for (var i = 0; i < Capacity * 4; i++)

@@ -50,7 +50,7 @@ public static class SurfaceTextures
     private static Texture PaintPlaster() => TexturePainter.Paint(Size, (x, y) =>
     {
         var mottle = ValueNoise.Fractal(x / 32f, y / 32f, 4, 4, 21);
-        var patch = ValueNoise.Smooth(x / 43f * 1.5f, y / 43f * 1.5f, 4, 22) > 0.72f ? -0.06f : 0f;
+        var patch = -0.05f * MathF.Max(0f, ValueNoise.Fractal(x / 21.33f, y / 21.33f, 6, 2, 22) - 0.55f) * 4f;
         var grain = ValueNoise.Hash(x, y, 23);
         return TexturePainter.Grey(0.82f + (0.13f * mottle) + patch + (0.03f * grain));
     });
