@@ -3,20 +3,20 @@ using System.Diagnostics;
 
 namespace Dustline.Desktop.UI;
 
-/// <summary>Asks fontconfig for a sans-serif font that covers a language, and keeps it only if it really does.</summary>
+/// <summary>Asks fontconfig for a font that covers a language, and keeps it only if it really does.</summary>
 internal static class FontLookup
 {
     private const int WaitMilliseconds = 3000;
 
-    /// <summary>The font file and face index for a language tag such as "zh-cn", or null when none is installed.</summary>
-    public static (string Path, int Index)? Find(string languageTag)
+    /// <summary>The font file and face index for a language tag such as "zh-cn", or null when none is installed; <paramref name="family"/> is a fontconfig pattern such as "sans-serif:weight=bold".</summary>
+    public static (string Path, int Index)? Find(string languageTag, string family = "sans-serif")
     {
         try
         {
             var start = new ProcessStartInfo("fc-match") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}|%{index}|%{lang}");
-            start.ArgumentList.Add("sans-serif:lang=" + languageTag);
+            start.ArgumentList.Add(family + ":lang=" + languageTag);
             using var process = Process.Start(start);
             if (process == null)
             {
