@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RenderList list = new();
     private readonly SceneryBatches scenery = new();
     private readonly ShadowBatch shadows = new();
+    private readonly List<PartBatch> partBatches = [];
 
     public bool IsReady => lighting.IsValid && pass.IsValid && sky.IsValid;
 
@@ -78,6 +79,11 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         shadows.Dispose();
+        foreach (var batch in partBatches)
+        {
+            batch.Dispose();
+        }
+
         scenery.Dispose();
         target.Dispose();
         pass.Dispose();
@@ -149,11 +155,46 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var detail = MeshDetail.Choose(radius, view.DepthOf(world.Translation), view.PictureHeight, view.TanHalfHeight);
-            Texture2D? texture = renderer.Texture == null ? null : TextureCache.Get(renderer.Texture);
             var uvScale = renderer.Texture == null ? Vector3.Zero : SurfaceUv.Scale(transform.LossyScale, renderer.TextureTiling);
+            var data = meshes.Data(renderer.Mesh, detail);
+            if (!translucent && data.VertexCount <= PartBatch.SmallPart)
+            {
+                var batch = BatchFor(renderer.Texture, renderer.Unlit);
+                if (!batch.HasRoomFor(data.TriangleCount))
+                {
+                    batch.Flush(lighting, LastFrame);
+                }
+
+                batch.Add(data, world, color, uvScale);
+                continue;
+            }
+
+            Texture2D? texture = renderer.Texture == null ? null : TextureCache.Get(renderer.Texture);
             lighting.Draw(meshes.Gpu(renderer.Mesh, detail), world, color.ToWindow(), texture, renderer.Unlit, uvScale);
-            LastFrame.Add(meshes.Data(renderer.Mesh, detail).TriangleCount);
+            LastFrame.Add(data.TriangleCount);
         }
+
+        for (var i = 0; i < partBatches.Count; i++)
+        {
+            partBatches[i].Flush(lighting, LastFrame);
+        }
+    }
+
+    /// <summary>The batch of small parts of a material; a new material makes one, kept for the rest of the run.</summary>
+    private PartBatch BatchFor(Engine.Rendering.Texture? texture, bool unlit)
+    {
+        for (var i = 0; i < partBatches.Count; i++)
+        {
+            var batch = partBatches[i];
+            if (ReferenceEquals(batch.Texture, texture) && batch.Unlit == unlit)
+            {
+                return batch;
+            }
+        }
+
+        var made = new PartBatch(texture, unlit);
+        partBatches.Add(made);
+        return made;
     }
 
     /// <summary>Half the diagonal of the transformed unit cube, which holds every primitive.</summary>

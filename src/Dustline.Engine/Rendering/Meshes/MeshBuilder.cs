@@ -92,7 +92,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>The matrix that carries normals through a stretch: the inverse transpose.</summary>
-    private static Matrix4x4 NormalMatrix(in Matrix4x4 transform)
+    public static Matrix4x4 NormalMatrix(in Matrix4x4 transform)
     {
         var linear = transform with { M41 = 0f, M42 = 0f, M43 = 0f };
         return Matrix4x4.Invert(linear, out var inverse) ? Matrix4x4.Transpose(inverse) : linear;
