@@ -20,6 +20,7 @@ internal readonly struct ViewPoint
         PictureHeight = Math.Max(pictureHeight, 1);
         TanHalfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f);
         TanHalfWidth = TanHalfHeight * Math.Max(pictureWidth, 1) / PictureHeight;
+        Volume = new ViewVolume(Eye, Forward, Right, Up, TanHalfWidth, TanHalfHeight);
         Camera = new Camera3D
         {
             Position = Eye,
@@ -55,27 +56,11 @@ internal readonly struct ViewPoint
 
     public Camera3D Camera { get; }
 
+    public ViewVolume Volume { get; }
+
     /// <summary>Distance of a point in front of the eye along the view direction; negative behind it.</summary>
-    public float DepthOf(Vector3 point) => Vector3.Dot(point - Eye, Forward);
+    public float DepthOf(Vector3 point) => Volume.DepthOf(point);
 
-    /// <summary>
-    /// False for a bounding sphere wholly outside the view: behind the eye, beyond <paramref name="reach"/>
-    /// (at most the far plane), or off to a side of the picture.
-    /// </summary>
-    public bool CanSee(Vector3 centre, float radius, float reach)
-    {
-        var offset = centre - Eye;
-        var depth = Vector3.Dot(offset, Forward);
-        if (depth <= -radius || depth - radius >= reach)
-        {
-            return false;
-        }
-
-        return Inside(Vector3.Dot(offset, Right), depth, radius, TanHalfWidth)
-            && Inside(Vector3.Dot(offset, Up), depth, radius, TanHalfHeight);
-    }
-
-    /// <summary>Whether a sphere at <paramref name="side"/> across and <paramref name="depth"/> ahead reaches inside a side plane of slope <paramref name="tan"/>.</summary>
-    private static bool Inside(float side, float depth, float radius, float tan) =>
-        MathF.Abs(side) - (depth * tan) <= radius * MathF.Sqrt(1f + (tan * tan));
+    /// <summary>False for a bounding sphere wholly outside the view (see <see cref="ViewVolume.CanSee"/>).</summary>
+    public bool CanSee(Vector3 centre, float radius, float reach) => Volume.CanSee(centre, radius, reach);
 }
