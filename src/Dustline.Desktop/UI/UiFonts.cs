@@ -30,16 +30,27 @@ internal static class UiFonts
     /// </summary>
     public static void Find()
     {
+        var asked = new FontLookup?[Tags.Length];
         for (var i = 0; i < Tags.Length; i++)
         {
             if (Tags[i] is { } tag)
             {
-                Found[i] = FontLookup.Find(tag);
+                asked[i] = FontLookup.Start(tag);
+            }
+        }
+
+        using var bold = FontLookup.Start("en", "sans-serif:weight=bold");
+        for (var i = 0; i < Tags.Length; i++)
+        {
+            if (asked[i] is { } lookup)
+            {
+                Found[i] = lookup.Answer();
+                lookup.Dispose();
             }
         }
 
         Translations.HasFont = language => !Languages.NeedsCjkFont(language) || Found[language] != null;
-        smoothFound = FontLookup.Find("en", "sans-serif:weight=bold");
+        smoothFound = bold.Answer();
     }
 
     /// <summary>The smooth font for large Latin text, or null for the window's own font.</summary>
