@@ -36,18 +36,10 @@ internal static unsafe class GpuMesh
     {
         for (var i = 0; i < count; i++)
         {
-            mesh.Vertices[(i * 3) + 0] = positions[i].X;
-            mesh.Vertices[(i * 3) + 1] = positions[i].Y;
-            mesh.Vertices[(i * 3) + 2] = positions[i].Z;
-            mesh.Normals[(i * 3) + 0] = normals[i].X;
-            mesh.Normals[(i * 3) + 1] = normals[i].Y;
-            mesh.Normals[(i * 3) + 2] = normals[i].Z;
-            mesh.TexCoords[(i * 2) + 0] = uvs[i].X;
-            mesh.TexCoords[(i * 2) + 1] = uvs[i].Y;
-            mesh.Colors[(i * 4) + 0] = colors[i].R;
-            mesh.Colors[(i * 4) + 1] = colors[i].G;
-            mesh.Colors[(i * 4) + 2] = colors[i].B;
-            mesh.Colors[(i * 4) + 3] = colors[i].A;
+            VertexWriter.Put(mesh.Vertices, i, positions[i]);
+            VertexWriter.Put(mesh.Normals, i, normals[i]);
+            VertexWriter.Put(mesh.TexCoords, i, uvs[i]);
+            VertexWriter.Put(mesh.Colors, i, colors[i]);
         }
     }
 }

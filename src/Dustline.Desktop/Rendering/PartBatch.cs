@@ -56,18 +56,10 @@ internal sealed unsafe class PartBatch : IDisposable
             var normal = Vector3.Normalize(Vector3.TransformNormal(data.Normals[index], normals));
             var uv = uvScale == Vector3.Zero ? data.Uvs[index] : SurfaceUv.Planar(data.Positions[index] * uvScale, data.Normals[index]);
             var v = count++;
-            mesh.Vertices[v * 3] = position.X;
-            mesh.Vertices[(v * 3) + 1] = position.Y;
-            mesh.Vertices[(v * 3) + 2] = position.Z;
-            mesh.Normals[v * 3] = normal.X;
-            mesh.Normals[(v * 3) + 1] = normal.Y;
-            mesh.Normals[(v * 3) + 2] = normal.Z;
-            mesh.TexCoords[v * 2] = uv.X;
-            mesh.TexCoords[(v * 2) + 1] = uv.Y;
-            mesh.Colors[v * 4] = tint.R;
-            mesh.Colors[(v * 4) + 1] = tint.G;
-            mesh.Colors[(v * 4) + 2] = tint.B;
-            mesh.Colors[(v * 4) + 3] = tint.A;
+            VertexWriter.Put(mesh.Vertices, v, position);
+            VertexWriter.Put(mesh.Normals, v, normal);
+            VertexWriter.Put(mesh.TexCoords, v, uv);
+            VertexWriter.Put(mesh.Colors, v, tint);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Rendering;
 using Raylib_cs;
+using EngineColor = Dustline.Engine.Rendering.Color;
 
 namespace Dustline.Desktop.Rendering;
 
@@ -108,14 +109,8 @@ internal sealed unsafe class ShadowBatch : IDisposable
 
     private void Corner(int vertex, Vector3 position, float u, float v, byte alpha)
     {
-        mesh.Vertices[vertex * 3] = position.X;
-        mesh.Vertices[(vertex * 3) + 1] = position.Y;
-        mesh.Vertices[(vertex * 3) + 2] = position.Z;
-        mesh.TexCoords[vertex * 2] = u;
-        mesh.TexCoords[(vertex * 2) + 1] = v;
-        mesh.Colors[vertex * 4] = 0;
-        mesh.Colors[(vertex * 4) + 1] = 0;
-        mesh.Colors[(vertex * 4) + 2] = 0;
-        mesh.Colors[(vertex * 4) + 3] = alpha;
+        VertexWriter.Put(mesh.Vertices, vertex, position);
+        VertexWriter.Put(mesh.TexCoords, vertex, new Vector2(u, v));
+        VertexWriter.Put(mesh.Colors, vertex, new EngineColor(0, 0, 0, alpha));
     }
 }
