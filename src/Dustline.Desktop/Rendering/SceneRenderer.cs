@@ -64,11 +64,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera);
 
+        // Past the fog's end everything is the fog's colour: nothing there needs drawing.
+        var reach = render.FogEnabled ? MathF.Min(view.Far, fog.End) : view.Far;
+
         // Opaque first, so see-through parts blend over what stands behind them; shadows lie between.
-        DrawScenery(view);
-        DrawMeshes(view, translucent: false, view.Far);
-        shadows.Draw(list.Shadows, view, MathF.Min(view.Far, quality.ShadowDistance), fog, lighting, TextureCache.Get(ShadowPatch.Texture), LastFrame);
-        DrawMeshes(view, translucent: true, MathF.Min(view.Far, quality.EffectDistance));
+        DrawScenery(view, reach);
+        DrawMeshes(view, translucent: false, reach);
+        shadows.Draw(list.Shadows, view, MathF.Min(reach, quality.ShadowDistance), fog, lighting, TextureCache.Get(ShadowPatch.Texture), LastFrame);
+        DrawMeshes(view, translucent: true, MathF.Min(reach, quality.EffectDistance));
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 
@@ -117,13 +120,13 @@ internal sealed class SceneRenderer : IDisposable
         lighting.SetFog(render.FogEnabled, render.FogColor.ToRgb(), fog.Start, fog.End);
     }
 
-    private void DrawScenery(in ViewPoint view)
+    private void DrawScenery(in ViewPoint view, float reach)
     {
         var batches = scenery.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (!view.CanSee(batch.Centre, batch.Radius, view.Far))
+            if (!view.CanSee(batch.Centre, batch.Radius, reach))
             {
                 continue;
             }
