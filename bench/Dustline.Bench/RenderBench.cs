@@ -47,17 +47,21 @@ public static class RenderBench
             }
 
             plain.Capture(world);
-            var game = new List<double>();
-            var raw = new List<double>();
+            var game = new List<double>(frames);
+            var raw = new List<double>(frames);
+            long gameBytes = 0;
+            long rawBytes = 0;
+            Action drawGame = () => renderer.Draw(world, window.Width, window.Height);
+            Action drawPlain = () => plain.Draw(world, window.Width, window.Height);
             for (var round = 0; round < Rounds; round++)
             {
-                game.AddRange(Time(frames / Rounds, () => renderer.Draw(world, window.Width, window.Height)));
-                raw.AddRange(Time(frames / Rounds, () => plain.Draw(world, window.Width, window.Height)));
+                gameBytes += Time(frames / Rounds, drawGame, game);
+                rawBytes += Time(frames / Rounds, drawPlain, raw);
             }
 
             var drawn = renderer.LastFrame.ToString();
-            var gameRow = Row("render: arena, game renderer, " + quality, game);
-            var rawRow = Row("render: same meshes, plain raylib, " + quality, raw);
+            var gameRow = Row("render: arena, game renderer, " + quality, game, gameBytes);
+            var rawRow = Row("render: same meshes, plain raylib, " + quality, raw, rawBytes);
             var ratio = gameRow.MeanMs / rawRow.MeanMs;
             results.Add(gameRow with { Note = string.Create(CultureInfo.InvariantCulture, $"{drawn}; plain raylib draws={plain.Draws} triangles={plain.Triangles}; game/plain frame time ratio {ratio:F2}") });
             results.Add(rawRow);
@@ -88,24 +92,25 @@ public static class RenderBench
         Raylib.EndDrawing();
     }
 
-    private static double[] Time(int frames, Action draw)
+    /// <summary>Times <paramref name="frames"/> frames into <paramref name="times"/>; returns the bytes they allocated.</summary>
+    private static long Time(int frames, Action draw, List<double> times)
     {
-        var times = new double[frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             Frame(draw);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
-        return times;
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private static BenchResult Row(string name, List<double> times)
+    private static BenchResult Row(string name, List<double> times, long bytes)
     {
         var sorted = times.ToArray();
         Array.Sort(sorted);
-        return new BenchResult(name, sorted.Length, sorted.Average(), Percentile(sorted, 0.5), Percentile(sorted, 0.99), 0);
+        return new BenchResult(name, sorted.Length, sorted.Average(), Percentile(sorted, 0.5), Percentile(sorted, 0.99), (double)bytes / sorted.Length);
     }
 
     private static double Percentile(double[] sorted, double fraction) =>
