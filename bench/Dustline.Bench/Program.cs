@@ -4,6 +4,18 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--survival"))
+        {
+            Console.WriteLine(ArenaSurvivalBench.Run());
+            return 0;
+        }
+
+        if (args.Contains("--sweep"))
+        {
+            ResultTable.Print(LogicSweepBench.Run(), Console.Out);
+            return 0;
+        }
+
         var results = new List<BenchResult>();
         var render = Array.IndexOf(args, "--render");
         if (render >= 0)
@@ -17,6 +29,7 @@ public static class Program
 
         results.AddRange(EngineFrameBench.Run());
         results.AddRange(ArenaBench.Run());
+        results.AddRange(LogicSweepBench.Run());
         ResultTable.Print(results, Console.Out);
         return 0;
     }

@@ -17,7 +17,8 @@ public static class DesktopProcess
     {
         get
         {
-            if (!OperatingSystem.IsLinux() || HasValue("DISPLAY") || HasValue("WAYLAND_DISPLAY"))
+            // The game draws through X11 only: a Wayland session needs xvfb-run unless DISPLAY names its XWayland.
+            if (!OperatingSystem.IsLinux() || HasValue("DISPLAY"))
             {
                 return "display";
             }
@@ -29,20 +30,27 @@ public static class DesktopProcess
     public static bool DisplayRequired => Environment.GetEnvironmentVariable("DUSTLINE_REQUIRE_DISPLAY") == "1";
 
     /// <summary>Runs the host with a window: directly on a display, otherwise inside a private Xvfb server.</summary>
-    public static DesktopRun RunWithWindow(string stateFolder, params string[] args)
+    public static DesktopRun RunWithWindow(string stateFolder, params string[] args) => RunWithWindowIn(stateFolder, [], args);
+
+    /// <summary>As <see cref="RunWithWindow"/>, with <paramref name="environment"/> added to the host's variables.</summary>
+    public static DesktopRun RunWithWindowIn(string stateFolder, Dictionary<string, string?> environment, params string[] args)
     {
         if (WindowMode == "xvfb-run")
         {
             string[] wrapper = ["-a", "-s", "-screen 0 1920x1080x24", DotnetHost, HostAssembly];
-            return Run("xvfb-run", [.. wrapper, .. args], stateFolder, removeDisplay: false);
+            return Run("xvfb-run", [.. wrapper, .. args], stateFolder, removeDisplay: false, environment);
         }
 
-        return Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay: false);
+        return Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay: false, environment);
     }
 
     /// <summary>Runs the host directly, with <paramref name="removeDisplay"/> clearing DISPLAY and WAYLAND_DISPLAY.</summary>
     public static DesktopRun RunPlain(string stateFolder, bool removeDisplay, params string[] args) =>
         Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay);
+
+    /// <summary>Runs the host directly with the display variables set to <paramref name="display"/> and <paramref name="wayland"/> (null leaves one out).</summary>
+    public static DesktopRun RunWithDisplayVariables(string stateFolder, string? display, string? wayland, params string[] args) =>
+        Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay: true, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
 
     internal static string DotnetHost
     {
@@ -60,7 +68,7 @@ public static class DesktopProcess
         }
     }
 
-    private static DesktopRun Run(string program, string[] args, string stateFolder, bool removeDisplay)
+    private static DesktopRun Run(string program, string[] args, string stateFolder, bool removeDisplay, Dictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -80,6 +88,14 @@ public static class DesktopProcess
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        foreach (var (name, value) in environment ?? [])
+        {
+            if (value != null)
+            {
+                start.Environment[name] = value;
+            }
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start " + program);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Dustline.Desktop.Tests;
@@ -8,6 +9,7 @@ public sealed class ServicesProcess : IDisposable
     private static readonly TimeSpan StartLimit = TimeSpan.FromMinutes(1);
 
     private readonly Process process;
+    private readonly ConcurrentQueue<string> lines = new();
 
     private ServicesProcess(Process process, string baseUrl)
     {
@@ -19,6 +21,9 @@ public sealed class ServicesProcess : IDisposable
     public string BaseUrl { get; }
 
     public Uri BaseUri => new(BaseUrl);
+
+    /// <summary>What it has printed since its first line: one line a request.</summary>
+    public IReadOnlyList<string> Lines => lines.ToArray();
 
     public static async Task<ServicesProcess> StartAsync(string stateFolder)
     {
@@ -42,8 +47,21 @@ public sealed class ServicesProcess : IDisposable
         }
 
         // Keep reading, so its request lines never fill the pipe.
-        _ = process.StandardOutput.ReadToEndAsync();
-        return new ServicesProcess(process, first.Split(' ')[1]);
+        var server = new ServicesProcess(process, first.Split(' ')[1]);
+        _ = server.ReadLinesAsync();
+        return server;
+    }
+
+    /// <summary>Waits until it has printed at least <paramref name="count"/> lines; false if it does not within a minute.</summary>
+    public async Task<bool> WaitForLinesAsync(int count)
+    {
+        var stop = DateTime.UtcNow + StartLimit;
+        while (lines.Count < count && DateTime.UtcNow < stop)
+        {
+            await Task.Delay(20);
+        }
+
+        return lines.Count >= count;
     }
 
     /// <summary>Closes the server's input, as a terminal at its end would, and waits for its exit code.</summary>
@@ -52,6 +70,14 @@ public sealed class ServicesProcess : IDisposable
         process.StandardInput.Close();
         await process.WaitForExitAsync().WaitAsync(StartLimit);
         return process.ExitCode;
+    }
+
+    private async Task ReadLinesAsync()
+    {
+        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            lines.Enqueue(line);
+        }
     }
 
     public void Dispose()

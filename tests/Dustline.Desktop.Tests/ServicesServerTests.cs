@@ -94,6 +94,25 @@ public sealed class ServicesServerTests : IAsyncLifetime
         Assert.Equal(status, await RawStatusAsync(requestLine));
     }
 
+    [Theory]
+    [InlineData("GET /promo/a%0d%0aGET%20/forged%20200", "GET /promo/a%0d%0aGET%20/forged%20200 400")]
+    [InlineData("GET /promo/%1b[2Jclear.json", "GET /promo/%1b[2Jclear.json 400")]
+    [InlineData("GET /promo/a\u001b[2J.json", "GET /promo/a\\x1B[2J.json 400")]
+    [InlineData("GET /promo/caf\u00e9.json", null)]
+    public async Task ATargetWithControlCharactersIsRefusedAndLoggedInOneEscapedLine(string requestLine, string? logged)
+    {
+        const string After = "GET /config/remote.json?after 200";
+        var before = server.Lines.Count;
+
+        Assert.Equal(400, await RawStatusAsync(requestLine));
+        Assert.Equal(200, await RawStatusAsync("GET /config/remote.json?after"));
+        Assert.True(await server.WaitForLinesAsync(before + (logged == null ? 1 : 2)));
+
+        // Each request's line is written once its answer is out, so the two may come in either order.
+        var lines = server.Lines.Skip(before).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(logged == null ? [After] : new[] { logged, After }.Order(StringComparer.Ordinal), lines);
+    }
+
     [Fact]
     public async Task ClosingItsInputStopsTheServer()
     {
@@ -106,7 +125,7 @@ public sealed class ServicesServerTests : IAsyncLifetime
         using var tcp = new TcpClient();
         await tcp.ConnectAsync(IPAddress.Loopback, server.BaseUri.Port);
         var stream = tcp.GetStream();
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(requestLine + " HTTP/1.1\r\nHost: 127.0.0.1\r\nConnection: close\r\n\r\n"));
+        await stream.WriteAsync(Encoding.Latin1.GetBytes(requestLine + " HTTP/1.1\r\nHost: 127.0.0.1\r\nConnection: close\r\n\r\n"));
         using var reader = new StreamReader(stream, Encoding.ASCII);
         var statusLine = await reader.ReadLineAsync() ?? string.Empty;
         return int.Parse(statusLine.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);

@@ -27,8 +27,12 @@ public sealed class SmokeTests(ITestOutputHelper output)
     [Fact]
     public void TheArena_PlaysItselfUnderTheAutopilot() => PlayAndLook("Arena", 240, "--autopilot");
 
-    [Fact]
-    public void WithoutADisplay_ItSaysSoAndExitsOne()
+    [Theory]
+    [InlineData(null, null, "No display: set DISPLAY or run under xvfb-run.")]
+    [InlineData(":4711", null, "Cannot open the display :4711: set DISPLAY to a running X server or run under xvfb-run.")]
+    [InlineData(":4711", "wayland-9", "Cannot open the display :4711: set DISPLAY to a running X server or run under xvfb-run.")]
+    [InlineData(null, "wayland-9", "No X display: only WAYLAND_DISPLAY is set and the game draws through X11; set DISPLAY (XWayland) or run under xvfb-run.")]
+    public void WithoutAUsableDisplay_ItSaysSoInOneLineAndExitsOne(string? display, string? wayland, string line)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -37,10 +41,32 @@ public sealed class SmokeTests(ITestOutputHelper output)
         }
 
         using var folder = new TempFolder();
-        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, "--frames", "1", "--data-dir", folder.Path, "--offline");
+        var run = DesktopProcess.RunWithDisplayVariables(folder.Path, display, wayland, "--frames", "1", "--data-dir", folder.Path, "--offline");
 
         Assert.True(run.ExitCode == 1, run.ToString());
-        Assert.Contains("No display: set DISPLAY or run under xvfb-run.", run.Error);
+        Assert.Equal(line, run.Error.Trim());
+    }
+
+    [Fact]
+    public void WithoutASoundCard_TheGameSaysSoInOneLineAndTheSoundLibraryStaysQuiet()
+    {
+        if (!CanOpenWindow())
+        {
+            return;
+        }
+
+        using var folder = new TempFolder();
+
+        // No sound server and no ALSA configuration: no device, whatever the machine has.
+        var noSound = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = "/nonexistent/alsa.conf", ["PULSE_SERVER"] = "unix:/nonexistent/pulse" };
+        var run = DesktopProcess.RunWithWindowIn(folder.Path, noSound, "--frames", "3", "--scene", "Splash", "--data-dir", folder.Path, "--offline");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var printed = run.Output + run.Error;
+        Assert.Single(run.Output.Split('\n'), line => line.Trim() == "[info] No audio device; running silent.");
+        Assert.DoesNotContain("AUDIO:", printed);
+        Assert.DoesNotContain("miniaudio", printed);
+        Assert.DoesNotContain("ALSA lib", printed);
     }
 
     private void PlayAndLook(string scene, int frames, params string[] extra)

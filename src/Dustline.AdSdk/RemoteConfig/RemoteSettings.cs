@@ -15,6 +15,16 @@ public static class RemoteSettings
 {
     public static bool HasValues => SdkRuntime.Current.RemoteConfig.Values != null;
 
+    /// <summary>The run's fetch has started and may still bring values: it has not ended and its time-out has not passed.</summary>
+    public static bool IsPending
+    {
+        get
+        {
+            var state = SdkRuntime.Current.RemoteConfig;
+            return state.FetchStarted && !state.Settled && Time.UnscaledTime - state.StartedAt <= state.TimeoutSeconds;
+        }
+    }
+
     /// <summary>Starts the one fetch of the run; later calls do nothing. An answer later than the timeout is ignored.</summary>
     public static void Fetch(string documentUrl, float timeoutSeconds)
     {
@@ -26,9 +36,14 @@ public static class RemoteSettings
         }
 
         state.FetchStarted = true;
-        var startedAt = Time.UnscaledTime;
+        state.StartedAt = Time.UnscaledTime;
+        state.TimeoutSeconds = timeoutSeconds;
         var download = runtime.Web.GetText(documentUrl);
-        download.Completed += done => Arrived(state, done, Time.UnscaledTime - startedAt, timeoutSeconds);
+        download.Completed += done =>
+        {
+            state.Settled = true;
+            Arrived(state, done, Time.UnscaledTime - state.StartedAt, timeoutSeconds);
+        };
     }
 
     public static int GetInt(string key, int defaultValue)

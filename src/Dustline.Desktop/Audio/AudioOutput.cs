@@ -1,3 +1,4 @@
+using Dustline.Desktop.Hosting;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Diagnostics;
 using Raylib_cs;
@@ -27,7 +28,12 @@ internal sealed class AudioOutput : IDisposable
     {
         this.mixer = mixer;
         AlsaErrorSilencer.Install();
+
+        // raylib passes every message of the sound library on as a warning; without a device the
+        // one line below says all a player needs.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(DesktopWindow.LibraryLogLevel);
         if (!Raylib.IsAudioDeviceReady())
         {
             ConsoleLog.Info("No audio device; running silent.");

@@ -143,9 +143,33 @@ internal sealed class CommandLine
             return "--screenshot needs a window; leave out --headless.";
         }
 
-        return ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
-            ? string.Empty
-            : "--screenshot needs a file name ending in .png.";
+        if (!ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return "--screenshot needs a file name ending in .png.";
+        }
+
+        return FileInTheWay(ScreenshotPath) is { } file
+            ? "--screenshot cannot be saved as " + ScreenshotPath + ": " + file + " is a file, not a folder."
+            : string.Empty;
+    }
+
+    /// <summary>The nearest existing parent of <paramref name="path"/> when it is a file, so no folder can be made there.</summary>
+    private static string? FileInTheWay(string path)
+    {
+        for (var folder = Path.GetDirectoryName(Path.GetFullPath(path)); folder != null; folder = Path.GetDirectoryName(folder))
+        {
+            if (File.Exists(folder))
+            {
+                return folder;
+            }
+
+            if (Directory.Exists(folder))
+            {
+                return null;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The mission and campaign flags: what each needs and what it leaves no room for.</summary>

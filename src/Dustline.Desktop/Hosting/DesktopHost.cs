@@ -16,8 +16,6 @@ namespace Dustline.Desktop.Hosting;
 /// </summary>
 internal static class DesktopHost
 {
-    public const string NoDisplayMessage = "No display: set DISPLAY or run under xvfb-run.";
-
     private const int TargetFramesPerSecond = 60;
 
     public static int Run(CommandLine options)
@@ -28,9 +26,9 @@ internal static class DesktopHost
             return ExitCodes.BadArguments;
         }
 
-        if (!DesktopWindow.DisplayAvailable())
+        if (DisplayCheck.Problem() is { } problem)
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return ExitCodes.Failed;
         }
 
@@ -70,7 +68,7 @@ internal static class DesktopHost
         using var window = DesktopWindow.Open(DustlineGame.Title, waitForVerticalSync: !counted);
         if (window == null)
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            Console.Error.WriteLine(DisplayCheck.NoDisplay);
             return ExitCodes.Failed;
         }
 
@@ -138,12 +136,6 @@ internal static class DesktopHost
             stats?.EndFrame();
         }
 
-        if (!screenshotSaved)
-        {
-            ConsoleLog.Error("Could not save the screenshot to " + options.ScreenshotPath);
-            return ExitCodes.Failed;
-        }
-
-        return ExitCodes.Ok;
+        return screenshotSaved ? ExitCodes.Ok : ExitCodes.Failed;
     }
 }

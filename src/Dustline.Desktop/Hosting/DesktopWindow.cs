@@ -9,6 +9,9 @@ internal sealed class DesktopWindow : IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
+    /// <summary>raylib prints its own lines from this level up; its information lines are noise to a player.</summary>
+    public const TraceLogLevel LibraryLogLevel = TraceLogLevel.Warning;
+
     private DesktopWindow()
     {
     }
@@ -22,18 +25,6 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>False on Linux when neither an X nor a Wayland display is named.</summary>
-    public static bool DisplayAvailable()
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return true;
-        }
-
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-    }
-
     /// <summary>Opens the window; null when the display refuses it.</summary>
     /// <remarks>No multisampling: the renderer smooths edges itself on the high preset, which can change while the window is open.</remarks>
     public static DesktopWindow? Open(string title, bool waitForVerticalSync)
@@ -45,7 +36,7 @@ internal sealed class DesktopWindow : IDisposable
             flags |= ConfigFlags.VSyncHint;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(LibraryLogLevel);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(StartWidth, StartHeight, title);
         if (!Raylib.IsWindowReady())

@@ -19,6 +19,9 @@ internal sealed class RenderList
 
     public List<BlobShadow> Shadows { get; } = new();
 
+    /// <summary>Moving parts that lay a shadow patch under themselves.</summary>
+    public List<MeshRenderer> ShadowParts { get; } = new();
+
     /// <summary>The first active sun, if any.</summary>
     public DirectionalLight? Sun { get; private set; }
 
@@ -31,6 +34,7 @@ internal sealed class RenderList
         Texts.Clear();
         Scenery.Clear();
         Shadows.Clear();
+        ShadowParts.Clear();
         Sun = null;
         AddRoots(scenes.ActiveScene);
         AddRoots(scenes.PersistentScene);
@@ -70,6 +74,11 @@ internal sealed class RenderList
             {
                 case MeshRenderer mesh when !still || !IsMerged(mesh):
                     Meshes.Add(mesh);
+                    if (mesh.ShadowPatch != System.Numerics.Vector2.Zero)
+                    {
+                        ShadowParts.Add(mesh);
+                    }
+
                     break;
                 case TextMesh3D text:
                     Texts.Add(text);

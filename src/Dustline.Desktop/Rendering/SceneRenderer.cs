@@ -70,7 +70,7 @@ internal sealed class SceneRenderer : IDisposable
         // Opaque first, so see-through parts blend over what stands behind them; shadows lie between.
         DrawScenery(view, reach);
         DrawMeshes(view, translucent: false, reach);
-        shadows.Draw(list.Shadows, view, MathF.Min(reach, quality.ShadowDistance), fog, lighting, TextureCache.Get(ShadowPatch.Texture), LastFrame);
+        shadows.Draw(list, view, MathF.Min(reach, quality.ShadowDistance), fog, lighting, TextureCache.Get(ShadowPatch.Texture), LastFrame);
         DrawMeshes(view, translucent: true, MathF.Min(reach, quality.EffectDistance));
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
@@ -157,7 +157,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var detail = MeshDetail.Choose(radius, view.DepthOf(world.Translation), view.PictureHeight, view.TanHalfHeight);
+            var detail = view.DetailOf(radius, view.DepthOf(world.Translation));
             var uvScale = renderer.Texture == null ? Vector3.Zero : SurfaceUv.Scale(transform.LossyScale, renderer.TextureTiling);
             var data = meshes.Data(renderer.Mesh, detail);
             if (!translucent && data.VertexCount <= PartBatch.SmallPart)

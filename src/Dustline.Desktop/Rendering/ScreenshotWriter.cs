@@ -1,3 +1,4 @@
+using Dustline.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace Dustline.Desktop.Rendering;
@@ -5,20 +6,35 @@ namespace Dustline.Desktop.Rendering;
 /// <summary>Saves the frame being drawn as a PNG: called after everything is drawn and before the buffers swap.</summary>
 internal static class ScreenshotWriter
 {
+    /// <summary>Saves the frame; a failure is one error line and false.</summary>
     public static bool Save(string path)
     {
         // Shapes and text still sit in the batch until it is flushed; the read must see them.
         Rlgl.DrawRenderBatchActive();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null)
+        try
         {
-            Directory.CreateDirectory(folder);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ConsoleLog.Error("Could not save the screenshot to " + path + ": " + e.Message);
+            return false;
         }
 
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            return Raylib.ExportImage(image, path);
+            if (!Raylib.ExportImage(image, path))
+            {
+                ConsoleLog.Error("Could not save the screenshot to " + path);
+                return false;
+            }
+
+            return true;
         }
         finally
         {

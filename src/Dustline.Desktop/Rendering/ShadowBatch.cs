@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Dustline.Engine.Rendering.Color;
+using EngineTransform = Dustline.Engine.Core.Transform;
 
 namespace Dustline.Desktop.Rendering;
 
@@ -12,6 +13,9 @@ namespace Dustline.Desktop.Rendering;
 internal sealed unsafe class ShadowBatch : IDisposable
 {
     public const int Capacity = 1024;
+
+    // How dark the patch under a moving part is, in the middle.
+    private const float PartStrength = 0.55f;
 
     // Just clear of the ground, so the patch never flickers into it.
     private const float Lift = 0.03f;
@@ -42,12 +46,23 @@ internal sealed unsafe class ShadowBatch : IDisposable
     }
 
     /// <summary>Fills and draws the patches; returns how many were drawn.</summary>
-    public int Draw(List<BlobShadow> shadows, in ViewPoint view, float reach, (float Start, float End) fog, LightingShader lighting, Texture2D patch, DrawTally tally)
+    public int Draw(RenderList list, in ViewPoint view, float reach, (float Start, float End) fog, LightingShader lighting, Texture2D patch, DrawTally tally)
     {
         var count = 0;
+        var shadows = list.Shadows;
         for (var i = 0; i < shadows.Count && count < Capacity; i++)
         {
-            if (Fill(shadows[i], count, view, reach, fog))
+            var shadow = shadows[i];
+            if (Fill(shadow.Transform, shadow.Size, shadow.Strength, shadow.Square, shadow.GroundHeight, count, view, reach, fog))
+            {
+                count++;
+            }
+        }
+
+        var parts = list.ShadowParts;
+        for (var i = 0; i < parts.Count && count < Capacity; i++)
+        {
+            if (Fill(parts[i].Transform, parts[i].ShadowPatch, PartStrength, square: false, 0f, count, view, reach, fog))
             {
                 count++;
             }
@@ -72,12 +87,10 @@ internal sealed unsafe class ShadowBatch : IDisposable
 
     public void Dispose() => Raylib.UnloadMesh(mesh);
 
-    private bool Fill(BlobShadow shadow, int slot, in ViewPoint view, float reach, (float Start, float End) fog)
+    private bool Fill(EngineTransform transform, Vector2 size, float strength, bool square, float ground, int slot, in ViewPoint view, float reach, (float Start, float End) fog)
     {
-        var transform = shadow.Transform;
         var position = transform.Position;
-        var centre = new Vector3(position.X, shadow.GroundHeight + Lift, position.Z);
-        var size = shadow.Size;
+        var centre = new Vector3(position.X, ground + Lift, position.Z);
         var radius = 0.5f * MathF.Max(size.X, size.Y) * 1.42f;
         if (!view.CanSee(centre, radius, reach))
         {
@@ -86,7 +99,7 @@ internal sealed unsafe class ShadowBatch : IDisposable
 
         var distance = Vector3.Distance(centre, view.Eye);
         var clear = fog.End > fog.Start ? Math.Clamp((fog.End - distance) / (fog.End - fog.Start), 0f, 1f) : 1f;
-        var alpha = (byte)Math.Clamp((int)(shadow.Strength * clear * 255f), 0, 255);
+        var alpha = (byte)Math.Clamp((int)(strength * clear * 255f), 0, 255);
         if (alpha == 0)
         {
             return false;
@@ -98,7 +111,7 @@ internal sealed unsafe class ShadowBatch : IDisposable
         var side = new Vector3(-flat.Z, 0f, flat.X);
         var alongX = side * (size.X * 0.5f);
         var alongZ = flat * (size.Y * 0.5f);
-        var u0 = shadow.Square ? 0.5f : 0f;
+        var u0 = square ? 0.5f : 0f;
         var v = slot * 4;
         Corner(v, centre - alongX - alongZ, u0, 0f, alpha);
         Corner(v + 1, centre + alongX - alongZ, u0 + 0.5f, 0f, alpha);

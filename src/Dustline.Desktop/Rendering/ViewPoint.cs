@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Rendering.Meshes;
 using Raylib_cs;
 
 namespace Dustline.Desktop.Rendering;
@@ -18,16 +19,20 @@ internal readonly struct ViewPoint
         Far = MathF.Max(MathF.Min(camera.FarClip, drawDistance), Near + 0.01f);
         FieldOfView = Math.Clamp(camera.FieldOfView, 1f, 179f);
         PictureHeight = Math.Max(pictureHeight, 1);
-        TanHalfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f);
-        TanHalfWidth = TanHalfHeight * Math.Max(pictureWidth, 1) / PictureHeight;
-        Volume = new ViewVolume(Eye, Forward, Right, Up, TanHalfWidth, TanHalfHeight);
+        var aspect = (float)Math.Max(pictureWidth, 1) / PictureHeight;
+        Orthographic = camera.Orthographic;
+        HalfHeight = Orthographic ? MathF.Max(camera.OrthographicSize, 0.005f) : 0f;
+        TanHalfHeight = Orthographic ? 0f : MathF.Tan(FieldOfView * MathF.PI / 360f);
+        TanHalfWidth = TanHalfHeight * aspect;
+        Volume = new ViewVolume(Eye, Forward, Right, Up, TanHalfWidth, TanHalfHeight, HalfHeight * aspect, HalfHeight);
         Camera = new Camera3D
         {
             Position = Eye,
             Target = Eye + Forward,
             Up = Up,
-            FovY = FieldOfView,
-            Projection = CameraProjection.Perspective,
+            // A flat view takes its height in world units where a perspective one takes its angle.
+            FovY = camera.Orthographic ? MathF.Max(camera.OrthographicSize * 2f, 0.01f) : FieldOfView,
+            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
     }
 
@@ -46,7 +51,13 @@ internal readonly struct ViewPoint
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; }
 
-    /// <summary>Tangent of half the vertical field of view.</summary>
+    /// <summary>A flat view: no perspective, <see cref="HalfHeight"/> world units above and below the centre.</summary>
+    public bool Orthographic { get; }
+
+    /// <summary>Half the height of a flat view in world units; 0 in perspective.</summary>
+    public float HalfHeight { get; }
+
+    /// <summary>Tangent of half the vertical field of view; 0 for a flat view.</summary>
     public float TanHalfHeight { get; }
 
     public float TanHalfWidth { get; }
@@ -60,6 +71,11 @@ internal readonly struct ViewPoint
 
     /// <summary>Distance of a point in front of the eye along the view direction; negative behind it.</summary>
     public float DepthOf(Vector3 point) => Volume.DepthOf(point);
+
+    /// <summary>The cut to draw a part of bounding radius <paramref name="radius"/> at <paramref name="depth"/> in.</summary>
+    public int DetailOf(float radius, float depth) => Orthographic
+        ? MeshDetail.ForPixels(radius * PictureHeight / HalfHeight)
+        : MeshDetail.Choose(radius, depth, PictureHeight, TanHalfHeight);
 
     /// <summary>False for a bounding sphere wholly outside the view (see <see cref="ViewVolume.CanSee"/>).</summary>
     public bool CanSee(Vector3 centre, float radius, float reach) => Volume.CanSee(centre, radius, reach);

@@ -5,9 +5,10 @@ using Dustline.Game.Promo;
 namespace Dustline.Desktop.Services;
 
 /// <summary>
-/// The icons of the sample descriptors, painted on first request and kept: "icons/NAME.png" of the
-/// served folder, with a name of small letters, digits and dashes. The same name gives the same
-/// picture in every run.
+/// The icons of the sample descriptors, painted on first request: "icons/NAME.png" of the served
+/// folder, with a name of small letters, digits and dashes. The same name gives the same picture in
+/// every run. The first <see cref="MaxKept"/> names are kept; any name past them is painted afresh
+/// each time, so a client asking for ever new names cannot grow the server.
 /// </summary>
 internal sealed class SampleIcons
 {
@@ -15,10 +16,16 @@ internal sealed class SampleIcons
     private const string Extension = ".png";
     private const int MaxNameLength = 64;
 
+    /// <summary>Far more than the sample descriptors name: about 3 MB of pictures at most.</summary>
+    public const int MaxKept = 256;
+
     private readonly ConcurrentDictionary<string, byte[]> painted = new(StringComparer.Ordinal);
     private readonly string folder;
 
     public SampleIcons(string root) => folder = Path.Combine(root, Folder);
+
+    /// <summary>How many icons are kept.</summary>
+    public int KeptCount => painted.Count;
 
     /// <summary>The icon for <paramref name="file"/>, a path that has passed <see cref="ServicesPath"/>.</summary>
     public bool TryGet(string file, out byte[] png)
@@ -30,9 +37,19 @@ internal sealed class SampleIcons
             return false;
         }
 
-        png = painted.GetOrAdd(name, static key => PngEncoder.Encode(PromoIconPainter.DefaultSize, PromoIconPainter.DefaultSize, PromoIconPainter.Paint(PromoIconPainter.StyleOf(key))));
+        if (!painted.TryGetValue(name, out png!))
+        {
+            png = Paint(name);
+            if (painted.Count < MaxKept)
+            {
+                painted.TryAdd(name, png);
+            }
+        }
+
         return true;
     }
+    private static byte[] Paint(string name) =>
+        PngEncoder.Encode(PromoIconPainter.DefaultSize, PromoIconPainter.DefaultSize, PromoIconPainter.Paint(PromoIconPainter.StyleOf(name)));
 
     private static bool IsPlainName(string name)
     {

@@ -3,7 +3,8 @@ namespace Dustline.Desktop.Services;
 /// <summary>
 /// Maps a request target onto a file under the served folder, or refuses it. Only plain segments
 /// pass: no "." or "..", no empty segment (so no "//" that would root the path), no backslash,
-/// colon or NUL, and no encoded slash that would hide a separator from this check.
+/// colon or control character (raw or encoded), and no encoded slash that would hide a separator
+/// from this check.
 /// </summary>
 internal static class ServicesPath
 {
@@ -32,7 +33,7 @@ internal static class ServicesPath
         var segments = decoded[1..].Split('/');
         foreach (var segment in segments)
         {
-            if (segment.Length == 0 || segment[0] == '.' || segment.AsSpan().IndexOfAny('\\', ':', '\0') >= 0)
+            if (segment.Length == 0 || segment[0] == '.' || segment.AsSpan().IndexOfAny('\\', ':') >= 0 || HasControl(segment))
             {
                 return null;
             }
@@ -41,5 +42,18 @@ internal static class ServicesPath
         // A second line of defence: whatever passed must still land inside the folder.
         var full = Path.GetFullPath(Path.Combine([root, .. segments]));
         return full.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+
+    private static bool HasControl(string segment)
+    {
+        foreach (var c in segment)
+        {
+            if (char.IsControl(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -1,41 +1,48 @@
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
-using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.StaticFiles;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.FileProviders;
 
 namespace Dustline.Desktop.Services;
 
 /// <summary>
-/// The built-in services: a small HTTP/1.1 server that answers GET and HEAD with the files of the
-/// served folder (sample promotion descriptors, the remote configuration) and painted sample icons.
-/// One request a connection; everything runs off the game's main thread.
+/// The built-in services: Kestrel answering GET and HEAD with the files of the served folder (sample
+/// promotion descriptors, the remote configuration) and painted sample icons. Every request target
+/// is checked as it came in, before anything decodes it, and logged in one line with what was odd in
+/// it escaped. Everything runs off the game's main thread.
 /// </summary>
 internal sealed class ServicesServer : IDisposable
 {
-    private const int MaxHeadBytes = 8 * 1024;
-    private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(10);
+    public const int MaxRequestLineBytes = 2 * 1024;
+    public const int MaxHeaderBytes = 8 * 1024;
+    public const int MaxHeaderCount = 32;
+    public const int MaxConnections = 64;
+    public static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(10);
 
-    private readonly TcpListener listener;
-    private readonly string root;
-    private readonly Action<string>? requestLog;
-    private readonly SampleIcons icons;
-    private readonly CancellationTokenSource stop = new();
+    private readonly WebApplication app;
 
-    private ServicesServer(IPEndPoint endPoint, string root, Action<string>? requestLog)
+    private ServicesServer(WebApplication app, string baseUrl)
     {
-        this.root = Path.GetFullPath(root);
-        this.requestLog = requestLog;
-        icons = new SampleIcons(this.root);
-        listener = new TcpListener(endPoint);
+        this.app = app;
+        BaseUrl = baseUrl;
     }
 
     /// <summary>Where the game reaches the services, such as "http://127.0.0.1:40123".</summary>
-    public string BaseUrl { get; private set; } = string.Empty;
+    public string BaseUrl { get; }
 
     /// <summary>The folder the game ships its sample services in.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content", "services");
 
-    /// <summary>Starts serving <paramref name="root"/> at <paramref name="endPoint"/> (port 0 takes a free one); throws when it cannot listen.</summary>
+    /// <summary>Starts serving <paramref name="root"/> at <paramref name="endPoint"/> (port 0 takes a free one); throws IOException when it cannot listen.</summary>
     public static ServicesServer Start(IPEndPoint endPoint, string root, Action<string>? requestLog = null)
     {
         if (!Directory.Exists(root))
@@ -43,156 +50,123 @@ internal sealed class ServicesServer : IDisposable
             throw new DirectoryNotFoundException("No services folder at " + root);
         }
 
-        var server = new ServicesServer(endPoint, root, requestLog);
-        server.listener.Start();
-        var bound = (IPEndPoint)server.listener.LocalEndpoint;
-        var host = bound.Address.AddressFamily == AddressFamily.InterNetworkV6 ? "[" + bound.Address + "]" : bound.Address.ToString();
-        server.BaseUrl = "http://" + host + ":" + bound.Port.ToString(CultureInfo.InvariantCulture);
-        _ = server.AcceptAsync();
-        return server;
+        var folder = Path.GetFullPath(root);
+        var app = Build(endPoint, folder, requestLog);
+        try
+        {
+            app.StartAsync().GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            // Callers know one failure to listen: an address in use or refused comes as IOException.
+            app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            if (e is IOException)
+            {
+                throw;
+            }
+
+            throw new IOException(e.Message, e);
+        }
+
+        var bound = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
+        return new ServicesServer(app, bound.TrimEnd('/'));
     }
 
     public void Dispose()
     {
-        stop.Cancel();
-        listener.Stop();
-        stop.Dispose();
-    }
-
-    private static async Task<string?> ReadHeadAsync(NetworkStream connection, CancellationToken cancel)
-    {
-        var head = new byte[MaxHeadBytes];
-        var length = 0;
-        while (length < head.Length)
+        // Connections still open after a short grace are cut: the game is closing.
+        using (var grace = new CancellationTokenSource(TimeSpan.FromSeconds(2)))
         {
-            var read = await connection.ReadAsync(head.AsMemory(length), cancel);
-            if (read == 0)
-            {
-                return null;
-            }
-
-            length += read;
-            var text = Encoding.ASCII.GetString(head, 0, length);
-            if (text.Contains("\r\n\r\n", StringComparison.Ordinal))
-            {
-                return text;
-            }
+            app.StopAsync(grace.Token).GetAwaiter().GetResult();
         }
 
-        return null;
+        app.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
-    private static async Task AnswerAsync(NetworkStream connection, int status, string reason, string contentType, byte[] body, bool withBody, CancellationToken cancel)
+    private static WebApplication Build(IPEndPoint endPoint, string root, Action<string>? requestLog)
     {
-        var head = "HTTP/1.1 " + status.ToString(CultureInfo.InvariantCulture) + " " + reason + "\r\n"
-            + "Content-Type: " + contentType + "\r\n"
-            + "Content-Length: " + body.Length.ToString(CultureInfo.InvariantCulture) + "\r\n"
-            + "Cache-Control: no-cache\r\n"
-            + "Connection: close\r\n\r\n";
-        await connection.WriteAsync(Encoding.ASCII.GetBytes(head), cancel);
-        if (withBody)
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = root });
+        builder.Services.AddLogging();
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(options =>
         {
-            await connection.WriteAsync(body, cancel);
-        }
+            options.AddServerHeader = false;
+            options.Listen(endPoint, listen => listen.Protocols = HttpProtocols.Http1);
+            SetLimits(options.Limits);
+        });
+
+        var app = builder.Build();
+        var icons = new SampleIcons(root);
+        app.Use((context, next) => Answer(context, next, root, icons, requestLog));
+        app.UseStaticFiles(new StaticFileOptions
+        {
+            FileProvider = new PhysicalFileProvider(root),
+            ContentTypeProvider = new FileExtensionContentTypeProvider(),
+            ServeUnknownFileTypes = true,
+            DefaultContentType = "application/octet-stream",
+        });
+        app.Run(context =>
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            return Task.CompletedTask;
+        });
+        return app;
     }
 
-    private static Task FailAsync(NetworkStream connection, int status, string reason, bool withBody, CancellationToken cancel) =>
-        AnswerAsync(connection, status, reason, "text/plain; charset=utf-8", Encoding.UTF8.GetBytes(status.ToString(CultureInfo.InvariantCulture) + " " + reason + "\n"), withBody, cancel);
-
-    private async Task AcceptAsync()
+    /// <summary>Small files to a few clients: every limit is set, none left to a default meant for web sites.</summary>
+    private static void SetLimits(KestrelServerLimits limits)
     {
+        limits.MaxRequestLineSize = MaxRequestLineBytes;
+        limits.MaxRequestHeadersTotalSize = MaxHeaderBytes;
+        limits.MaxRequestHeaderCount = MaxHeaderCount;
+        limits.MaxRequestBodySize = 0;
+        limits.MaxRequestBufferSize = 16 * 1024;
+        limits.MaxResponseBufferSize = 64 * 1024;
+        limits.MaxConcurrentConnections = MaxConnections;
+        limits.MaxConcurrentUpgradedConnections = 0;
+        limits.RequestHeadersTimeout = HeadersTimeout;
+        limits.KeepAliveTimeout = KeepAliveTimeout;
+    }
+
+    private static async Task Answer(HttpContext context, RequestDelegate next, string root, SampleIcons icons, Action<string>? requestLog)
+    {
+        var request = context.Request;
+        var target = context.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
+        var response = context.Response;
+        response.Headers.CacheControl = "no-cache";
         try
         {
-            while (!stop.IsCancellationRequested)
+            if (request.Method is not ("GET" or "HEAD"))
             {
-                var client = await listener.AcceptTcpClientAsync(stop.Token);
-                _ = ServeAsync(client);
+                response.StatusCode = StatusCodes.Status405MethodNotAllowed;
             }
-        }
-        catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
-        {
-            // Stopped.
-        }
-    }
-
-    private async Task ServeAsync(TcpClient client)
-    {
-        using (client)
-        using (var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop.Token))
-        {
-            deadline.CancelAfter(ReadTimeout);
-            try
+            else if (ServicesPath.Resolve(root, target) is not { } file)
             {
-                var connection = client.GetStream();
-                var head = await ReadHeadAsync(connection, deadline.Token);
-                if (head != null)
+                response.StatusCode = StatusCodes.Status400BadRequest;
+            }
+            else if (icons.TryGet(file, out var png))
+            {
+                response.ContentType = "image/png";
+                response.ContentLength = png.Length;
+                if (request.Method == "GET")
                 {
-                    await RespondAsync(connection, head, deadline.Token);
+                    await response.Body.WriteAsync(png, context.RequestAborted);
                 }
             }
-            catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
+            else
             {
-                // The client went away or was too slow; nothing to answer.
+                await next(context);
             }
         }
-    }
-
-    private async Task RespondAsync(NetworkStream connection, string head, CancellationToken cancel)
-    {
-        var parts = head[..head.IndexOf("\r\n", StringComparison.Ordinal)].Split(' ');
-        if (parts.Length != 3 || !parts[2].StartsWith("HTTP/1.", StringComparison.Ordinal))
-        {
-            await FailAsync(connection, 400, "Bad Request", true, cancel);
-            return;
-        }
-
-        var method = parts[0];
-        var target = parts[1];
-        var withBody = method == "GET";
-        (int Status, string Reason, string Type, byte[] Body) answer;
-        try
-        {
-            answer = method is "GET" or "HEAD" ? Lookup(target) : (405, "Method Not Allowed", string.Empty, []);
-        }
-        catch (Exception e)
+        catch (Exception e) when (e is not OperationCanceledException)
         {
             // A fault of ours is the client's 500, not a dropped connection.
-            requestLog?.Invoke(method + " " + target + " failed: " + e);
-            answer = (500, "Internal Server Error", string.Empty, []);
+            requestLog?.Invoke(request.Method + " " + LogText.Escape(target) + " failed: " + e);
+            if (!response.HasStarted)
+            {
+                response.StatusCode = StatusCodes.Status500InternalServerError;
+            }
         }
 
-        var (status, reason, type, body) = answer;
-        requestLog?.Invoke(method + " " + target + " " + status.ToString(CultureInfo.InvariantCulture));
-        if (status == 200)
-        {
-            await AnswerAsync(connection, status, reason, type, body, withBody, cancel);
-        }
-        else
-        {
-            await FailAsync(connection, status, reason, withBody, cancel);
-        }
-    }
-
-    private (int Status, string Reason, string Type, byte[] Body) Lookup(string target)
-    {
-        var file = ServicesPath.Resolve(root, target);
-        if (file == null)
-        {
-            return (400, "Bad Request", string.Empty, []);
-        }
-
-        if (icons.TryGet(file, out var png))
-        {
-            return (200, "OK", ContentTypes.Of(file), png);
-        }
-
-        try
-        {
-            return File.Exists(file) ? (200, "OK", ContentTypes.Of(file), File.ReadAllBytes(file)) : (404, "Not Found", string.Empty, []);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return (404, "Not Found", string.Empty, []);
-        }
+        requestLog?.Invoke(LogText.Escape(request.Method) + " " + LogText.Escape(target) + " " + response.StatusCode.ToString(CultureInfo.InvariantCulture));
     }
 }

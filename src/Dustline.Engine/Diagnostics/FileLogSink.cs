@@ -1,17 +1,28 @@
 namespace Dustline.Engine.Diagnostics;
 
-/// <summary>Writes every line to standard output and appends it to a log file; a log file that cannot be opened is reported once and skipped.</summary>
+/// <summary>
+/// Writes every line to standard output and appends it to a log file, each line whole in one write,
+/// so two copies of the game sharing the file never garble each other's lines. A log file that cannot
+/// be opened is reported once and skipped.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StandardOutputSink console = new();
-    private readonly StreamWriter? file;
+    private readonly ILogSink console;
+    private readonly AppendOnlyFile? file;
 
     public FileLogSink(string path)
+        : this(path, new StandardOutputSink())
     {
+    }
+
+    /// <param name="console">Where the lines are echoed; tests keep them off the terminal.</param>
+    internal FileLogSink(string path, ILogSink console)
+    {
+        this.console = console;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            file = AppendOnlyFile.Open(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

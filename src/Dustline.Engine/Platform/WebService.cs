@@ -36,13 +36,14 @@ public sealed class WebService
     private WebDownload Start(string url, bool asText)
     {
         var download = new WebDownload(url);
-        if (!WebAddress.TryParse(url, out var address))
-        {
-            queue.Post(() => download.Finish(0, [], "", WebErrors.NotWebAddress));
-        }
-        else if (transport == null)
+        // Offline first: an offline run has no services address, so every address it asks for is empty.
+        if (transport == null)
         {
             queue.Post(() => download.Finish(0, [], "", WebErrors.Offline));
+        }
+        else if (!WebAddress.TryParse(url, out var address))
+        {
+            queue.Post(() => download.Finish(0, [], "", WebErrors.NotWebAddress));
         }
         else
         {

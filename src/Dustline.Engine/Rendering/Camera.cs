@@ -4,10 +4,16 @@ using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Rendering;
 
-/// <summary>A perspective camera looking down the object's negative Z; the main camera is the one the renderer draws from.</summary>
+/// <summary>A camera looking down the object's negative Z, in perspective or flat (orthographic); the main camera is the one the renderer draws from.</summary>
 public sealed class Camera : Component
 {
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Draws without perspective, showing <see cref="OrthographicSize"/> world units above and below the view's centre.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of an orthographic view, in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
 
     public float NearClip { get; set; } = 0.1f;
 

@@ -18,4 +18,7 @@ public sealed class MeshRenderer : Component
     public bool Unlit { get; set; }
 
     public bool CastsShadow { get; set; } = true;
+
+    /// <summary>Width and depth of a soft shadow patch on the ground (height 0) under the part, for moving things; zero for none. Props use <see cref="BlobShadow"/>.</summary>
+    public System.Numerics.Vector2 ShadowPatch { get; set; }
 }

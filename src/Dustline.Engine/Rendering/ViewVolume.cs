@@ -9,7 +9,9 @@ namespace Dustline.Engine.Rendering;
 /// <param name="Up">Unit direction to the top of the picture.</param>
 /// <param name="TanHalfWidth">Tangent of half the horizontal field of view.</param>
 /// <param name="TanHalfHeight">Tangent of half the vertical field of view.</param>
-public readonly record struct ViewVolume(Vector3 Eye, Vector3 Forward, Vector3 Right, Vector3 Up, float TanHalfWidth, float TanHalfHeight)
+/// <param name="HalfWidth">Half the width of the view at the eye: 0 in perspective, the whole half-width of a flat view.</param>
+/// <param name="HalfHeight">Half the height of the view at the eye, likewise.</param>
+public readonly record struct ViewVolume(Vector3 Eye, Vector3 Forward, Vector3 Right, Vector3 Up, float TanHalfWidth, float TanHalfHeight, float HalfWidth = 0f, float HalfHeight = 0f)
 {
     /// <summary>Distance of a point in front of the eye along the view direction; negative behind it.</summary>
     public float DepthOf(Vector3 point) => Vector3.Dot(point - Eye, Forward);
@@ -27,11 +29,11 @@ public readonly record struct ViewVolume(Vector3 Eye, Vector3 Forward, Vector3 R
             return false;
         }
 
-        return Inside(Vector3.Dot(offset, Right), depth, radius, TanHalfWidth)
-            && Inside(Vector3.Dot(offset, Up), depth, radius, TanHalfHeight);
+        return Inside(Vector3.Dot(offset, Right), depth, radius, TanHalfWidth, HalfWidth)
+            && Inside(Vector3.Dot(offset, Up), depth, radius, TanHalfHeight, HalfHeight);
     }
 
-    /// <summary>Whether a sphere <paramref name="side"/> across and <paramref name="depth"/> ahead reaches inside a side plane of slope <paramref name="tan"/>.</summary>
-    private static bool Inside(float side, float depth, float radius, float tan) =>
-        MathF.Abs(side) - (depth * tan) <= radius * MathF.Sqrt(1f + (tan * tan));
+    /// <summary>Whether a sphere <paramref name="side"/> across and <paramref name="depth"/> ahead reaches inside a side plane of slope <paramref name="tan"/> that starts <paramref name="half"/> out from the eye.</summary>
+    private static bool Inside(float side, float depth, float radius, float tan, float half) =>
+        MathF.Abs(side) - half - (depth * tan) <= radius * MathF.Sqrt(1f + (tan * tan));
 }

@@ -73,8 +73,9 @@ internal static class SettingsFormat
 
             return values;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // A string (value or key) whose bytes are not UTF-8 throws InvalidOperationException when read.
             return null;
         }
     }

@@ -21,7 +21,7 @@ internal static class SettingsLoader
     {
         if (owner)
         {
-            DeleteStrayTemps(path);
+            AtomicFile.DeleteStrayTemps(path);
         }
 
         var mainState = Read(path, out var mainValues);
@@ -50,6 +50,13 @@ internal static class SettingsLoader
     private static FileState Read(string path, out Dictionary<string, SettingValue>? values)
     {
         values = null;
+
+        // A fresh install has neither file: looking first keeps exceptions for real faults.
+        if (!File.Exists(path))
+        {
+            return FileState.Absent;
+        }
+
         byte[] bytes;
         try
         {
@@ -99,21 +106,6 @@ internal static class SettingsLoader
                 File.Move(path, aside);
                 return aside;
             }
-        }
-    }
-
-    private static void DeleteStrayTemps(string path)
-    {
-        try
-        {
-            foreach (var temp in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, AtomicFile.TempPattern(path)))
-            {
-                AtomicFile.TryDelete(temp);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Leftovers that cannot be listed are harmless: they are never read.
         }
     }
 }

@@ -15,58 +15,75 @@ public sealed class SettingsStore : IDisposable
     public const string LockFileName = "settings.lock";
 
     private readonly Dictionary<string, SettingValue> values;
-    private readonly FileStream? lockFile;
+    private readonly FolderLock? lockFile;
     private string? path;
     private bool dirty;
     private bool unsaved;
     private bool failureReported;
 
-    private SettingsStore(Dictionary<string, SettingValue> values, string? path, FileStream? lockFile, bool isReadOnly)
+    private SettingsStore(Dictionary<string, SettingValue> values, string? path, FolderLock? lockFile, SettingsAccess access)
     {
         this.values = values;
         this.path = path;
         this.lockFile = lockFile;
-        IsReadOnly = isReadOnly;
+        Access = access;
     }
 
-    /// <summary>True when another copy of the game owns the folder: changes work in memory but are never written.</summary>
-    public bool IsReadOnly { get; }
+    /// <summary>
+    /// True when the folder's saves are loaded but never written: another copy of the game owns it, it
+    /// cannot be written, or its lock file is a link. Changes work in memory.
+    /// </summary>
+    public bool IsReadOnly => Access is SettingsAccess.InUse or SettingsAccess.ReadOnly;
+
+    /// <summary>Whether changes are kept, and if not, why.</summary>
+    public SettingsAccess Access { get; }
 
     /// <summary>True while changes reach the disk: the store has its file and holds the folder's lock.</summary>
     public bool IsPersistent => path != null;
 
     /// <summary>A store that keeps its values in memory only.</summary>
-    public static SettingsStore InMemory() => new(NewValues(), null, null, isReadOnly: false);
+    public static SettingsStore InMemory() => InMemory(SettingsAccess.Kept);
 
     /// <summary>
     /// Opens the store kept in <see cref="FileName"/> inside the folder, creating the folder. A folder
-    /// that cannot be used gives an in-memory store; a folder locked by another copy gives a read-only one.
+    /// that cannot be used gives an in-memory store; a folder locked by another copy, or one that can be
+    /// read but not written, gives a read-only one with what is saved there.
     /// </summary>
-    public static SettingsStore Open(string dataDirectory)
+    public static SettingsStore Open(string dataDirectory) => Open(dataDirectory, FolderLock.Take);
+
+    /// <param name="takeLock">Takes the lock at the path it is given; tests stand in for the file system here.</param>
+    internal static SettingsStore Open(string dataDirectory, Func<string, FolderLock> takeLock)
     {
         string directory;
-        FileStream? lockFile;
+        FolderLock folderLock;
         try
         {
             directory = Path.GetFullPath(dataDirectory);
             CreatePrivateDirectory(directory);
-            lockFile = TryLock(Path.Combine(directory, LockFileName));
+            folderLock = takeLock(Path.Combine(directory, LockFileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             ConsoleLog.Error("Cannot use the data directory " + dataDirectory + " (" + e.Message + "); settings are kept in memory and will not be saved.");
-            return InMemory();
+            return InMemory(SettingsAccess.Unusable);
         }
 
-        var owner = lockFile != null;
+        var owner = folderLock.Outcome == LockOutcome.Taken;
         if (!owner)
         {
-            ConsoleLog.Info("The data directory " + directory + " is in use by another copy of the game; settings changes will not be saved.");
+            ReportReadOnly(folderLock, directory);
+            folderLock.Dispose();
         }
 
         var file = Path.Combine(directory, FileName);
         var loaded = SettingsLoader.Load(file, owner, out var fromBackup);
-        return new SettingsStore(loaded, owner ? file : null, lockFile, isReadOnly: !owner)
+        var access = folderLock.Outcome switch
+        {
+            LockOutcome.Taken => SettingsAccess.Kept,
+            LockOutcome.HeldByOther => SettingsAccess.InUse,
+            _ => SettingsAccess.ReadOnly,
+        };
+        return new SettingsStore(loaded, owner ? file : null, owner ? folderLock : null, access)
         {
             // Restored from the backup: write the main file again at the first frame end.
             dirty = owner && fromBackup,
@@ -157,7 +174,7 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private static Dictionary<string, SettingValue> NewValues() => new(StringComparer.Ordinal);
+    private static SettingsStore InMemory(SettingsAccess access) => new(new Dictionary<string, SettingValue>(StringComparer.Ordinal), null, null, access);
 
     private static void CreatePrivateDirectory(string directory)
     {
@@ -171,22 +188,19 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>Takes the folder's lock for the store's life; null when another copy holds it.</summary>
-    private static FileStream? TryLock(string lockPath)
+    private static void ReportReadOnly(FolderLock folderLock, string directory)
     {
-        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
+        switch (folderLock.Outcome)
         {
-            options.UnixCreateMode = AtomicFile.PrivateFile;
-        }
-
-        try
-        {
-            return new FileStream(lockPath, options);
-        }
-        catch (IOException)
-        {
-            return null;
+            case LockOutcome.HeldByOther:
+                ConsoleLog.Info("The data directory " + directory + " is in use by another copy of the game; settings changes will not be saved.");
+                break;
+            case LockOutcome.Link:
+                ConsoleLog.Error("The lock file " + Path.Combine(directory, LockFileName) + " is a symbolic link, which the game does not follow; the saved progress is loaded, but changes will not be kept.");
+                break;
+            default:
+                ConsoleLog.Error("The data directory " + directory + " cannot be written (" + folderLock.Reason + "); the saved progress is loaded, but changes will not be kept.");
+                break;
         }
     }
 

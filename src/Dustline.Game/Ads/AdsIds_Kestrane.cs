@@ -7,7 +7,8 @@ namespace Dustline.Game.Ads;
 
 /// <summary>
 /// The ad configuration: the identifiers and banner settings of the scene, and the order in which
-/// the networks are tried, read from the remote configuration whenever the component is created.
+/// the networks are tried, read from the remote configuration whenever the component is created,
+/// and again the frame its fetch brings values, so the scene that started the fetch follows them too.
 /// </summary>
 public sealed class AdsIds_Kestrane : Component
 {
@@ -35,6 +36,8 @@ public sealed class AdsIds_Kestrane : Component
     public string adMobNative = string.Empty;
     public string videoNetworkId = string.Empty;
 
+    private bool awaitingRemote;
+
     /// <summary>The remote configuration document of the services server; empty when there is no server.</summary>
     public string RemoteConfigUrl => GameOptions.Of(World).App.ServicesAddress(RemoteConfigPath);
 
@@ -49,12 +52,8 @@ public sealed class AdsIds_Kestrane : Component
         if (World.Platform.Reachability.Current != NetworkReachability.NotReachable)
         {
             RemoteSettings.Fetch(RemoteConfigUrl, GameOptions.Of(World).App.Ads.RemoteConfigTimeoutSeconds);
-            AdPriority0 = RemoteSettings.GetInt("AdPriority0", 0);
-            AdPriority1 = RemoteSettings.GetInt("AdPriority1", 1);
-            AdPriority2 = RemoteSettings.GetInt("AdPriority2", 2);
-            AdPriority3 = RemoteSettings.GetInt("AdPriority3", 3);
-            AdPriority4 = RemoteSettings.GetInt("AdPriority4", 4);
-            CB_Promotion = RemoteSettings.GetBool("CB_promotion", false);
+            ReadRemoteOrder();
+            awaitingRemote = !RemoteSettings.HasValues;
         }
         else
         {
@@ -69,6 +68,25 @@ public sealed class AdsIds_Kestrane : Component
         AdMob_Kestrane.bannerID = adMobBanner;
         AdMob_Kestrane.interstitialID = adMobInterstitial;
         AdMob_Kestrane.appId = adAppId;
+    }
+
+    protected override void Update()
+    {
+        if (awaitingRemote && RemoteSettings.HasValues)
+        {
+            awaitingRemote = false;
+            ReadRemoteOrder();
+        }
+    }
+
+    private static void ReadRemoteOrder()
+    {
+        AdPriority0 = RemoteSettings.GetInt("AdPriority0", 0);
+        AdPriority1 = RemoteSettings.GetInt("AdPriority1", 1);
+        AdPriority2 = RemoteSettings.GetInt("AdPriority2", 2);
+        AdPriority3 = RemoteSettings.GetInt("AdPriority3", 3);
+        AdPriority4 = RemoteSettings.GetInt("AdPriority4", 4);
+        CB_Promotion = RemoteSettings.GetBool("CB_promotion", false);
     }
 
     private static void SetBuiltInOrder()

@@ -3,7 +3,7 @@ using Dustline.Engine.Core;
 
 namespace Dustline.Game.Ads;
 
-/// <summary>The test buttons of the ad test scenes: one call of each ad path, with nothing paid by the video network's results.</summary>
+/// <summary>The test buttons of the ad test scenes: one call of each ad path, with nothing paid by the video network's results; the test banner goes with the scene.</summary>
 public sealed class Test_AdsCaller : Component
 {
     public Native_AdsController? native_AdsController;
@@ -33,4 +33,7 @@ public sealed class Test_AdsCaller : Component
     public void ShowVideoNetworkRewardedAd() => RewardedVideo.ShowIfReady(HandleShowResult);
 
     public void HandleShowResult(ShowResult result) => RewardedVideo.Log(result);
+
+    // The test banner belongs to the test scenes: it must not stay over the menu or a fight after them.
+    protected override void OnDestroy() => AdMob_Kestrane.HideBanner();
 }

@@ -23,6 +23,10 @@ public sealed class ArenaController : Component
     private const float DownPanelDelay = 1.5f;
     private const float AutopilotRestartDelay = 3f;
 
+    // The first wave fights as a newcomer's first mission does; each one after is a little sharper.
+    private const float FirstWaveDifficulty = 0.15f;
+    private const float DifficultyPerWave = 0.08f;
+
     private readonly List<DamageReceiver> enemies = [];
     private readonly List<Vector3> spawnPoints = [];
     private readonly List<WaypointGroup> patrols = [];
@@ -70,8 +74,14 @@ public sealed class ArenaController : Component
 
     public void BackToMenu() => World.Scenes.LoadScene(SceneNames.Menu);
 
-    // Before any look starts: the view turns at the player's saved sensitivity, as in a mission.
-    protected override void Awake() => GlobalConstant.senstivity = GameData.Instance.GetSenstivty();
+    // Before any look starts: the view turns at the player's saved sensitivity, as in a mission. Each
+    // fight, a fresh one after going down included, counts its kills from zero.
+    protected override void Awake()
+    {
+        GlobalConstant.senstivity = GameData.Instance.GetSenstivty();
+        GlobalConstant.totalKill = 0;
+        GlobalConstant.deathCountPartner = 0;
+    }
 
     protected override void Start()
     {
@@ -121,6 +131,7 @@ public sealed class ArenaController : Component
     {
         wave++;
         nextWaveAt = -1f;
+        var skill = EnemySkill.For(FirstWaveDifficulty + (DifficultyPerWave * (wave - 1)));
         for (var i = 0; i < enemiesPerWave && spawnPoints.Count > 0; i++)
         {
             var spawn = i % spawnPoints.Count;
@@ -128,6 +139,7 @@ public sealed class ArenaController : Component
             var position = spawnPoints[spawn] + new Vector3((row % 2 == 0 ? 1.5f : -1.5f) * row, 0f, 0f);
             var soldier = Soldier.Build(null, position, 180f, SoldierSide.Enemy);
             soldier.GetComponent<NpcAi>()!.Waypoints = patrols[spawn];
+            skill.ApplyTo(soldier);
             enemies.Add(soldier.GetComponent<DamageReceiver>()!);
         }
 
@@ -159,7 +171,6 @@ public sealed class ArenaController : Component
 
         if (down >= DownPanelDelay && downPanel is { ActiveSelf: false })
         {
-            World.Input.CursorLocked = false;
             downPanel.SetActive(true);
         }
 

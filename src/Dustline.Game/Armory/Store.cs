@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
+using Dustline.Game.Ambient;
 using Dustline.Game.Localization;
 using Dustline.Game.Menus;
 using Dustline.Game.State;
@@ -55,6 +56,9 @@ public sealed class Store : Component
     public GameObject? gunsParentObject;
     public Vector3 targetPositionForGunParent;
     public Transform?[] gunTargetPosition = [];
+
+    /// <summary>Turns the highlighted gun under the finger.</summary>
+    public ObjectRotateController? gunTurner;
     public float gunMoveSpeed = 5f;
     public int unlockGunDefult = 1;
 
@@ -257,6 +261,7 @@ public sealed class Store : Component
 
         ShowCoins();
         ShowName();
+        gunTurner?.model = At(Items, index)?.Transform;
         Ease(damageBar, clip);
         Ease(powerBar, range);
         Ease(capacityBar, accuracy);

@@ -1,8 +1,14 @@
+using System.Collections;
+using Dustline.AdSdk.RemoteConfig;
 using Dustline.Engine.Core;
 
 namespace Dustline.Game.Menus;
 
-/// <summary>The start-up scene's switcher: optionally wipes every saved value, waits, then loads the scene at build index 1.</summary>
+/// <summary>
+/// The start-up scene's switcher: optionally wipes every saved value, waits, then loads the scene at
+/// build index 1. While the remote configuration may still bring the ad order it waits on, up to the
+/// fetch's time-out, so the menu's first placement already follows that order.
+/// </summary>
 public sealed class SceneSwitch_Kestrane : Component
 {
     /// <summary>Seconds to wait before switching.</summary>
@@ -11,7 +17,7 @@ public sealed class SceneSwitch_Kestrane : Component
     /// <summary>When set, every key of the settings store is deleted at start-up.</summary>
     public bool isClearPref;
 
-    public void Switch() => World.Scenes.LoadScene(1);
+    public void Switch() => StartRoutine(SwitchWhenConfigured());
 
     protected override void Start()
     {
@@ -21,5 +27,15 @@ public sealed class SceneSwitch_Kestrane : Component
         }
 
         Invoke(nameof(Switch), Switch, time);
+    }
+
+    private IEnumerator SwitchWhenConfigured()
+    {
+        while (RemoteSettings.IsPending)
+        {
+            yield return null;
+        }
+
+        World.Scenes.LoadScene(1);
     }
 }

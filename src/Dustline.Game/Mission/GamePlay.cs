@@ -28,6 +28,9 @@ public sealed class GamePlay : Component
 
     public const float MusicVolume = 0.06f;
 
+    /// <summary>What one coin chest adds to the mission's reward.</summary>
+    public const int ChestCoins = 1000;
+
     private const float ActivationDelay = 1f;
 
     /// <summary>Health-kit latch: set when a kit is used; the input mapper releases it after the button's frame.</summary>
@@ -115,6 +118,9 @@ public sealed class GamePlay : Component
 
     public MoneyCounterAdd? moneyCounterAdd;
 
+    /// <summary>The success panel shows the chests' coins on a line of their own, between the kills' reward and the balance.</summary>
+    public bool chestLine;
+
     /// <summary>Levels in the campaign, so the next-level button knows the last one.</summary>
     public int levelCount = 1;
 
@@ -127,6 +133,7 @@ public sealed class GamePlay : Component
     private MissionControls? controls;
     private int shownKits = -1;
     private int shownGrenades = -1;
+    private int chestTally;
 
     internal FpsPlayer? PlayerComponent => playerComponent;
 
@@ -139,6 +146,9 @@ public sealed class GamePlay : Component
     internal ChargeFlow Charges => charges ??= new ChargeFlow(this);
 
     internal MissionControls Controls => controls ??= new MissionControls(this);
+
+    /// <summary>Coins the chests found in this mission have added to its reward.</summary>
+    public int ChestTally => chestTally;
 
     /// <summary>The end of the mission has been decided: success scheduled, or the game-over panel shown.</summary>
     public bool IsEndDecided => Ending.IsDecided;
@@ -226,6 +236,8 @@ public sealed class GamePlay : Component
         Charges.ChooseCode();
 
         GlobalConstant.C4Exlosion = false;
+        GlobalConstant.coinsBoxTrigger = false;
+        chestTally = 0;
         GlobalConstant.totalKill = 0;
         GlobalConstant.totalc4exploded = 0;
         GlobalConstant.isGameOver = false;
@@ -253,6 +265,7 @@ public sealed class GamePlay : Component
         if (GlobalConstant.coinsBoxTrigger)
         {
             GlobalConstant.coinsBoxTrigger = false;
+            chestTally += ChestCoins;
             coinsAddedSplash?.SetActive(true);
         }
 

@@ -67,13 +67,21 @@ internal sealed class MissionEnding(GamePlay gameplay)
         gameplay.DisableTouchControls();
         gameplay.playerUI?.SetActive(false);
         gameplay.gameOn?.SetActive(false);
-        GlobalConstant.rewardCount = GlobalConstant.totalKill * CoinsPerKill;
+        // The chests pay into the reward: a chest that says coins were found must add them.
+        var killReward = GlobalConstant.totalKill * CoinsPerKill;
+        GlobalConstant.rewardCount = killReward + gameplay.ChestTally;
         UnlockNextLevel();
         gameplay.gameSuccess?.SetActive(true);
         if (gameplay.moneyCounterAdd != null)
         {
-            gameplay.moneyCounterAdd.addCointList.Add(GlobalConstant.rewardCount);
-            gameplay.moneyCounterAdd.addCointList.Add(GameData.Instance.GetCoins() + GlobalConstant.rewardCount);
+            var amounts = gameplay.moneyCounterAdd.addCointList;
+            amounts.Add(killReward);
+            if (gameplay.chestLine)
+            {
+                amounts.Add(gameplay.ChestTally);
+            }
+
+            amounts.Add(GameData.Instance.GetCoins() + GlobalConstant.rewardCount);
         }
 
         GlobalConstant.isSuccess = true;

@@ -9,6 +9,9 @@ internal static class PromoDescriptorParser
     public const string ListKey = "AppsList";
     public const string PlatformSuffix = "-Android";
 
+    /// <summary>The most entries a descriptor keeps: with icons at most 256 × 256, a list holds 16 MB of pictures at worst.</summary>
+    public const int MaxItems = 64;
+
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 32 };
 
     /// <summary>Parses <paramref name="json"/>; entries whose Id is <paramref name="leaveOutId"/> are not kept (null keeps every entry).</summary>
@@ -37,10 +40,18 @@ internal static class PromoDescriptorParser
                 foreach (var entry in list.EnumerateArray())
                 {
                     var item = ReadItem(entry);
-                    if (leaveOutId == null || item.Id != leaveOutId)
+                    if (leaveOutId != null && item.Id == leaveOutId)
                     {
-                        descriptor.Items.Add(item);
+                        continue;
                     }
+
+                    if (descriptor.Items.Count == MaxItems)
+                    {
+                        ConsoleLog.Error(logPrefix + "The list names " + appsCount + " apps; only the first " + MaxItems + " are shown");
+                        break;
+                    }
+
+                    descriptor.Items.Add(item);
                 }
             }
 

@@ -1,13 +1,17 @@
 using System.Globalization;
+using System.Text;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Imaging;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Settings;
 
 namespace Dustline.Game.Promo;
 
 /// <summary>
 /// The cache file and icon images of one panel in the persistent data folder, named by its row of
 /// the panel data. Image files are named by index only, so nothing a descriptor says ever reaches a path.
+/// Files are replaced the way the settings are (temporary file, flush, rename), so a kill mid-write
+/// leaves the old file whole.
 /// </summary>
 public sealed class PromoFiles
 {
@@ -36,7 +40,10 @@ public sealed class PromoFiles
 
     public string ImageFileName(int index) => imagePrefix + index.ToString(CultureInfo.InvariantCulture) + ".png";
 
-    /// <summary>The picture in the file, or none when there is no file or its bytes are not a picture we take.</summary>
+    /// <summary>
+    /// The picture in the file, scaled down to <see cref="IconScaler.MaxSide"/> if it is larger, or none
+    /// when there is no file or its bytes are not a picture we take.
+    /// </summary>
     public Texture? LoadPNG(string filePath)
     {
         if (!File.Exists(filePath))
@@ -48,9 +55,10 @@ public sealed class PromoFiles
         if (texture == null)
         {
             ConsoleLog.Error(LogPrefix + "Not an image: " + Path.GetFileName(filePath) + " (" + error + ")");
+            return null;
         }
 
-        return texture;
+        return IconScaler.Fit(texture);
     }
 
     /// <summary>
@@ -76,9 +84,11 @@ public sealed class PromoFiles
 
     internal string ReadCache() => File.ReadAllText(GetSettingsFilePath());
 
-    internal void WriteCache(string text) => File.WriteAllText(GetSettingsFilePath(), text);
+    /// <summary>Replaces the cache file; false, with an error line, when the folder refuses it.</summary>
+    internal bool WriteCache(string text) => Write(GetSettingsFilePath(), Encoding.UTF8.GetBytes(text));
 
-    internal void WriteImage(int index, byte[] bytes) => File.WriteAllBytes(GetImagePath(index), bytes);
+    /// <summary>Replaces image <paramref name="index"/>; false, with an error line, when the folder refuses it.</summary>
+    internal bool WriteImage(int index, byte[] bytes) => Write(GetImagePath(index), bytes);
 
     /// <summary>Removes the images of indexes <paramref name="from"/> up to <paramref name="to"/> − 1 that exist.</summary>
     internal void DeleteImages(int from, int to)
@@ -90,6 +100,20 @@ public sealed class PromoFiles
             {
                 File.Delete(path);
             }
+        }
+    }
+
+    private bool Write(string path, byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.Write(path, bytes, keepBackup: false);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ConsoleLog.Error(LogPrefix + "Cannot write " + Path.GetFileName(path) + " (" + e.Message + ")");
+            return false;
         }
     }
 }

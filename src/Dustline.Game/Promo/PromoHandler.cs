@@ -80,8 +80,7 @@ public abstract class PromoHandler<TDescriptor> : Component
             yield break;
         }
 
-        Files.WriteImage(index, download.Bytes);
-        yield return true;
+        yield return Files.WriteImage(index, download.Bytes);
     }
 
     /// <summary>
@@ -141,6 +140,11 @@ public abstract class PromoHandler<TDescriptor> : Component
         if (Files.ConfigFileExists())
         {
             loadConfig();
+        }
+
+        // A torn or unreadable cache holds nothing to show: download at once rather than never.
+        if (_currentDesc != null)
+        {
             StartRoutine(updateUI(false));
         }
         else
@@ -189,6 +193,7 @@ public abstract class PromoHandler<TDescriptor> : Component
             LogInfo("First time file load");
         }
 
+        // A cache the folder refuses is reported; the panel still shows the new list this run.
         Files.WriteCache(responseJson);
         _currentDesc = downloaded;
         yield return updateUI(forceReplace);

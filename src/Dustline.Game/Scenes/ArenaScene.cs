@@ -13,6 +13,7 @@ using Dustline.Kit.AI;
 using Dustline.Kit.Autoplay;
 using Dustline.Kit.Characters;
 using Dustline.Kit.Explosives;
+using Dustline.Kit.Hud;
 using Dustline.Kit.Navigation;
 using Dustline.Kit.Player;
 using Dustline.Kit.Pool;
@@ -30,7 +31,9 @@ public static class ArenaScene
     private const float HelicopterAltitude = 24f;
 
     private const int DownPanelSortOrder = 30;
-    private const float StatusWidth = 700f;
+    private const float StatusWidth = 640f;
+
+    private static readonly Color StatusBacking = new(20, 20, 16, 170);
 
     public static void Build(Scene scene) => Build(ArenaRoster.Standard, GameOptions.Of(World.Current).Autopilot);
 
@@ -83,7 +86,12 @@ public static class ArenaScene
     private static void BuildController(ArenaRoster roster, ArenaLayout layout, PlayerRig rig, bool autopilot)
     {
         var canvas = UIFactory.Canvas("Arena Canvas", 6).Transform;
-        var status = UIFactory.Element(canvas, "Arena Status", UILayout.At(Anchor.TopCenter, new Vector2(0f, 14f), new Vector2(StatusWidth, 34f))).Transform;
+
+        // A dark band behind the top line, so it reads against a bright sky.
+        var band = UIFactory.Image(canvas, "Arena Status", UILayout.At(Anchor.TopCenter, new Vector2(0f, 10f), new Vector2(StatusWidth, 44f)), StatusBacking);
+        band.RaycastTarget = false;
+        var status = band.Transform;
+        MissionHud.KillNotice(canvas);
         var controller = new GameObject("Arena").AddComponent<ArenaController>();
         controller.rig = rig;
         controller.waveLabel = StatusPart(status, "Wave", 0);
@@ -102,7 +110,7 @@ public static class ArenaScene
     private static Label StatusPart(Transform status, string name, int third)
     {
         var width = StatusWidth / 3f;
-        var label = UIFactory.Label(status, name, string.Empty, UILayout.Stretch(third * width, 0f, (2 - third) * width, 0f), 26f);
+        var label = UIFactory.Label(status, name, string.Empty, UILayout.Stretch(third * width, 0f, (2 - third) * width, 0f), 28f);
         label.Color = UIColors.Accent;
         label.RaycastTarget = false;
         return label;
@@ -123,6 +131,7 @@ public static class ArenaScene
         var menu = UIFactory.Button(t, "btnMenu", "common.menu", UILayout.At(Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(220f, 64f)), 28f);
         menu.GetComponentInChildren<Label>()!.Localize("common.menu");
         menu.OnClick.AddListener(controller.BackToMenu);
+        panel.AddComponent<CursorFreeingPanel>();
         panel.SetActive(false);
         return panel;
     }

@@ -51,6 +51,7 @@ public static class GamePlayScene
             MissionAutopilot.Attach(rig, level);
         }
 
+        LevelLife.Build(scenery.Transform, level, rig.GameObject);
         var gameplay = new GameObject("GamePlay").AddComponent<GamePlay>();
         gameplay.levelCount = table.Count;
         BuildSetup(table, index, rig, scenery);
@@ -117,7 +118,7 @@ public static class GamePlayScene
         PauseMenuPanel.Build(gameplay);
         gameplay.recoverHealthPannel = RecoveryOfferPanel.Build(gameplay, "recoverHealthPannel", "mission.healthTitle", "mission.healthText", MissionButtons.WatchVideoHealth);
         gameplay.recoverGarnadePannel = RecoveryOfferPanel.Build(gameplay, "recoverGarnadePannel", "mission.grenadeTitle", "mission.grenadeText", MissionButtons.WatchVideoGranade);
-        SuccessPanel.Build(gameplay);
+        SuccessPanel.Build(gameplay, level.Chests.Count > 0);
         GameOverPanel.Build(gameplay);
     }
 

@@ -6,11 +6,13 @@ using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
+using Dustline.Game.Ambient;
 using Dustline.Game.Armory;
 using Dustline.Game.Audio;
 using Dustline.Game.Menus;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.Promo;
+using Dustline.Game.State;
 
 namespace Dustline.Game.Scenes;
 
@@ -33,6 +35,7 @@ public static class MenuScene
         World.Current.Render.Set(new Color(96, 88, 80), new Color(196, 184, 160), new Color(200, 186, 158), 25f, 140f);
 
         AdServices.Install();
+        SaveAccessNotice.Install();
         var stage = Primitives.Group(null, "Menu Stage", StageOffset).Transform;
         Props.Camera(new Vector3(0f, 1.6f, 2.6f), new Vector3(0f, 1.25f, -1f)).Transform.SetParent(stage);
         Props.Sun();
@@ -73,6 +76,7 @@ public static class MenuScene
         Wire(settings.GameObject.Transform, MainMenuButtons.BackMenu, menu.BtnClick);
         Wire(root, OfferButtons.Open, offers.BtnClick);
         menu.firstMenu!.AddComponent<ShownWithPanel>().target = stand;
+        GunTurner(menu.firstMenu.Transform, stand);
 
         store.MainControl = menu.firstMenu;
         store.WatchVideoPannel = offers.videoStore;
@@ -134,6 +138,13 @@ public static class MenuScene
         Primitives.Part(stage, "Crate", PrimitiveMesh.Cube, crateColor, new Vector3(-2.5f, 0.4f, -6.4f), new Vector3(0.8f, 0.8f, 0.8f), new Vector3(0f, -10f, 0f));
         Primitives.Part(stage, "Barrel", PrimitiveMesh.Cylinder, new Color(150, 40, 30), new Vector3(3.4f, 0.6f, -6f), new Vector3(0.7f, 1.2f, 0.7f));
         Primitives.Part(stage, "Sandbags", PrimitiveMesh.Capsule, new Color(170, 150, 104), new Vector3(2f, 0.3f, -3.5f), new Vector3(0.5f, 1.6f, 0.5f), new Vector3(0f, 0f, 90f));
+    }
+
+    /// <summary>The screen area over the stand's rifle: dragging across it spins the rifle on its stand, and it eases back when let go.</summary>
+    private static void GunTurner(Transform menu, GameObject stand)
+    {
+        var area = UIFactory.Image(menu, "Gun Turner", UILayout.Centered(new Vector2(480f, 300f), new Vector2(0f, -30f)), Color.White with { A = 0 });
+        area.GameObject.AddComponent<ObjectRotateController>().model = stand.GetComponentInChildren<MenuModelTurner>()!.Transform.GetChild(0);
     }
 
     /// <summary>The main menu's rifle turning on its stand; the store's line-up takes its place while the store is open.</summary>

@@ -105,7 +105,8 @@ public static class MissionHud
         back.GameObject.SetActive(false);
     }
 
-    private static void KillNotice(Transform screen)
+    /// <summary>The notice that flashes up with the new total at each kill, below the top line; the arena shows it too.</summary>
+    internal static void KillNotice(Transform screen)
     {
         var panel = Backed(screen, "Kill Notice", UILayout.At(Anchor.TopCenter, new Vector2(0f, 120f), new Vector2(300f, 48f)));
         MissionUi.Text(panel, "Caption", "mission.killNotice", UILayout.Stretch(12f, 0f, 80f, 0f), 26f, TextAlignment.Left).Color = Alarm;

@@ -16,8 +16,7 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
-        var camera = Props.Camera(new Vector3(0f, 1.6f, 6f), new Vector3(0f, 1.2f, 0f));
-        camera.ClearColor = new Color(24, 22, 20);
+        SplashBackdrop.Build();
 
         // The ad services start with the run, so the first banner, interstitial and video are loading
         // by the time the menu needs them; the wrapper and the reward dispatcher then survive every load.
@@ -31,8 +30,6 @@ public static class SplashScene
     private static void BuildScreen()
     {
         var canvas = UIFactory.Canvas("Splash Canvas").Transform;
-        UIFactory.Image(canvas, "Backdrop", UILayout.Fill, new Color(30, 27, 22));
-        UIFactory.Image(canvas, "Horizon", UILayout.At(Anchor.Center, new Vector2(0f, 20f), new Vector2(1280f, 4f)), new Color(120, 92, 52));
         var title = UIFactory.Label(canvas, "Title", DustlineGame.Title.ToUpperInvariant(), UILayout.Centered(new Vector2(900f, 140f), new Vector2(0f, -70f)), 120f);
         title.Color = UIColors.Accent;
         var tagline = MenuWidgets.Text(canvas, "Tagline", "common.tagline", UILayout.Centered(new Vector2(900f, 40f), new Vector2(0f, 60f)), 28f);

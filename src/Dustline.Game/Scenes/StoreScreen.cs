@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
+using Dustline.Game.Ambient;
 using Dustline.Game.Armory;
 using Dustline.Game.Localization;
 using Dustline.Game.Menus;
@@ -50,6 +51,9 @@ public static class StoreScreen
             store.fire[g] = gun.Fire;
         }
 
+        // Under everything else of the store, so its buttons keep their clicks.
+        var turner = UIFactory.Image(panel, "Gun Turner", UILayout.Centered(new Vector2(560f, 300f), new Vector2(90f, -30f)), Color.White with { A = 0 });
+        store.gunTurner = turner.GameObject.AddComponent<ObjectRotateController>();
         TopBar(panel, store);
         Details(panel, store);
         GunTiles(panel, store);

@@ -12,18 +12,24 @@ public static class SuccessPanel
 {
     private static readonly Color Star = new(240, 196, 70);
 
-    public static MoneyCounterAdd Build(GamePlay gameplay)
+    /// <summary>The panel; with <paramref name="chestLine"/>, the chests' coins get a line of their own before the balance.</summary>
+    public static MoneyCounterAdd Build(GamePlay gameplay, bool chestLine = false)
     {
         var panel = MissionUi.Panel("gameSuccess", new Vector2(700f, 520f), out var box);
         MissionUi.Heading(box, "mission.successTitle");
         var counter = panel.AddComponent<MoneyCounterAdd>();
         counter.startsObj = Stars(box);
-        counter.totalKill = MissionUi.Figure(box, "Kills", "mission.kills", UILayout.At(Anchor.TopCenter, new Vector2(0f, 190f), new Vector2(420f, 44f)), 30f);
-        counter.rewradMoneyText =
-        [
-            MissionUi.Figure(box, "Reward", "mission.reward", UILayout.At(Anchor.TopCenter, new Vector2(0f, 244f), new Vector2(420f, 44f)), 30f),
-            MissionUi.Figure(box, "Balance", "mission.coins", UILayout.At(Anchor.TopCenter, new Vector2(0f, 298f), new Vector2(420f, 44f)), 30f),
-        ];
+
+        // A fourth line closes the lines up, to stay clear of the buttons.
+        var top = chestLine ? 172f : 190f;
+        var step = chestLine ? 42f : 54f;
+        counter.totalKill = MissionUi.Figure(box, "Kills", "mission.kills", Line(top), 30f);
+        var reward = MissionUi.Figure(box, "Reward", "mission.reward", Line(top + step), 30f);
+        var balanceAt = Line(top + (step * (chestLine ? 3f : 2f)));
+        counter.rewradMoneyText = chestLine
+            ? [reward, MissionUi.Figure(box, "Chest Coins", "world.chestCoins", Line(top + (step * 2f)), 30f), MissionUi.Figure(box, "Balance", "mission.coins", balanceAt, 30f)]
+            : [reward, MissionUi.Figure(box, "Balance", "mission.coins", balanceAt, 30f)];
+        gameplay.chestLine = chestLine;
         var source = panel.AddComponent<AudioSource>();
         source.Clip = MissionSounds.Coins();
         source.Loop = true;
@@ -43,6 +49,8 @@ public static class SuccessPanel
         panel.AddComponent<Adscaller_Kestrane>().adLocation = AdLocation.GameEnd;
         return counter;
     }
+
+    private static UILayout Line(float y) => UILayout.At(Anchor.TopCenter, new Vector2(0f, y), new Vector2(420f, 44f));
 
     /// <summary>Three gold diamonds, the middle one raised, shown a moment after the panel.</summary>
     private static Engine.Core.GameObject Stars(Engine.Core.Transform box)

@@ -70,7 +70,8 @@ public static class VideoOffersScreen
     private static GameObject ErrorPanel(Transform panel, WatchVideoStore store)
     {
         var error = MenuWidgets.Overlay(panel, "erroPanel");
-        var box = UIFactory.Image(error.Transform, "Box", UILayout.Centered(new Vector2(680f, 260f)), UIColors.Panel).Transform;
+        // Opaque, so the cards' texts do not show through the message.
+        var box = UIFactory.Image(error.Transform, "Box", UILayout.Centered(new Vector2(680f, 260f)), UIColors.Panel with { A = 255 }).Transform;
         MenuWidgets.Text(box, "Heading", "offers.noConnection", UILayout.At(Anchor.TopCenter, new Vector2(0f, 24f), new Vector2(640f, 50f)), 40f).Color = UIColors.Accent;
         MenuWidgets.Text(box, "Message", "offers.needInternet", UILayout.At(Anchor.TopCenter, new Vector2(0f, 90f), new Vector2(640f, 34f)), 24f);
         Wire(store, MenuWidgets.Button(box, OfferButtons.ErrorOk, "offers.ok", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -24f), new Vector2(200f, 60f)), 30f));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Characters;
 using Dustline.Kit.Combat;
@@ -14,6 +13,10 @@ namespace Dustline.Kit.AI;
 internal sealed class NpcSenses
 {
     private const float EyeHeight = 1.6f;
+
+    // Sight lines tried per search: behind a rank of friends the nearest hostiles are hidden, and
+    // trying every one of a crowd would cost a ray each; the next search looks again.
+    private const int MaxSightChecks = 6;
 
     private readonly NpcAi ai;
     private Candidate[] candidates = new Candidate[32];
@@ -48,42 +51,51 @@ internal sealed class NpcSenses
         return !ai.World.Physics.Raycast(eye, direction, distance, out var hit, ai.GameObject) || hit.Transform.IsWithin(other);
     }
 
-    /// <summary>The nearest living hostile in sight, if any: the player and the partners for an enemy, the enemies for a partner.</summary>
+    /// <summary>
+    /// The nearest living hostile in sight, if any: the player and the partners for an enemy, the
+    /// enemies for a partner. The cells round the character are read ring by ring; once every one
+    /// not yet read is farther than the nearest unseen candidate, that candidate is looked at, so
+    /// a fighter that sees someone close by never reads the far side of the level.
+    /// </summary>
     public GameObject? LookForTarget(out IDamageable? health)
     {
-        if (Player == null || Player.IsDestroyed || !Player.ActiveInHierarchy)
+        var grid = FighterGrid.Of(ai.World);
+        Player = grid.Player;
+
+        // Room for everyone at once, made when the fight grows rather than a little at a time.
+        if (candidates.Length <= grid.Count)
         {
-            Player = SceneSearch.FindWithTag(KitTags.Player);
+            Array.Resize(ref candidates, Math.Max(grid.Count + 1, candidates.Length * 2));
         }
 
         candidateCount = 0;
+        var tested = 0;
         if (ai.IsEnemy && Player != null)
         {
-            Consider(Player, Player.GetComponent<IDamageable>());
+            Consider(Player, grid.PlayerHealth);
         }
 
+        var centre = FighterGrid.CellOf(ai.Transform.Position);
         var hostileTag = ai.IsEnemy ? KitTags.Partner : KitTags.Enemy;
-        var characters = CharacterRegistry.All(ai.World);
-        for (var i = 0; i < characters.Count; i++)
-        {
-            var other = characters[i];
-            if (other.GameObject.Tag == hostileTag)
-            {
-                Consider(other.GameObject, other);
-            }
-        }
-
-        // Nearest first, so the first one in sight is the target and the farther ones need no ray.
-        SortCandidates();
+        var rings = (int)MathF.Ceiling(ai.ViewDistance / FighterGrid.CellSize) + 1;
+        var gather = new Gatherer(this);
         GameObject? found = null;
         health = null;
-        for (var i = 0; i < candidateCount; i++)
+        for (var ring = 0; ring <= rings && found == null && tested < MaxSightChecks; ring++)
         {
-            if (CanSee(candidates[i].Character))
+            grid.VisitRing(centre, ring, hostileTag, ref gather);
+
+            // Whoever the rings still to come hold stands at least this far away.
+            var sure = ring == rings ? float.MaxValue : ring * FighterGrid.CellSize;
+            while (tested < MaxSightChecks && BringNearestForward(tested, sure * sure))
             {
-                found = candidates[i].Character;
-                health = candidates[i].Health;
-                break;
+                var candidate = candidates[tested++];
+                if (CanSee(candidate.Character))
+                {
+                    found = candidate.Character;
+                    health = candidate.Health;
+                    break;
+                }
             }
         }
 
@@ -128,25 +140,42 @@ internal sealed class NpcSenses
             Array.Resize(ref candidates, candidates.Length * 2);
         }
 
-        candidates[candidateCount++] = new Candidate(candidate, health, Vector3.DistanceSquared(candidate.Transform.Position, ai.Transform.Position));
+        var away = Heading.Level(candidate.Transform.Position - ai.Transform.Position);
+        candidates[candidateCount++] = new Candidate(candidate, health, away.LengthSquared());
     }
 
-    // Insertion sort keeps equally near candidates in the order they were found.
-    private void SortCandidates()
+    // Swaps the nearest of the candidates not yet looked at into place at <paramref name="at"/>, if it
+    // is within the squared distance; of equally near ones the first found goes first. Only the few
+    // looked at are ever put in order, so a crowd costs one pass each, not a sort.
+    private bool BringNearestForward(int at, float withinSquared)
     {
-        for (var i = 1; i < candidateCount; i++)
+        var nearest = -1;
+        var best = withinSquared;
+        for (var i = at; i < candidateCount; i++)
         {
-            var item = candidates[i];
-            var j = i - 1;
-            while (j >= 0 && candidates[j].Distance > item.Distance)
+            if (candidates[i].Distance < best || (nearest < 0 && candidates[i].Distance == best))
             {
-                candidates[j + 1] = candidates[j];
-                j--;
+                best = candidates[i].Distance;
+                nearest = i;
             }
-
-            candidates[j + 1] = item;
         }
+
+        if (nearest < 0)
+        {
+            return false;
+        }
+
+        // Shifting keeps the others in the order they were found.
+        var item = candidates[nearest];
+        Array.Copy(candidates, at, candidates, at + 1, nearest - at);
+        candidates[at] = item;
+        return true;
     }
 
     private readonly record struct Candidate(GameObject Character, IDamageable Health, float Distance);
+
+    private readonly struct Gatherer(NpcSenses senses) : FighterGrid.IVisitor
+    {
+        public void Visit(DamageReceiver character) => senses.Consider(character.GameObject, character);
+    }
 }

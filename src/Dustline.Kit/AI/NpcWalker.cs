@@ -13,6 +13,9 @@ internal sealed class NpcWalker
     private const float ProbeDistance = 1.4f;
     private const float SteerInterval = 0.2f;
 
+    // A character standing on the ground checks its footing only this often, not every frame.
+    private const float StandingCheckInterval = 0.25f;
+
     // Ways tried, in turn, when the straight way is blocked: a little aside, then further aside.
     private static readonly float[] SteerAngles = [0f, 0.7f, -0.7f, 1.4f, -1.4f];
 
@@ -22,6 +25,7 @@ internal sealed class NpcWalker
     private float yaw;
     private float fallSpeed;
     private float steerTimer;
+    private float standingTimer;
 
     public NpcWalker(NpcAi ai) => this.ai = ai;
 
@@ -42,7 +46,7 @@ internal sealed class NpcWalker
             steerTimer -= delta;
             if (steerTimer <= 0f)
             {
-                steerTimer = SteerInterval;
+                steerTimer = SteerInterval * (0.75f + (0.5f * ai.Phase));
                 steering = Steer(heading);
             }
 
@@ -61,6 +65,21 @@ internal sealed class NpcWalker
         if (mover == null || !mover.IsActiveAndEnabled)
         {
             return;
+        }
+
+        if (horizontal == Vector3.Zero && mover.IsGrounded)
+        {
+            standingTimer -= delta;
+            if (standingTimer > 0f)
+            {
+                return;
+            }
+
+            standingTimer = StandingCheckInterval;
+        }
+        else
+        {
+            standingTimer = 0f;
         }
 
         if (mover.IsGrounded && fallSpeed < 0f)

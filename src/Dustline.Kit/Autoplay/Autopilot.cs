@@ -5,6 +5,7 @@ using Dustline.Engine.Timing;
 using Dustline.Kit.AI;
 using Dustline.Kit.Controls;
 using Dustline.Kit.Hooks;
+using Dustline.Kit.Navigation;
 using Dustline.Kit.Player;
 using Dustline.Kit.Viewing;
 

@@ -29,7 +29,6 @@ public static class Soldier
         mover.Height = Height;
         mover.Center = new Vector3(0f, Height / 2f, 0f);
 
-        BlobShadow.Add(root, new Vector2(0.8f, 0.8f));
         var model = root.AddComponent<SoldierModel>();
         BuildBody(root.Transform, look, model);
         root.AddComponent<AudioSource>();
@@ -48,7 +47,9 @@ public static class Soldier
         var leftLeg = Leg(body, "Left Leg", -0.11f, look);
         var rightLeg = Leg(body, "Right Leg", 0.11f, look);
 
-        Primitives.Part(body, "Belt", PrimitiveMesh.Cube, look.Boots, new Vector3(0f, 0.95f, 0f), new Vector3(0.42f, 0.12f, 0.24f));
+        // The shadow rides on a part rather than on a component of its own: a soldier's parts are his whole look.
+        var belt = Primitives.Part(body, "Belt", PrimitiveMesh.Cube, look.Boots, new Vector3(0f, 0.95f, 0f), new Vector3(0.42f, 0.12f, 0.24f));
+        belt.GetComponent<MeshRenderer>()!.ShadowPatch = new Vector2(0.8f, 0.8f);
         Cloth(Primitives.Part(body, "Torso", PrimitiveMesh.Cube, look.Uniform, new Vector3(0f, 1.27f, 0f), new Vector3(0.44f, 0.58f, 0.24f)));
         Primitives.Part(body, "Vest", PrimitiveMesh.Cube, look.Vest, new Vector3(0f, 1.3f, 0f), new Vector3(0.48f, 0.4f, 0.3f));
         for (var i = -1; i <= 1; i++)

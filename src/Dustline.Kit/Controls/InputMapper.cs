@@ -2,6 +2,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Hooks;
+using Dustline.Kit.Hud;
 using Dustline.Kit.Touch;
 
 namespace Dustline.Kit.Controls;
@@ -59,9 +60,9 @@ public sealed class InputMapper : Component
 
     protected override void OnDisable() => Input.CursorLocked = false;
 
-    // The view takes the mouse only while a person plays on the devices; menus, panels and the touch controls get it otherwise.
+    // The view takes the mouse only while a person plays on the devices; menus, panels of buttons and the touch controls get it otherwise.
     private void LockCursor() =>
-        Input.CursorLocked = !ShooterHooks.Game.MissionOver && !touchMode && Source == null && Time.TimeScale > 0f;
+        Input.CursorLocked = !ShooterHooks.Game.MissionOver && !touchMode && Source == null && Time.TimeScale > 0f && !CursorFreeingPanel.AnyShown(World);
 
     private void Refresh()
     {

@@ -18,12 +18,16 @@ internal sealed class EffectPool : Component
 
     private readonly AudioSource[] voices = new AudioSource[SoundVoices];
     private readonly TracerSight sight = new();
+    private readonly LightFlash light = new();
     private int nextVoice;
 
     // Taken while the scene is built, so the first explosion of a fight does not synthesise it.
     private AudioClip rumble = null!;
 
     public World? Owner { get; private set; }
+
+    /// <summary>The effects' own random numbers: how the sparks fly never changes how the fight goes.</summary>
+    public GameRandom Random { get; } = new(7);
 
     public EffectRing<TracerRound> Tracers { get; private set; } = null!;
 
@@ -34,6 +38,14 @@ internal sealed class EffectPool : Component
     public EffectRing<FadingPart> Flashes { get; private set; } = null!;
 
     public EffectRing<FadingPart> Smoke { get; private set; } = null!;
+
+    public EffectRing<FadingPart> Sparks { get; private set; } = null!;
+
+    public EffectRing<FadingPart> Debris { get; private set; } = null!;
+
+    public EffectRing<FadingPart> Scorches { get; private set; } = null!;
+
+    public LightFlash Light => light;
 
     public static EffectPool Create()
     {
@@ -60,6 +72,10 @@ internal sealed class EffectPool : Component
         Puffs.Advance(delta);
         Flashes.Advance(delta);
         Smoke.Advance(delta);
+        Sparks.Advance(delta);
+        Debris.Advance(delta);
+        Scorches.Advance(delta);
+        light.Advance(World, delta);
     }
 
     private void Build(Transform root)
@@ -69,8 +85,11 @@ internal sealed class EffectPool : Component
         Tracers = new EffectRing<TracerRound>(TracerCount, () => new TracerRound(root, sight));
         Decals = Parts(root, "Bullet Hole", PrimitiveMesh.Cube, unlit: false, 64);
         Puffs = Parts(root, "Puff", PrimitiveMesh.Sphere, unlit: false, 48);
-        Flashes = Parts(root, "Flash", PrimitiveMesh.Sphere, unlit: true, 8);
-        Smoke = Parts(root, "Smoke", PrimitiveMesh.Sphere, unlit: false, 48);
+        Flashes = Parts(root, "Flash", PrimitiveMesh.Sphere, unlit: true, 16);
+        Smoke = Parts(root, "Smoke", PrimitiveMesh.Sphere, unlit: false, 64);
+        Sparks = Parts(root, "Spark", PrimitiveMesh.Cube, unlit: true, 48);
+        Debris = Parts(root, "Debris", PrimitiveMesh.Cube, unlit: false, 48);
+        Scorches = Parts(root, "Scorch", PrimitiveMesh.Cylinder, unlit: false, 8);
         for (var i = 0; i < voices.Length; i++)
         {
             voices[i] = new GameObject("Explosion Voice", root).AddComponent<AudioSource>();

@@ -11,6 +11,7 @@ internal sealed class FadingPart : IEffect
     private Vector3 startScale;
     private Vector3 endScale;
     private Vector3 velocity;
+    private float gravity;
     private float age;
     private float life;
 
@@ -30,8 +31,16 @@ internal sealed class FadingPart : IEffect
 
     public bool Active { get; private set; }
 
+    /// <summary>Shows the part like <see cref="Show"/>, then lets it fall under <paramref name="fall"/> metres a second squared: debris, sparks, grit.</summary>
+    public void Fling(Vector3 position, Quaternion rotation, Vector3 scale, Vector3 velocity, float fall, Color tint, float seconds)
+    {
+        Show(position, rotation, scale, scale, velocity, tint, seconds);
+        gravity = fall;
+    }
+
     public void Show(Vector3 position, Quaternion rotation, Vector3 fromScale, Vector3 toScale, Vector3 drift, Color tint, float seconds)
     {
+        gravity = 0f;
         Transform.Position = position;
         Transform.Rotation = rotation;
         Transform.LocalScale = fromScale;
@@ -63,7 +72,17 @@ internal sealed class FadingPart : IEffect
         }
 
         Transform.LocalScale = Vector3.Lerp(startScale, endScale, t);
-        Transform.Position += velocity * deltaTime;
+        velocity.Y -= gravity * deltaTime;
+        var position = Transform.Position + (velocity * deltaTime);
+
+        // What falls comes to rest on the ground instead of sinking through it.
+        if (gravity > 0f && position.Y < 0.02f)
+        {
+            position.Y = 0.02f;
+            velocity = Vector3.Zero;
+        }
+
+        Transform.Position = position;
 
         // Fade out over the second half of the life, so a flash stays bright at first.
         var fade = t < 0.5f ? 1f : 1f - ((t - 0.5f) * 2f);

@@ -1,20 +1,28 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
+using Dustline.Kit.Combat;
 using Dustline.Kit.Hud;
 
 namespace Dustline.Kit.HealthBars;
 
 /// <summary>
-/// A bar with the character's whole hit points floating over its head, turned to the camera. It is
+/// A bar with the character's whole hit points floating over its head, facing the camera square on
+/// and shrunk when near, so it never fills the view. Enemies' bars are red, partners' blue. It is
 /// hidden when the camera is far away and once the value reaches 0.
 /// </summary>
 public sealed class NpcHealthBar : Component
 {
     private const float Width = 0.8f;
 
-    private static readonly Color Healthy = new(70, 200, 80);
-    private static readonly Color Hurt = new(220, 50, 40);
+    // Nearer than this the bar shrinks with the distance, so it keeps the size on screen it has here.
+    private const float FullSizeDistance = 9f;
+    private const float SmallestScale = 0.25f;
+
+    private static readonly Color EnemyFull = new(230, 60, 45);
+    private static readonly Color EnemyLow = new(120, 20, 16);
+    private static readonly Color PartnerFull = new(70, 160, 255);
+    private static readonly Color PartnerLow = new(30, 60, 130);
 
     private MeshRenderer back = null!;
     private MeshRenderer fill = null!;
@@ -22,6 +30,7 @@ public sealed class NpcHealthBar : Component
     private int value = 100;
     private int maxValue = 100;
     private bool shown = true;
+    private bool partner;
 
     public int Value
     {
@@ -38,6 +47,12 @@ public sealed class NpcHealthBar : Component
     /// <summary>Beyond this distance from the camera the bar is not drawn.</summary>
     public float ShowDistance { get; set; } = 35f;
 
+    /// <summary>The bar belongs to a partner and shows in the partners' colour.</summary>
+    public bool IsPartner => partner;
+
+    /// <summary>The colour the bar fills with now.</summary>
+    public Color FillColor => fill.Color;
+
     /// <summary>True while the bar is drawn.</summary>
     public bool Shown => shown;
 
@@ -49,8 +64,9 @@ public sealed class NpcHealthBar : Component
     {
         var root = Primitives.Group(character, "Health Bar", new Vector3(0f, height, 0f));
         var bar = root.AddComponent<NpcHealthBar>();
+        bar.partner = character.GameObject.CompareTag(KitTags.Partner);
         bar.back = Part(root.Transform, "Back", new Color(20, 20, 20, 200), new Vector3(Width + 0.04f, 0.11f, 0.01f));
-        bar.fill = Part(root.Transform, "Fill", Healthy, new Vector3(Width, 0.07f, 0.012f));
+        bar.fill = Part(root.Transform, "Fill", bar.partner ? PartnerFull : EnemyFull, new Vector3(Width, 0.07f, 0.012f));
         var text = new GameObject("Value", root.Transform);
         text.Transform.LocalPosition = new Vector3(0f, 0.16f, 0f);
         bar.label = text.AddComponent<TextMesh3D>();
@@ -74,13 +90,16 @@ public sealed class NpcHealthBar : Component
     protected override void LateUpdate()
     {
         var camera = Dustline.Engine.Rendering.Camera.Main;
-        var visible = value > 0 && camera != null && Vector3.DistanceSquared(camera.Transform.Position, Transform.Position) <= ShowDistance * ShowDistance;
+        var distance = camera != null ? Vector3.Distance(camera.Transform.Position, Transform.Position) : float.MaxValue;
+        var visible = value > 0 && distance <= ShowDistance;
         Show(visible);
         if (visible)
         {
-            // Turn about the vertical only, so the bar stays level.
-            var toCamera = camera!.Transform.Position - Transform.Position;
-            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(toCamera.X, toCamera.Z));
+            // Square on to the view, as the screen is, so it never looks tilted from close by.
+            var eye = camera!.Transform;
+            Transform.Rotation = eye.Rotation;
+            var scale = Math.Clamp(distance / FullSizeDistance, SmallestScale, 1f);
+            Transform.LocalScale = new Vector3(scale);
         }
     }
 
@@ -97,7 +116,7 @@ public sealed class NpcHealthBar : Component
         var share = Math.Clamp(value / (float)maxValue, 0f, 1f);
         fill.Transform.LocalScale = new Vector3(Width * share, 0.07f, 0.012f);
         fill.Transform.LocalPosition = new Vector3(-Width * (1f - share) * 0.5f, 0f, 0.005f);
-        fill.Color = Color.Lerp(Hurt, Healthy, share);
+        fill.Color = partner ? Color.Lerp(PartnerLow, PartnerFull, share) : Color.Lerp(EnemyLow, EnemyFull, share);
         label.Text = NumberTexts.Plain.Of(value);
         if (value <= 0)
         {

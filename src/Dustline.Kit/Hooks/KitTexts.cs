@@ -16,8 +16,11 @@ public static class KitTexts
     public const string HealthKit = "kit.healthKit";
     public const string Helicopter = "kit.helicopter";
 
-    /// <summary>The short mark before the number of grenades left.</summary>
-    public const string GrenadeCount = "kit.grenadeCount";
+    /// <summary>Shown on the ammunition panel while the gun reloads.</summary>
+    public const string Reloading = "hud.reloading";
+
+    // The guns' names are the store's, by store index.
+    private static readonly string[] GunKeys = ["store.gun0", "store.gun1", "store.gun2", "store.gun3", "store.gun4", "store.gun5", "store.gun6", "store.gun7"];
 
     private static readonly Dictionary<string, string> EnglishTexts = new(StringComparer.Ordinal)
     {
@@ -30,11 +33,14 @@ public static class KitTexts
         [Weapon] = "WEAPON",
         [HealthKit] = "+HP",
         [Helicopter] = "HELICOPTER",
-        [GrenadeCount] = "G",
+        [Reloading] = "RELOADING",
     };
 
     /// <summary>Every key the kit asks for.</summary>
     public static IEnumerable<string> Keys => EnglishTexts.Keys;
+
+    /// <summary>The key of the name of the gun with a store index; empty for one outside the catalogue.</summary>
+    public static string GunName(int storeIndex) => storeIndex >= 0 && storeIndex < GunKeys.Length ? GunKeys[storeIndex] : string.Empty;
 
     /// <summary>The English of a kit key; an unknown key shows itself.</summary>
     public static string English(string key) => EnglishTexts.TryGetValue(key, out var text) ? text : key;

@@ -9,9 +9,10 @@ using Dustline.Kit.Weapons;
 namespace Dustline.Kit.Hud;
 
 /// <summary>
-/// The player's heads-up display: hit points as a number and a bar, the rounds as "magazine /
-/// reserve", the grenades left, the crosshair, the scope and the screen tints. Texts change only
-/// when their numbers do, and come from tables made in advance, so firing never allocates.
+/// The player's heads-up display: hit points as a number and a bar; the gun's name, its rounds as
+/// "magazine / reserve" and a bar that fills while it reloads; a grenade icon with the grenades
+/// left; the crosshair with its hit marker, the scope and the hurt vignette. Texts change only when
+/// their numbers do, and come from tables made in advance, so firing never allocates.
 /// </summary>
 public sealed class PlayerHud : Component
 {
@@ -20,7 +21,8 @@ public sealed class PlayerHud : Component
     private static readonly Color Backing = new(20, 20, 16, 150);
     private static readonly Color Healthy = new(96, 190, 80);
     private static readonly Color Hurt = new(220, 60, 40);
-    private const int GrenadeTexts = 100;
+    private static readonly Color Caption = new(225, 215, 180);
+    private static readonly Color Reloading = new(250, 190, 70);
 
     private Label? hitPointsLabel;
     private Image? hitPointsBar;
@@ -28,14 +30,18 @@ public sealed class PlayerHud : Component
     private Label? slashLabel;
     private Label? reserveLabel;
     private Label? grenadeLabel;
+    private Label? weaponLabel;
+    private Label? reloadLabel;
+    private Image? reloadBar;
     private int shownHitPoints = -1;
     private int shownMagazine = -1;
     private int shownReserve = -1;
     private int shownGrenades = -1;
+    private Gun? shownGun;
+    private bool shownReloading;
 
-    // The grenade mark is a text of the player's language, so its table is made again when that changes.
-    private NumberTexts? grenadeCounts;
-    private int grenadeTextVersion;
+    // The names are texts of the player's language, so they are read again when that changes.
+    private int textVersion = -1;
 
     public FpsPlayer? Player { get; set; }
 
@@ -46,6 +52,14 @@ public sealed class PlayerHud : Component
     public ScopeOverlay? Scope { get; private set; }
 
     public ScreenTint? Tint { get; private set; }
+
+    public HitMarker? HitMarker { get; private set; }
+
+    /// <summary>The name of the gun the ammunition panel is about, as shown.</summary>
+    public string WeaponText => weaponLabel?.Text ?? string.Empty;
+
+    /// <summary>True while the ammunition panel shows a reload under way.</summary>
+    public bool ShowsReload => reloadLabel is { Enabled: true };
 
     /// <summary>The hit-points text as shown.</summary>
     public string HitPointsText => hitPointsLabel?.Text ?? string.Empty;
@@ -66,6 +80,7 @@ public sealed class PlayerHud : Component
 
         hud.Scope = ScopeOverlay.Build(root, weapons);
         hud.Crosshair = Crosshair.Build(root, weapons);
+        hud.HitMarker = HitMarker.Build(root, weapons);
 
         var health = Panel(root, "Health", UILayout.At(Anchor.BottomLeft, new Vector2(24f, -24f), new Vector2(260f, 54f)));
         hud.hitPointsLabel = UIFactory.Label(health, "Hit Points", string.Empty, UILayout.Stretch(10f, 2f, 150f, 18f), 28f, TextAlignment.Left);
@@ -77,13 +92,26 @@ public sealed class PlayerHud : Component
         var ammo = Panel(root, "Ammo", UILayout.At(Anchor.BottomRight, new Vector2(-24f, -24f), new Vector2(220f, 54f)));
 
         // The magazine, the slash and the reserve are labels of their own, so each number's text is one from the table.
-        hud.magazineLabel = UIFactory.Label(ammo, "Rounds", string.Empty, UILayout.Stretch(10f, 0f, 118f, 0f), 30f, TextAlignment.Right);
-        hud.slashLabel = UIFactory.Label(ammo, "Rounds Slash", string.Empty, UILayout.Stretch(102f, 0f, 98f, 0f), 30f);
-        hud.reserveLabel = UIFactory.Label(ammo, "Reserve", string.Empty, UILayout.Stretch(122f, 0f, 10f, 0f), 30f, TextAlignment.Left);
-        var grenades = Panel(root, "Grenades", UILayout.At(Anchor.BottomRight, new Vector2(-24f, -86f), new Vector2(120f, 40f)));
-        hud.grenadeLabel = UIFactory.Label(grenades, "Count", string.Empty, UILayout.Stretch(10f, 0f, 10f, 0f), 24f, TextAlignment.Right);
+        hud.magazineLabel = UIFactory.Label(ammo, "Rounds", string.Empty, UILayout.Stretch(10f, 14f, 118f, 0f), 28f, TextAlignment.Right);
+        hud.slashLabel = UIFactory.Label(ammo, "Rounds Slash", string.Empty, UILayout.Stretch(102f, 14f, 98f, 0f), 28f);
+        hud.reserveLabel = UIFactory.Label(ammo, "Reserve", string.Empty, UILayout.Stretch(122f, 14f, 10f, 0f), 28f, TextAlignment.Left);
+        hud.weaponLabel = UIFactory.Label(ammo, "Weapon", string.Empty, UILayout.Stretch(10f, 3f, 10f, 33f), 16f, TextAlignment.Left);
+        hud.weaponLabel.Color = Caption;
+        hud.reloadLabel = UIFactory.Label(ammo, "Reloading", string.Empty, UILayout.Stretch(10f, 3f, 10f, 33f), 16f, TextAlignment.Right);
+        hud.reloadLabel.Color = Reloading;
+        hud.reloadLabel.Enabled = false;
+        var reloadTrack = UIFactory.Image(ammo, "Reload Track", UILayout.Stretch(10f, 48f, 10f, 3f), new Color(0, 0, 0, 120));
+        reloadTrack.RaycastTarget = false;
+        hud.reloadBar = UIFactory.Image(reloadTrack.Transform, "Reload Bar", UILayout.Fill, Reloading);
+        hud.reloadBar.RaycastTarget = false;
+        hud.reloadBar.FillAmount = 0f;
 
-        hud.Tint = ScreenTint.Build(root, player);
+        var grenades = Panel(root, "Grenades", UILayout.At(Anchor.BottomRight, new Vector2(-24f, -86f), new Vector2(120f, 40f)));
+        var icon = UIFactory.RawImage(grenades, "Grenade Icon", UILayout.At(Anchor.MiddleLeft, new Vector2(10f, 0f), new Vector2(30f, 30f)), HudIcons.Grenade());
+        icon.RaycastTarget = false;
+        hud.grenadeLabel = UIFactory.Label(grenades, "Count", string.Empty, UILayout.Stretch(46f, 0f, 12f, 0f), 26f, TextAlignment.Right);
+
+        hud.Tint = ScreenTint.Build(player);
         return hud;
     }
 
@@ -102,7 +130,8 @@ public sealed class PlayerHud : Component
             }
         }
 
-        var gun = Weapons?.HeldGun;
+        // While a grenade flies or the hands are busy, the panel keeps telling of the gun that comes back.
+        var gun = Weapons?.HeldGun ?? Weapons?.CurrentGun;
         var magazine = gun?.Magazine ?? -2;
         var reserve = gun?.Reserve ?? -2;
         if ((magazine != shownMagazine || reserve != shownReserve) && magazineLabel != null && slashLabel != null && reserveLabel != null)
@@ -115,18 +144,47 @@ public sealed class PlayerHud : Component
         }
 
         var hooks = ShooterHooks.Game;
-        if (grenadeCounts == null || grenadeTextVersion != hooks.TextVersion)
+        if ((gun != shownGun || textVersion != hooks.TextVersion) && weaponLabel != null && reloadLabel != null)
         {
-            grenadeTextVersion = hooks.TextVersion;
-            grenadeCounts = new NumberTexts(hooks.Text(KitTexts.GrenadeCount) + " ", string.Empty, GrenadeTexts);
-            shownGrenades = -1;
+            shownGun = gun;
+            textVersion = hooks.TextVersion;
+            weaponLabel.Text = gun == null ? string.Empty : GunName(hooks, gun);
+            reloadLabel.Text = hooks.Text(KitTexts.Reloading);
         }
 
+        ShowReload(gun);
         var grenades = hooks.GrenadesLeft;
         if (grenades != shownGrenades && grenadeLabel != null)
         {
             shownGrenades = grenades;
-            grenadeLabel.Text = grenadeCounts.Of(grenades);
+            grenadeLabel.Text = NumberTexts.Plain.Of(grenades);
+        }
+    }
+
+    // The game names the guns; alone, the kit falls back on the gun's own English name.
+    private static string GunName(IShooterGameHooks hooks, Gun gun)
+    {
+        var key = KitTexts.GunName(gun.StoreIndex);
+        var name = key.Length == 0 ? key : hooks.Text(key);
+        return name.Length == 0 || name == key ? gun.Spec.Name : name;
+    }
+
+    private void ShowReload(Gun? gun)
+    {
+        var reloading = gun is { IsReloading: true };
+        if (reloadBar != null)
+        {
+            var share = reloading ? gun!.ReloadProgress : 0f;
+            if (reloadBar.FillAmount != share)
+            {
+                reloadBar.FillAmount = share;
+            }
+        }
+
+        if (reloading != shownReloading && reloadLabel != null)
+        {
+            shownReloading = reloading;
+            reloadLabel.Enabled = reloading;
         }
     }
 

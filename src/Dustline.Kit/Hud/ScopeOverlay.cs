@@ -56,27 +56,16 @@ public sealed class ScopeOverlay : Component
             return lens;
         }
 
-        var texture = new Texture(LensPixels, LensPixels);
-        var pixels = texture.Pixels;
         var centre = (LensPixels - 1) / 2f;
-        for (var y = 0; y < LensPixels; y++)
+        var texture = PaintedTexture.Paint(LensPixels, (x, y) =>
         {
-            for (var x = 0; x < LensPixels; x++)
-            {
-                var dx = (x - centre) / centre;
-                var dy = (y - centre) / centre;
-                var distance = MathF.Sqrt((dx * dx) + (dy * dy));
-                var rim = Math.Clamp((distance - 0.88f) / 0.1f, 0f, 1f);
-                var cross = (MathF.Abs(x - centre) < 0.8f || MathF.Abs(y - centre) < 0.8f) && distance < 0.9f;
-                var alpha = cross ? 1f : rim;
-                var i = ((y * LensPixels) + x) * 4;
-                pixels[i] = 0;
-                pixels[i + 1] = 0;
-                pixels[i + 2] = 0;
-                pixels[i + 3] = (byte)(alpha * 255f);
-            }
-        }
-
+            var dx = (x - centre) / centre;
+            var dy = (y - centre) / centre;
+            var distance = MathF.Sqrt((dx * dx) + (dy * dy));
+            var rim = Math.Clamp((distance - 0.88f) / 0.1f, 0f, 1f);
+            var cross = (MathF.Abs(x - centre) < 0.8f || MathF.Abs(y - centre) < 0.8f) && distance < 0.9f;
+            return Color.Black.WithAlpha(cross ? 1f : rim);
+        });
         lens = texture;
         return texture;
     }

@@ -8,14 +8,18 @@ namespace Dustline.Kit.Navigation;
 
 /// <summary>
 /// The navigation layer: a marker with the distance in metres for every navigation target,
-/// following it on screen and held at the screen's edge when it is off screen or behind.
+/// following it on screen and held at the edge of a safe frame, clear of the HUD's panels, when it
+/// is off screen, behind, or where a panel would cover it.
 /// </summary>
 public sealed class HudNavigation : Component
 {
     public const int SortOrder = 5;
 
-    // Markers keep this far inside the screen's edge.
+    // Markers keep inside a safe frame: this far from the sides, and clear of the HUD's panels along
+    // the top (the counters, the helicopter's bar, the kill notice, the buttons) and the bottom.
     private const float EdgeMargin = 36f;
+    private const float SafeTop = 176f;
+    private const float SafeBottom = 175f;
     private const float MarkerSize = 20f;
     private const float LabelFont = 18f;
 
@@ -135,7 +139,7 @@ public sealed class HudNavigation : Component
         var centre = new Vector2(UISystem.ReferenceWidth / 2f, UISystem.ReferenceHeight / 2f);
         var inside = camera.WorldToReferencePoint(point, out var screen)
             && screen.X >= EdgeMargin && screen.X <= UISystem.ReferenceWidth - EdgeMargin
-            && screen.Y >= EdgeMargin && screen.Y <= UISystem.ReferenceHeight - EdgeMargin;
+            && screen.Y >= SafeTop + InViewLift && screen.Y <= UISystem.ReferenceHeight - SafeBottom;
         if (!inside)
         {
             // Off screen or behind: point from the centre towards the target as the view sees it.
@@ -147,7 +151,7 @@ public sealed class HudNavigation : Component
             }
 
             var halfWidth = centre.X - EdgeMargin;
-            var halfHeight = centre.Y - EdgeMargin;
+            var halfHeight = direction.Y < 0f ? centre.Y - SafeTop : centre.Y - SafeBottom;
             var reach = MathF.Min(halfWidth / MathF.Max(MathF.Abs(direction.X), 1e-6f), halfHeight / MathF.Max(MathF.Abs(direction.Y), 1e-6f));
             screen = centre + (direction * reach);
         }

@@ -17,8 +17,11 @@ internal static class HelicopterHealthPanel
         back.RaycastTarget = false;
         KitLabel.Attach(UIFactory.Label(back.Transform, "Title", string.Empty, UILayout.At(Anchor.TopCenter, new Vector2(0f, 4f), new Vector2(360f, 20f)), 18f), KitTexts.Helicopter);
         var slider = UIFactory.Slider(back.Transform, "heliHeatlh", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -8f), new Vector2(350f, 16f)), 0f, hitPoints, hitPoints);
+        // A bar to read, not to drag: untinted although it takes no input.
         slider.Interactable = false;
-        slider.FillColor = new Color(210, 50, 40);
+        slider.DisabledColor = Color.White;
+        slider.FillColor = new Color(235, 70, 45);
+        slider.BackgroundColor = new Color(60, 20, 16, 220);
         slider.HandleColor = Color.Clear;
         panel = back.GameObject;
         return slider;

@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Timing;
+using Dustline.Kit.Characters;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Effects;
 using Dustline.Kit.Hooks;
@@ -48,6 +49,9 @@ public sealed class Gun : Component
     public int Reserve { get; private set; }
 
     public bool IsReloading => reloadEnds >= 0f;
+
+    /// <summary>How far the reload under way has come, 0 to 1; 0 when none is.</summary>
+    public float ReloadProgress => IsReloading ? Math.Clamp(1f - ((reloadEnds - Time.TimeSinceStart) / MathF.Max(Spec.ReloadSeconds, 1e-3f)), 0f, 1f) : 0f;
 
     /// <summary>The renderer that flashes at the muzzle on every shot.</summary>
     public MeshRenderer? MuzzleFlash { get; set; }
@@ -239,6 +243,7 @@ public sealed class Gun : Component
         var spread = CurrentSpread;
         var attacker = owner.PlayerRoot;
         var struck = false;
+        var killed = false;
         for (var pellet = 0; pellet < Spec.Pellets; pellet++)
         {
             var direction = Scatter(eye, spread);
@@ -250,9 +255,10 @@ public sealed class Gun : Component
                 {
                     target.TakeHit(new HitInfo(Spec.Damage, direction, origin, attacker, AttackerIsPlayer: true, HitBody: hit.Collider, Force: Spec.Force));
                     struck = true;
+                    killed |= target is DamageReceiver { IsAlive: false };
                 }
 
-                CombatEffects.Impact(hit.Point, hit.Normal, target != null);
+                CombatEffects.Impact(hit.Point, hit.Normal, ImpactSurfaces.Of(hit.Collider, target));
                 end = hit.Point;
             }
             else
@@ -264,7 +270,7 @@ public sealed class Gun : Component
         }
 
         GunfireNoise.Report(origin, attacker, NoiseRange);
-        owner.ReportShot(struck);
+        owner.ReportShot(struck, killed);
         owner.Audio?.PlayOneShot(GunSounds.Shot(StoreIndex));
         var recoil = Spec.Recoil * (owner.IsAiming ? AimedRecoilShare : 1f);
         owner.View?.Kick(recoil, World.Random.Range(-0.35f, 0.35f) * recoil);

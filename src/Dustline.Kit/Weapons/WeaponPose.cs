@@ -6,7 +6,8 @@ namespace Dustline.Kit.Weapons;
 
 /// <summary>
 /// Holds the weapon model at the hip or in the sight line, lowered while switching, swung aside while
-/// sprinting and dropped out of view when the player is dead, and zooms the view to match the sight.
+/// sprinting, tipped down and rolled over while reloading, dropped out of view when the player is
+/// dead, and zooms the view to match the sight.
 /// </summary>
 internal sealed class WeaponPose
 {
@@ -18,8 +19,17 @@ internal sealed class WeaponPose
     // The dead let their hands fall out of view.
     private const float DeadDrop = 1f;
 
+    // A reload dips the gun, tips its muzzle up and rolls it over to bring the magazine well round.
+    private const float ReloadDrop = 0.12f;
+    private const float ReloadPitch = 12f;
+    private const float ReloadRoll = 24f;
+
     // Moves the gun from the hip to the line of sight.
     private static readonly Vector3 AimShift = new(-0.2f, 0.11f, 0.08f);
+
+    // The pistol is pushed out towards the line of sight but kept a little right of it and low, the
+    // way it is pointed one-handed, so the view does not look straight down its slide onto the grip.
+    private static readonly Vector3 PistolAimShift = new(-0.13f, 0.12f, -0.08f);
 
     private float aimBlend;
     private float sprintBlend;
@@ -35,10 +45,13 @@ internal sealed class WeaponPose
         sprintBlend += ((manager.Motor is { IsSprinting: true } ? 1f : 0f) - sprintBlend) * ease;
         IsScoped = manager.IsAiming && gun is { Spec.Scoped: true } && aimBlend > 0.9f;
         var scoped = gun is { Spec.Scoped: true } ? aimBlend * aimBlend : 0f;
-        var drop = (LoweredDrop * lowered) + (0.05f * sprintBlend) + (ScopedDrop * scoped) + (manager.Player is { IsAlive: false } ? DeadDrop : 0f);
+        // Down and back up over the reload, the way a hand swaps the magazine and seats it.
+        var reload = gun is { IsReloading: true } ? MathF.Sin(gun.ReloadProgress * MathF.PI) : 0f;
+        var drop = (LoweredDrop * lowered) + (0.05f * sprintBlend) + (ScopedDrop * scoped) + (ReloadDrop * reload) + (manager.Player is { IsAlive: false } ? DeadDrop : 0f);
         var holder = manager.Transform;
-        holder.LocalPosition = (AimShift * aimBlend) - new Vector3(0f, drop, 0f);
-        holder.LocalRotation = Transform.Euler(new Vector3((-LoweredTilt * lowered) - (10f * sprintBlend), 25f * sprintBlend, 0f));
+        var shift = gun is { StoreIndex: GunCatalog.Pistol } ? PistolAimShift : AimShift;
+        holder.LocalPosition = (shift * aimBlend * (1f - reload)) - new Vector3(0f, drop, 0f);
+        holder.LocalRotation = Transform.Euler(new Vector3((-LoweredTilt * lowered) - (10f * sprintBlend) + (ReloadPitch * reload), 25f * sprintBlend, ReloadRoll * reload));
 
         var fieldOfView = gun == null
             ? CameraController.DefaultFieldOfView

@@ -86,6 +86,9 @@ public sealed class WeaponsManager : Component
     /// <summary>Game time of the last shot that struck something that can be hurt; below 0 before any.</summary>
     public float LastHitTime { get; private set; } = -1f;
 
+    /// <summary>Game time of the last shot that killed what it struck; below 0 before any.</summary>
+    public float LastKillTime { get; private set; } = -1f;
+
     public Gun? HeldGun => slots.HeldGun;
 
     public Gun? CurrentGun => slots.GunIn(CurrentSlot);
@@ -169,12 +172,17 @@ public sealed class WeaponsManager : Component
         slots.BeginSwitch(CurrentSlot);
     }
 
-    internal void ReportShot(bool struck)
+    internal void ReportShot(bool struck, bool killed)
     {
         ShotsFired++;
         if (struck)
         {
             LastHitTime = Time.TimeSinceStart;
+        }
+
+        if (killed)
+        {
+            LastKillTime = Time.TimeSinceStart;
         }
     }
 

@@ -32,6 +32,21 @@ public sealed class OfflinePlatformTests
         Assert.Equal(-1, ping.Time);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("/promo/more-apps.json")]
+    [InlineData("ftp://cdn.test/offers.json")]
+    public void OfflineDownloadsSayOfflineWhateverTheAddress(string url)
+    {
+        var platform = PlatformServices.Offline();
+        using var host = StartedOn(platform);
+
+        var download = platform.Web.GetBytes(url);
+        host.RunFrame();
+
+        Assert.Equal("Offline: no network access", download.Error);
+    }
+
     [Fact]
     public void OfflineWinsOverAnInjectedTransport()
     {

@@ -24,6 +24,18 @@ public sealed class ViewVolumeTests
         Assert.Equal(seen, View.CanSee(new Vector3(x, y, z), radius, 100f));
     }
 
+    [Theory]
+    [InlineData(0f, -50f, true)]
+    [InlineData(7.5f, -90f, true)]
+    [InlineData(9f, -2f, false)]
+    [InlineData(0f, 3f, false)]
+    public void AFlatViewIsAsWideFarAwayAsNearTheEye(float x, float z, bool seen)
+    {
+        var flat = new ViewVolume(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, 0f, 0f, 8f, 4.5f);
+
+        Assert.Equal(seen, flat.CanSee(new Vector3(x, 0f, z), 0.5f, 100f));
+    }
+
     [Fact]
     public void DepthIsMeasuredAlongTheViewNotStraightLine()
     {

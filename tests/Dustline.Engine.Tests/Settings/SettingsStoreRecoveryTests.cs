@@ -35,6 +35,17 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         "{\"version\":7,\"values\":{}}",
     };
 
+    /// <summary>Files whose strings hold bytes that are not UTF-8, as hex.</summary>
+    public static TheoryData<string> NotUtf8Contents => new()
+    {
+        // {"version":1,"values":{"name":{"string":"<FF>"}}}
+        "7B2276657273696F6E223A312C2276616C756573223A7B226E616D65223A7B22737472696E67223A22FF227D7D7D",
+        // {"version":1,"values":{"<C3 28>":{"int":5}}}
+        "7B2276657273696F6E223A312C2276616C756573223A7B22C328223A7B22696E74223A357D7D7D",
+        // {"version":1,"values":{"coins":{"float":"<ED A0 80>"}}}
+        "7B2276657273696F6E223A312C2276616C756573223A7B22636F696E73223A7B22666C6F6174223A22EDA080227D7D7D",
+    };
+
     [Theory]
     [MemberData(nameof(TempContents))]
     public void AStrayTempFileNeverReplacesTheStore(string tempText)
@@ -70,6 +81,26 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         using var reopened = SettingsStore.Open(folder.Path);
         Assert.Equal(3, reopened.GetInt("coins"));
         Assert.Single(log.Lines(LogLevel.Error));
+    }
+
+    [Theory]
+    [MemberData(nameof(NotUtf8Contents))]
+    public void AFileWithBytesThatAreNotUtf8IsMovedAsideAndTheBackupIsUsed(string hex)
+    {
+        WriteStore(coins: 12);
+        WriteStore(coins: 13);
+        var bytes = Convert.FromHexString(hex);
+        File.WriteAllBytes(MainFile, bytes);
+
+        using (var store = SettingsStore.Open(folder.Path))
+        {
+            Assert.Equal(12, store.GetInt("coins"));
+        }
+
+        Assert.Equal(
+            ["Settings file " + MainFile + " was unreadable; moved it aside to " + MainFile + ".corrupt-1 and using the backup."],
+            log.Lines(LogLevel.Error));
+        Assert.Equal(bytes, File.ReadAllBytes(MainFile + ".corrupt-1"));
     }
 
     [Fact]
@@ -117,6 +148,43 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         Assert.Empty(log.Sink.Lines);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFreshOrBackupLessFolderOpensWithoutThrowingAnything(bool withMainFile)
+    {
+        if (withMainFile)
+        {
+            File.WriteAllText(MainFile, ValidOther);
+        }
+
+        var thrown = new List<Exception>();
+        void Record(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e)
+        {
+            // Other tests run alongside: only this folder's exceptions count.
+            if (e.Exception.Message.Contains(folder.Path, StringComparison.Ordinal))
+            {
+                lock (thrown)
+                {
+                    thrown.Add(e.Exception);
+                }
+            }
+        }
+
+        AppDomain.CurrentDomain.FirstChanceException += Record;
+        try
+        {
+            using var store = SettingsStore.Open(folder.Path);
+            Assert.Equal(withMainFile ? 999999 : 0, store.GetInt("coins"));
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Record;
+        }
+
+        Assert.Empty(thrown);
+    }
+
     [Fact]
     public void SecondCorruptFileGetsTheNextFreeAsideName()
     {
@@ -143,6 +211,7 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
 
         Assert.False(store.IsPersistent);
         Assert.False(store.IsReadOnly);
+        Assert.Equal(SettingsAccess.Unusable, store.Access);
         Assert.Equal(8, store.GetInt("coins"));
         var error = Assert.Single(log.Lines(LogLevel.Error));
         Assert.StartsWith("Cannot use the data directory " + dataDirectory + " (", error, StringComparison.Ordinal);
@@ -188,6 +257,7 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         using (var second = SettingsStore.Open(folder.Path))
         {
             Assert.True(second.IsReadOnly);
+            Assert.Equal(SettingsAccess.InUse, second.Access);
             Assert.False(second.IsPersistent);
             Assert.Equal(10, second.GetInt("coins"));
             second.SetInt("coins", 55);

@@ -45,6 +45,57 @@ public sealed class AdConfigurationTests
     }
 
     [Fact]
+    public async Task TheRemoteOrderAppliesTheFrameItArrivesInTheSceneThatAskedForIt()
+    {
+        using var world = AdWorld.Online(SceneNames.AdsTestMenu, servicesUrl: Services, remoteConfig: ReversedOrder);
+        Assert.Equal([0, 1, 2, 3, 4], Priorities());
+
+        Assert.True(await world.Until(() => AdSdk.RemoteConfig.RemoteSettings.HasValues));
+        world.Host.RunFrame();
+
+        Assert.Equal([4, 3, 2, 1, 0], Priorities());
+        Assert.True(AdsIds_Kestrane.CB_Promotion);
+    }
+
+    [Fact]
+    public async Task TheStartUpSceneWaitsForTheRemoteOrderSoTheMenuStartsWithIt()
+    {
+        using var world = AdWorld.Online(SceneNames.Splash, servicesUrl: Services, remoteConfig: ReversedOrder, holdRemoteConfig: true);
+
+        // Past the splash's two seconds the answer is still on its way: the splash stays.
+        world.Host.RunFrames(180);
+        Assert.Equal(SceneNames.Splash, world.Host.World.Scenes.ActiveScene.Name);
+
+        world.Held.Release(Services + AdsIds_Kestrane.RemoteConfigPath);
+        int[]? atMenuStart = null;
+        Assert.True(await world.Until(() =>
+        {
+            if (world.Host.World.Scenes.ActiveScene.Name != SceneNames.Menu)
+            {
+                return false;
+            }
+
+            atMenuStart ??= Priorities();
+            return true;
+        }));
+        Assert.Equal([4, 3, 2, 1, 0], atMenuStart!);
+    }
+
+    [Fact]
+    public void AnAnswerThatNeverComesHoldsTheStartUpSceneNoLongerThanItsTimeOut()
+    {
+        using var world = AdWorld.Online(SceneNames.Splash, servicesUrl: Services, remoteConfig: ReversedOrder, holdRemoteConfig: true);
+        var timeOutFrames = (int)(GameOptions.Default.App.Ads.RemoteConfigTimeoutSeconds * 60f);
+
+        world.Host.RunFrames(timeOutFrames - 10);
+        Assert.Equal(SceneNames.Splash, world.Host.World.Scenes.ActiveScene.Name);
+        world.Host.RunFrames(20);
+
+        Assert.Equal(SceneNames.Menu, world.Host.World.Scenes.ActiveScene.Name);
+        Assert.Equal([0, 1, 2, 3, 4], Priorities());
+    }
+
+    [Fact]
     public void TwoReadinessChecksWhileLoadingEachStartANewLoad()
     {
         using var world = AdWorld.Online(SceneNames.AdsTestMenu);

@@ -21,7 +21,8 @@ internal sealed class AdWorld : IDisposable
 
     private AdWorld(bool online, string servicesUrl)
     {
-        Platform = new PlatformServices(new PlatformOptions { WebTransport = Web, Pinger = Pinger });
+        Held = new HeldWebTransport(Web);
+        Platform = new PlatformServices(new PlatformOptions { WebTransport = Held, Pinger = Pinger });
         Platform.Reachability.Current = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         Host = DustlineGame.CreateHeadlessHost(new HeadlessOptions
         {
@@ -35,6 +36,9 @@ internal sealed class AdWorld : IDisposable
 
     public InMemoryWebTransport Web { get; } = new();
 
+    /// <summary>The web as the game sees it: <see cref="Web"/>, with answers held back where a test asks.</summary>
+    public HeldWebTransport Held { get; }
+
     public PlatformServices Platform { get; }
 
     public HeadlessHost Host { get; }
@@ -45,13 +49,19 @@ internal sealed class AdWorld : IDisposable
     /// A world whose ping answers in <paramref name="pingMilliseconds"/>, started in the named scene;
     /// the remote configuration, when given, is served from the start, since the scene asks for it at once.
     /// </summary>
-    public static AdWorld Online(string scene, int pingMilliseconds = 20, string servicesUrl = "", string? remoteConfig = null)
+    /// <param name="holdRemoteConfig">Hold the remote configuration's answer until <see cref="HeldWebTransport.Release"/>.</param>
+    public static AdWorld Online(string scene, int pingMilliseconds = 20, string servicesUrl = "", string? remoteConfig = null, bool holdRemoteConfig = false)
     {
         var world = new AdWorld(online: true, servicesUrl);
         world.Pinger.Answer(PingAddress, pingMilliseconds);
         if (remoteConfig != null)
         {
             world.Web.Respond(servicesUrl + AdsIds_Kestrane.RemoteConfigPath, remoteConfig);
+        }
+
+        if (holdRemoteConfig)
+        {
+            world.Held.Hold(servicesUrl + AdsIds_Kestrane.RemoteConfigPath);
         }
 
         world.Host.Start(scene);

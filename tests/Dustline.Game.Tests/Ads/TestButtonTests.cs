@@ -1,5 +1,6 @@
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Diagnostics;
+using Dustline.Game.Ads;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;
 
@@ -8,6 +9,20 @@ namespace Dustline.Game.Tests.Ads;
 [Collection("World")]
 public sealed class TestButtonTests
 {
+    [Fact]
+    public void TheTestBannerGoesWithTheAdTestScene()
+    {
+        using var world = AdWorld.Online(SceneNames.AdsTestMenu);
+        world.Click("btnBannerRequest");
+        Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.bannerView is { IsVisible: true }, 600), "the test banner never showed");
+
+        world.Host.World.Scenes.LoadScene(SceneNames.Arena);
+        world.Host.RunFrames(3);
+
+        Assert.Equal(SceneNames.Arena, world.Host.World.Scenes.ActiveScene.Name);
+        Assert.False(AdMob_Kestrane.bannerView is { IsVisible: true }, "the test banner stays over the arena");
+    }
+
     [Theory]
     [InlineData("btnAdClose", "The ad was successfully shown.")]
     [InlineData("btnAdSkip", "The ad was skipped before reaching the end.")]

@@ -106,6 +106,9 @@ public sealed class VideoRewardTests
         world.Click("watc2");
         Assert.True(AdWorld.Shows("erroPanel"));
         Assert.Equal(1, GlobalConstant.watchVideo);
+        var panel = AdWorld.Find("erroPanel").Transform;
+        var message = Enumerable.Range(0, panel.ChildCount).Select(panel.GetChild).Single(child => child.GameObject.Name == "Box").GameObject.GetComponent<Engine.UI.Image>()!;
+        Assert.Equal(255, message.Color.A);
 
         world.Click("btnErrorOk");
         Assert.Null(SceneSearch.FindByName("erroPanel"));

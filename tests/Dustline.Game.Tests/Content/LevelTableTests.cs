@@ -110,6 +110,21 @@ public sealed class LevelTableTests
         }
     }
 
+    [Fact]
+    public void TheEnemiesSharpenFromAnEasyFirstMissionToAHardLastOne()
+    {
+        var levels = LevelTable.Shipped.Levels;
+        Assert.All(levels, level => Assert.InRange(level.Difficulty, 0f, 1f));
+        Assert.Equal(levels.Min(level => level.Difficulty), levels[0].Difficulty);
+        Assert.True(levels[0].Difficulty <= 0.1f, "the first mission is for newcomers");
+        Assert.Equal(levels.Max(level => level.Difficulty), levels[^1].Difficulty);
+        Assert.True(levels[^1].Difficulty - levels[0].Difficulty >= 0.8f, "the campaign hardly gets harder");
+        for (var i = 1; i < levels.Count; i++)
+        {
+            Assert.True(levels[i].Difficulty >= levels[i - 1].Difficulty, "level " + i + " is easier than the one before it");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void EveryBriefingIsTranslatedIntoEveryLanguage(int index)

@@ -26,23 +26,25 @@ public sealed class KitTextTests
 
     [Theory]
     [MemberData(nameof(OtherLanguages))]
-    public void TheTouchButtonsAndGrenadeCountFollowAChangeOfLanguage(string language)
+    public void TheTouchButtonsAndWeaponNameFollowAChangeOfLanguage(string language)
     {
         using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 1, charges: 0, chargePoints: 0)));
         var rig = Engine.Scenes.SceneSearch.FindFirst<PlayerRig>()!;
         rig.Touch.Visible = true;
         var fire = FireLabel(rig);
         Assert.Equal("FIRE", fire.Text);
-        Assert.StartsWith("G ", rig.Hud.GrenadeText, StringComparison.Ordinal);
+        var gunKey = KitTexts.GunName(rig.Weapons.HeldGun!.StoreIndex);
+        Assert.True(Translations.Table(Languages.English).TryGet(gunKey, out var englishName));
+        Assert.Equal(englishName, rig.Hud.WeaponText);
 
         Translations.SetLanguage(language);
         world.Host.RunFrame();
 
         var index = Languages.IndexOf(language);
         Assert.True(Translations.Table(index).TryGet(KitTexts.Fire, out var translatedFire));
-        Assert.True(Translations.Table(index).TryGet(KitTexts.GrenadeCount, out var mark));
+        Assert.True(Translations.Table(index).TryGet(gunKey, out var translatedName));
         Assert.Equal(translatedFire, fire.Text);
-        Assert.StartsWith(mark + " ", rig.Hud.GrenadeText, StringComparison.Ordinal);
+        Assert.Equal(translatedName, rig.Hud.WeaponText);
         Assert.NotEqual("FIRE", fire.Text);
 
         Translations.SetLanguage("English");

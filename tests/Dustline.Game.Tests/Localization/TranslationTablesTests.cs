@@ -5,7 +5,7 @@ namespace Dustline.Game.Tests.Localization;
 
 public sealed class TranslationTablesTests
 {
-    private static readonly string[] SectionOrder = ["common", "menu", "store", "map", "briefing", "offers", "promo", "settings", "mission", "level", "kit"];
+    private static readonly string[] SectionOrder = ["common", "menu", "store", "map", "briefing", "offers", "promo", "settings", "mission", "level", "kit", "world", "hud", "system"];
 
     public static TheoryData<int> OtherLanguages() => [1, 2, 3, 4, 5];
 
@@ -59,7 +59,7 @@ public sealed class TranslationTablesTests
     {
         var english = Translations.Table(Languages.English);
         var other = Translations.Table(language);
-        var sections = new[] { "kit.", "promo." };
+        var sections = new[] { "kit.", "promo.", "hud." };
 
         var keys = english.Keys.Where(key => sections.Any(section => key.StartsWith(section, StringComparison.Ordinal))).ToList();
         var copied = keys.Where(key => english.TryGet(key, out var text) && other.TryGet(key, out var translated) && text == translated).ToList();

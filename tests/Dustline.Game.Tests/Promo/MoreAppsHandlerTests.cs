@@ -89,17 +89,16 @@ public sealed class MoreAppsHandlerTests : IDisposable
     }
 
     [Fact]
-    public async Task ACacheThatDoesNotParseLeavesTheListBuiltInForTheRun()
+    public async Task ACacheThatDoesNotParseIsReplacedByTheDownloadInTheSameRun()
     {
         File.WriteAllText(Path.Combine(rig.DataFolder, PromoRig.Row(nameof(MoreAppsHandler)).CacheFile), "{ torn");
         rig.StartWithNewWeb(PromoRig.MoreApps(h => handler = h, A), web => PromoSamples.Serve(web, PromoSamples.Descriptor(1, B), B));
         await rig.SettleAsync();
 
-        Assert.Equal(["MoreAppsPage: Json parse error", "MoreAppsPage: desciptor is NULL"], rig.Host.Log.Lines.Where(line => line.Level == LogLevel.Error).Select(line => line.Text));
-        Assert.Empty(rig.Web.Requests);
-        Assert.Equal([PromoSamples.Title(A)], RowNames());
+        Assert.Equal(["MoreAppsPage: Json parse error"], rig.Host.Log.Lines.Where(line => line.Level == LogLevel.Error).Select(line => line.Text));
+        Assert.Equal(1, rig.RequestsOf(PromoSamples.DescriptorUrl));
+        Assert.Equal([PromoSamples.Title(B)], RowNames());
     }
-
 
     private List<string> RowNames()
     {

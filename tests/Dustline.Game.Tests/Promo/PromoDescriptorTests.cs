@@ -103,6 +103,50 @@ public sealed class PromoDescriptorTests : IDisposable
         Assert.Equal([new LogLine(LogLevel.Error, "No texture to make a sprite from")], host.Log.Lines);
     }
 
+    [Theory]
+    [InlineData(64, 64, false)]
+    [InlineData(65, 64, true)]
+    [InlineData(300, 64, true)]
+    public void AListKeepsAtMostSixtyFourApps(int listed, int kept, bool reported)
+    {
+        var ids = Enumerable.Range(0, listed).Select(i => "com.velmora.app" + i).ToArray();
+
+        var descriptor = Parse(PromoSamples.Descriptor(1, [PromoSamples.OwnId, .. ids]), PromoSamples.OwnId)!;
+
+        Assert.Equal(listed + 1, descriptor.AppsCount);
+        Assert.Equal(ids.Take(kept), descriptor.Items.Select(item => item.Id));
+        Assert.Equal(
+            reported ? [new LogLine(LogLevel.Error, "SelfCrossPromo: The list names " + (listed + 1) + " apps; only the first 64 are shown")] : [],
+            host.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData(2048, 2048, 256, 256)]
+    [InlineData(2048, 512, 256, 64)]
+    [InlineData(300, 1200, 64, 256)]
+    [InlineData(256, 100, 256, 100)]
+    [InlineData(8, 8, 8, 8)]
+    public void AnIconIsKeptNoLargerThanItIsDrawn(int width, int height, int keptWidth, int keptHeight)
+    {
+        var folder = Directory.CreateTempSubdirectory("dustline-icon-").FullName;
+        try
+        {
+            var pixels = new byte[width * height * 4];
+            Array.Fill(pixels, (byte)200);
+            var files = new PromoFiles(PromoRig.Row(nameof(MoreAppsHandler)), folder);
+            File.WriteAllBytes(files.GetImagePath(0), Dustline.Engine.Imaging.PngEncoder.Encode(width, height, pixels));
+
+            var texture = files.LoadPNG(files.GetImagePath(0))!;
+
+            Assert.Equal((keptWidth, keptHeight), (texture.Width, texture.Height));
+            Assert.True(texture.Pixels.All(value => value == 200));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static CrossPromoDescriptor? Parse(string json, string? leaveOut) =>
         PromoDescriptorParser.Parse<CrossPromoDescriptor>(json, PromoRig.Row(nameof(SelfCrossPromotionHandler)).LogPrefix, leaveOut);
 

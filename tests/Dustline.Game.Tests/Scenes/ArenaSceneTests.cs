@@ -58,6 +58,36 @@ public sealed class ArenaSceneTests
         Assert.True(SceneSearch.FindFirst<FpsPlayer>()!.IsAlive);
     }
 
+    [Fact]
+    public void WithMouseControlsTheDownPanelsButtonsTakeAClickAndFightAgainStartsFromZeroKills()
+    {
+        using var host = StartArena(new ArenaRoster(2, 0, PartnersFollowPlayer: true), autopilot: false);
+        foreach (var enemy in FindEnemies())
+        {
+            enemy.Damage(new HitInfo(1000f, default, default, null, AttackerIsPlayer: true));
+        }
+
+        host.RunFrames(2);
+        Assert.Equal(2, GlobalConstant.totalKill);
+        Assert.True(host.World.Input.CursorCaptured, "the view does not hold the mouse while fighting");
+
+        SceneSearch.FindFirst<FpsPlayer>()!.Damage(1000f, null, melee: false);
+        host.RunSeconds(2f);
+        Assert.True(SceneSearch.FindByName("Down Panel")!.ActiveSelf);
+        Assert.False(host.World.Input.CursorCaptured, "the cursor is still held for looking");
+
+        var before = SceneSearch.FindFirst<FpsPlayer>();
+        host.Input.ClickButton("btnFightAgain");
+        host.RunFrames(3);
+
+        var player = SceneSearch.FindFirst<FpsPlayer>()!;
+        Assert.NotSame(before, player);
+        Assert.True(player.IsAlive);
+        Assert.Equal(0, GlobalConstant.totalKill);
+        Assert.Equal("KILLS 0", SceneSearch.FindByName("Kills")!.GetComponent<Engine.UI.Label>()!.Text);
+        Assert.True(host.World.Input.CursorCaptured, "the new fight does not take the mouse again");
+    }
+
     private static HeadlessHost StartArena(ArenaRoster roster, bool autopilot)
     {
         var host = new HeadlessHost([new SceneDefinition(SceneNames.Arena, _ => ArenaScene.Build(roster, autopilot))], new HeadlessOptions { ResetStatics = DustlineGame.ResetStatics });

@@ -48,4 +48,37 @@ public sealed class NpcSensesTests
         Assert.Equal(NpcAiState.Alert, ai.State);
         Assert.True(Vector3.Dot(enemy.Transform.Forward, Vector3.UnitZ) > 0.95f);
     }
+
+    // A partner at the origin facing negative Z; enemies placed about it, the first one listed behind a wall when asked.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void APartnerTakesTheNearestEnemyInSightHoweverFarTheCellsGo(bool nearestHidden, int expected)
+    {
+        GameObject? partner = null;
+        var enemies = new GameObject[3];
+        Vector3[] places = [new(2f, 0f, -12f), new(-20f, 0f, -40f), new(10f, 0f, -62f)];
+        using var field = new Battlefield(() =>
+        {
+            partner = Soldier.Build(null, Vector3.Zero, 0f, SoldierSide.Partner);
+            for (var i = 0; i < places.Length; i++)
+            {
+                enemies[i] = Soldier.Build(null, places[i], 180f, SoldierSide.Enemy);
+                enemies[i].GetComponent<NpcAttack>()!.Enabled = false;
+                enemies[i].GetComponent<NpcAi>()!.Enabled = false;
+            }
+
+            if (nearestHidden)
+            {
+                Battlefield.Wall(new Vector3(1f, 1.5f, -6f), new Vector3(4f, 3f, 1f));
+            }
+        });
+        var mind = partner!.GetComponent<NpcAi>()!;
+        mind.ViewDistance = 80f;
+        partner.GetComponent<NpcAttack>()!.Enabled = false;
+
+        field.Host.RunSeconds(0.5f);
+
+        Assert.Same(enemies[expected], mind.Target);
+    }
 }

@@ -85,4 +85,30 @@ public sealed class PartnerTests
         var distance = Vector3.Distance(partner.Transform.Position, player!.Transform.Position);
         Assert.True(distance >= ai.PersonalSpace * 0.9f, $"the partner stands {distance} m from the player");
     }
+
+    [Theory]
+    [InlineData(true, 0.3f)]
+    [InlineData(true, -0.3f)]
+    [InlineData(false, 0.3f)]
+    public void APartnerStandingCloseInFrontOfThePlayerMovesOutOfTheMiddleOfTheView(bool following, float aside)
+    {
+        GameObject? partner = null;
+        TargetDummy? player = null;
+        using var field = new Battlefield(() =>
+        {
+            // The dummy faces -Z, as every new object does; the partner stands three metres in front of it.
+            partner = Soldier.Build(null, new Vector3(aside, 0f, -3f), 180f, SoldierSide.Partner);
+            player = TargetDummy.Place(Vector3.Zero);
+        });
+        var ai = partner!.GetComponent<NpcAi>()!;
+        ai.FollowPlayer = following;
+
+        field.Host.RunSeconds(3f);
+
+        var away = partner.Transform.Position - player!.Transform.Position;
+        away.Y = 0f;
+        var offCentre = Vector3.Dot(Vector3.Normalize(away), -Vector3.UnitZ);
+        Assert.True(offCentre < 0.82f || away.Length() > ai.ClearOfViewDistance, $"the partner still stands in the view at {partner.Transform.Position}");
+        Assert.True(MathF.Sign(partner.Transform.Position.X) == MathF.Sign(aside), "the partner crossed the view to the other side");
+    }
 }

@@ -17,20 +17,60 @@ public sealed class ImpactTests
         CombatEffects.Prepare();
         var eye = run.Rig.Camera.Transform.Position;
 
-        CombatEffects.Impact(eye + (run.Rig.Camera.Transform.Forward * distanceAhead), Vector3.UnitZ, flesh: true);
+        CombatEffects.Impact(eye + (run.Rig.Camera.Transform.Forward * distanceAhead), Vector3.UnitZ, ImpactSurface.Flesh);
         run.Host.RunFrame();
 
         Assert.Equal(puffs, ShownPuffs());
     }
 
-    private static int ShownPuffs()
+    [Theory]
+    [InlineData(ImpactSurface.Dust, "Puff", "Spark")]
+    [InlineData(ImpactSurface.Metal, "Spark", "Puff")]
+    [InlineData(ImpactSurface.Flesh, "Puff", "Spark")]
+    public void AStrikeThrowsUpWhatItsSurfaceIsMadeOf(ImpactSurface surface, string shown, string notShown)
+    {
+        using var run = new KitWorld();
+        CombatEffects.Prepare();
+        var eye = run.Rig.Camera.Transform.Position;
+
+        CombatEffects.Impact(eye + (run.Rig.Camera.Transform.Forward * 6f), Vector3.UnitZ, surface);
+        run.Host.RunFrame();
+
+        Assert.True(Shown(shown) > 0, shown + " missing");
+        Assert.Equal(0, Shown(notShown));
+    }
+
+    [Fact]
+    public void AnExplosionMakesFireSmokeDebrisAScorchAndAFlashOfLight()
+    {
+        using var run = new KitWorld();
+        CombatEffects.Prepare();
+        var ambient = run.Host.World.Render.AmbientColor;
+
+        CombatEffects.Explosion(new Vector3(0f, 0.5f, -8f), 4f);
+        run.Host.RunFrame();
+
+        Assert.Equal(2, Shown("Flash"));
+        Assert.True(Shown("Smoke") >= 4);
+        Assert.True(Shown("Debris") >= 8);
+        Assert.Equal(1, Shown("Scorch"));
+        Assert.True(run.Host.World.Render.AmbientColor.R > ambient.R, "no flash of light");
+
+        run.Host.RunSeconds(2f);
+        Assert.Equal(ambient, run.Host.World.Render.AmbientColor);
+        Assert.Equal(1, Shown("Scorch"));
+    }
+
+    private static int ShownPuffs() => Shown("Puff");
+
+    private static int Shown(string name)
     {
         var effects = SceneSearch.FindByName("Combat Effects")!.Transform;
         var shown = 0;
         for (var i = 0; i < effects.ChildCount; i++)
         {
             var part = effects.GetChild(i);
-            if (part.GameObject.Name == "Puff" && part.GameObject.GetComponent<MeshRenderer>()!.Enabled)
+            if (part.GameObject.Name == name && part.GameObject.GetComponent<MeshRenderer>()!.Enabled)
             {
                 shown++;
             }

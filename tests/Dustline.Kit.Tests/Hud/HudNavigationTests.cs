@@ -25,6 +25,10 @@ public sealed class HudNavigationTests
         Assert.Equal("20 m", distance);
     }
 
+    // The frame markers keep inside, clear of the HUD's panels at the top and bottom.
+    private const float SafeTop = 176f;
+    private const float SafeBottom = 720f - 175f;
+
     [Theory]
     [InlineData(0f, 10f)]
     [InlineData(60f, -5f)]
@@ -35,8 +39,21 @@ public sealed class HudNavigationTests
 
         var (position, _, onScreen) = run.Rig.Navigation.MarkerAt(0);
         Assert.False(onScreen);
-        var atEdge = position.X is <= 37f or >= 1243f || position.Y is <= 37f or >= 683f;
+        var atEdge = position.X is <= 37f or >= 1243f || position.Y is <= SafeTop + 1f or >= SafeBottom - 1f;
         Assert.True(atEdge);
+    }
+
+    [Fact]
+    public void AMarkerHighInTheSkyKeepsBelowTheTopPanels()
+    {
+        using var run = new KitWorld(level: () => Target(new Vector3(0f, 14f, -20f)));
+        run.Host.RunFrame();
+
+        var (position, _, onScreen) = run.Rig.Navigation.MarkerAt(0);
+
+        Assert.False(onScreen);
+        Assert.InRange(position.Y, SafeTop - 1f, SafeBottom);
+        Assert.Equal(640f, position.X, 1f);
     }
 
     [Fact]

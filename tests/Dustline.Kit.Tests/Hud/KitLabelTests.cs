@@ -17,17 +17,20 @@ public sealed class KitLabelTests
         run.Host.RunFrame();
         var fire = ButtonLabel(run, InputNames.Fire);
         Assert.Equal("FIRE", fire.Text);
-        Assert.Equal("G 2", run.Rig.Hud.GrenadeText);
+        var gunKey = KitTexts.GunName(run.Rig.Weapons.HeldGun!.StoreIndex);
+        var english = run.Rig.Weapons.HeldGun.Spec.Name;
+        Assert.Equal(english, run.Rig.Hud.WeaponText);
 
         hooks.Texts[KitTexts.Fire] = "TIR";
-        hooks.Texts[KitTexts.GrenadeCount] = "Gr";
+        hooks.Texts[gunKey] = "Pistolet";
         run.Host.RunFrame();
         Assert.Equal("FIRE", fire.Text);
+        Assert.Equal(english, run.Rig.Hud.WeaponText);
 
         hooks.TextVersion++;
         run.Host.RunFrame();
         Assert.Equal("TIR", fire.Text);
-        Assert.Equal("Gr 2", run.Rig.Hud.GrenadeText);
+        Assert.Equal("Pistolet", run.Rig.Hud.WeaponText);
     }
 
     private static Label ButtonLabel(KitWorld run, string button)

@@ -13,7 +13,8 @@ public sealed class PlayerHudTests
         var hud = run.Rig.Hud;
         Assert.Equal("300", hud.HitPointsText);
         Assert.Equal("30 / 180", hud.AmmoText);
-        Assert.Equal("G 3", hud.GrenadeText);
+        Assert.Equal("3", hud.GrenadeText);
+        Assert.Equal("Assault Rifle", hud.WeaponText);
 
         run.Rig.Player.Damage(45.5f, null, melee: false);
         run.Hooks.GrenadesLeft = 1;
@@ -22,7 +23,7 @@ public sealed class PlayerHudTests
 
         Assert.Equal("255", hud.HitPointsText);
         Assert.Equal("29 / 180", hud.AmmoText);
-        Assert.Equal("G 1", hud.GrenadeText);
+        Assert.Equal("1", hud.GrenadeText);
         Assert.True(hud.Tint!.Alpha > 0f);
     }
 

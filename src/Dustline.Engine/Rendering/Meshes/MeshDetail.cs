@@ -16,9 +16,11 @@ public static class MeshDetail
     /// </summary>
     public static int Choose(float radius, float depth, float pictureHeight, float tanHalfFov)
     {
-        var pixels = PixelsAcross(radius, depth, pictureHeight, tanHalfFov);
-        return pixels >= FinePixels ? 0 : pixels >= MiddlePixels ? 1 : 2;
+        return ForPixels(PixelsAcross(radius, depth, pictureHeight, tanHalfFov));
     }
+
+    /// <summary>The cut for a part that shows <paramref name="pixels"/> across.</summary>
+    public static int ForPixels(float pixels) => pixels >= FinePixels ? 0 : pixels >= MiddlePixels ? 1 : 2;
 
     public static float PixelsAcross(float radius, float depth, float pictureHeight, float tanHalfFov)
     {

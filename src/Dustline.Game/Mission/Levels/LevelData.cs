@@ -12,6 +12,9 @@ public sealed record LevelData
     /// <summary>Key of the level's briefing line in the translation table.</summary>
     public string Briefing { get; init; } = string.Empty;
 
+    /// <summary>How sharp the enemies are, from 0 (a newcomer's first fight) to 1 (the hardest garrison): their reaction, aim and damage.</summary>
+    public float Difficulty { get; init; } = 0.5f;
+
     public int TargetKill { get; init; }
 
     public int TargetCharges { get; init; }
@@ -46,6 +49,28 @@ public sealed record LevelData
 
     /// <summary>The round a helicopter flies over the level; none when empty.</summary>
     public IReadOnlyList<Vector3> HelicopterRoute { get; init; } = [];
+
+    /// <summary>Coin chests lying about the level.</summary>
+    public IReadOnlyList<Vector3> Chests { get; init; } = [];
+
+    /// <summary>Zones of the helicopter's route that drop paratroopers and supplies; they need a route.</summary>
+    public IReadOnlyList<HeliZoneData> HelicopterZones { get; init; } = [];
+
+    /// <summary>Enemies coming down under parachutes from the start: the point they land on, raised to the height they start at.</summary>
+    public IReadOnlyList<Vector3> Parachutes { get; init; } = [];
+
+    /// <summary>Centres of the zones that make a partner walking in follow the player.</summary>
+    public IReadOnlyList<Vector3> FollowZones { get; init; } = [];
+
+    public IReadOnlyList<ClimbData> Climbs { get; init; } = [];
+
+    /// <summary>Where the shells of the shelling land; no shelling when empty.</summary>
+    public IReadOnlyList<Vector3> Shelling { get; init; } = [];
+
+    public IReadOnlyList<AnimalData> Animals { get; init; } = [];
+
+    /// <summary>Whether clouds drift across the sky ahead of the player's start.</summary>
+    public bool Clouds { get; init; }
 
     /// <summary>Whether a point lies inside the playable square, at least <paramref name="margin"/> metres from its ridge.</summary>
     public bool Contains(Vector3 point, float margin = 0f) =>

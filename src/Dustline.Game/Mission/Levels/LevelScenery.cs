@@ -12,7 +12,8 @@ public static class LevelScenery
     // The ground reaches well past the ridge, so the horizon never shows its edge.
     private const float GroundBeyondArea = 160f;
 
-    private const float HelicopterAltitude = 26f;
+    /// <summary>The height the level's helicopter flies its route at.</summary>
+    public const float HelicopterAltitude = 26f;
 
     /// <summary>The level's scenery under one object (the level setup shows it); its light goes into the world's render settings.</summary>
     public static GameObject Build(LevelData level)

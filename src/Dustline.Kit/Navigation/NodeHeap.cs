@@ -1,4 +1,4 @@
-namespace Dustline.Kit.Autoplay;
+namespace Dustline.Kit.Navigation;
 
 /// <summary>A binary min-heap of grid cells by priority, sized once; cells may be pushed again with a better priority.</summary>
 internal sealed class NodeHeap

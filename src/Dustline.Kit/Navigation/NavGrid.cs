@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Physics;
 
-namespace Dustline.Kit.Autoplay;
+namespace Dustline.Kit.Navigation;
 
 /// <summary>
 /// A walkability map of a square of ground in one-metre cells, surveyed from the physics world, with

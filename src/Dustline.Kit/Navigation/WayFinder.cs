@@ -2,7 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Kit.AI;
 
-namespace Dustline.Kit.Autoplay;
+namespace Dustline.Kit.Navigation;
 
 /// <summary>
 /// Finds the way to a goal on a level's walkability grid and says which way to walk now: it plans

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Dustline.Engine.Hosting;
-using Dustline.Kit.Autoplay;
+using Dustline.Kit.Navigation;
 
-namespace Dustline.Kit.Tests.Autoplay;
+namespace Dustline.Kit.Tests.Navigation;
 
 [Collection("World")]
 public sealed class NavGridTests

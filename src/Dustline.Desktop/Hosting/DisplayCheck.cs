@@ -1,0 +1,68 @@
+using System.Runtime.InteropServices;
+
+namespace Dustline.Desktop.Hosting;
+
+/// <summary>
+/// Whether the window library will find a display, asked before it starts: with a display that does
+/// not answer it crashes inside the GL loader instead of failing. Our raylib build draws through X11
+/// only, so a Wayland session needs its X server (XWayland) named in DISPLAY.
+/// </summary>
+internal static class DisplayCheck
+{
+    public const string NoDisplay = "No display: set DISPLAY or run under xvfb-run.";
+
+    public const string WaylandOnly = "No X display: only WAYLAND_DISPLAY is set and the game draws through X11; set DISPLAY (XWayland) or run under xvfb-run.";
+
+    /// <summary>What is wrong with the display, in one line; null when a window can be opened (or the check does not apply).</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? NoDisplay : WaylandOnly;
+        }
+
+        return Answers(display) ? null : CannotOpen(display);
+    }
+
+    public static string CannotOpen(string display) => "Cannot open the display " + display + ": set DISPLAY to a running X server or run under xvfb-run.";
+
+    /// <summary>Opens and closes a connection to the X server; without libX11 there is nothing to ask, and the window library is left to try.</summary>
+    private static unsafe bool Answers(string display)
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return true;
+        }
+
+        // The library stays loaded: the window library loads it again at once.
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var openExport) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var closeExport))
+        {
+            return true;
+        }
+
+        var open = (delegate* unmanaged[Cdecl]<nint, nint>)openExport;
+        var close = (delegate* unmanaged[Cdecl]<nint, int>)closeExport;
+        var name = Marshal.StringToCoTaskMemUTF8(display);
+        try
+        {
+            var connection = open(name);
+            if (connection == 0)
+            {
+                return false;
+            }
+
+            _ = close(connection);
+            return true;
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(name);
+        }
+    }
+}

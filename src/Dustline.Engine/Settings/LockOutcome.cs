@@ -1,0 +1,17 @@
+namespace Dustline.Engine.Settings;
+
+/// <summary>What trying to take the data folder's lock found.</summary>
+internal enum LockOutcome
+{
+    /// <summary>This copy owns the folder and may write it.</summary>
+    Taken,
+
+    /// <summary>Another copy of the game holds the lock.</summary>
+    HeldByOther,
+
+    /// <summary>The folder (or its lock file) cannot be written: a read-only mount, another user's folder.</summary>
+    ReadOnly,
+
+    /// <summary>The lock file is a symbolic link, which is never followed.</summary>
+    Link,
+}

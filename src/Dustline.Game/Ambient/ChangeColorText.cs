@@ -1,0 +1,38 @@
+using Dustline.Engine.Core;
+using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.UI;
+
+namespace Dustline.Game.Ambient;
+
+/// <summary>A label that darkens while the pointer is over its object and turns grey when it leaves.</summary>
+public sealed class ChangeColorText : Component
+{
+    public const string HoverLine = "jjjjjj";
+
+    public static readonly Color Over = new(0, 0, 0);
+    public static readonly Color Away = new(128, 128, 128);
+
+    public Label? t;
+
+    private bool hovered;
+
+    protected override void OnPointerEnter(PointerEvent pointer) => hovered = true;
+
+    protected override void OnPointerExit(PointerEvent pointer)
+    {
+        hovered = false;
+        t?.Color = Away;
+    }
+
+    protected override void Update()
+    {
+        if (!hovered)
+        {
+            return;
+        }
+
+        t?.Color = Over;
+        ConsoleLog.Info(HoverLine);
+    }
+}

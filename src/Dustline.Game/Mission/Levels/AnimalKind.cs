@@ -1,0 +1,8 @@
+namespace Dustline.Game.Mission.Levels;
+
+public enum AnimalKind
+{
+    Goat,
+    Dog,
+    Chicken,
+}

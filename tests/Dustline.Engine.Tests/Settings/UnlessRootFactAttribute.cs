@@ -1,0 +1,13 @@
+namespace Dustline.Engine.Tests.Settings;
+
+/// <summary>A fact about file permissions, which root writes through: skipped, with the reason, when the tests run as root.</summary>
+public sealed class UnlessRootFactAttribute : FactAttribute
+{
+    public UnlessRootFactAttribute()
+    {
+        if (OperatingSystem.IsWindows() || Environment.UserName == "root")
+        {
+            Skip = "Root (or Windows) ignores the folder's write permission; the lock's seam covers the read-only case.";
+        }
+    }
+}
