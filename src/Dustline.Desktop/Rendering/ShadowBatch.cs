@@ -45,8 +45,8 @@ internal sealed unsafe class ShadowBatch : IDisposable
         Raylib.UploadMesh(ref mesh, true);
     }
 
-    /// <summary>Fills and draws the patches; returns how many were drawn.</summary>
-    public int Draw(RenderList list, in ViewPoint view, float reach, (float Start, float End) fog, LightingShader lighting, Texture2D patch, DrawTally tally)
+    /// <summary>Fills and draws the patches in view.</summary>
+    public void Draw(RenderList list, in ViewPoint view, float reach, (float Start, float End) fog, LightingShader lighting, Texture2D patch, DrawTally tally)
     {
         var count = 0;
         var shadows = list.Shadows;
@@ -70,7 +70,7 @@ internal sealed unsafe class ShadowBatch : IDisposable
 
         if (count == 0)
         {
-            return 0;
+            return;
         }
 
         var vertices = count * 4;
@@ -82,7 +82,6 @@ internal sealed unsafe class ShadowBatch : IDisposable
         lighting.Draw(mesh, Matrix4x4.Identity, Raylib_cs.Color.White, patch, unlit: true, Vector3.Zero);
         Rlgl.EnableDepthMask();
         tally.Add(count * 2);
-        return count;
     }
 
     public void Dispose() => Raylib.UnloadMesh(mesh);

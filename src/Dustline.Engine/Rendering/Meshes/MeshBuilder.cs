@@ -13,8 +13,6 @@ public sealed class MeshBuilder
 
     public int VertexCount => positions.Count;
 
-    public int TriangleCount => indices.Count / 3;
-
     /// <summary>Whether <paramref name="vertices"/> more still fit under the 16-bit index limit.</summary>
     public bool HasRoomFor(int vertices) => positions.Count + vertices <= MeshData.MaxVertices;
 

@@ -22,7 +22,7 @@ public static class MeshDetail
     /// <summary>The cut for a part that shows <paramref name="pixels"/> across.</summary>
     public static int ForPixels(float pixels) => pixels >= FinePixels ? 0 : pixels >= MiddlePixels ? 1 : 2;
 
-    public static float PixelsAcross(float radius, float depth, float pictureHeight, float tanHalfFov)
+    private static float PixelsAcross(float radius, float depth, float pictureHeight, float tanHalfFov)
     {
         if (depth <= radius)
         {
