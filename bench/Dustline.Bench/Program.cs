@@ -17,6 +17,16 @@ public static class Program
         }
 
         var results = new List<BenchResult>();
+        var render = Array.IndexOf(args, "--render");
+        if (render >= 0)
+        {
+            // Needs a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Dustline.Bench -- --render [low|medium|high]
+            var quality = render + 1 < args.Length ? args[render + 1] : "low";
+            results.AddRange(RenderBench.Run(quality, 600));
+            ResultTable.Print(results, Console.Out);
+            return 0;
+        }
+
         results.AddRange(EngineFrameBench.Run());
         results.AddRange(ArenaBench.Run());
         results.AddRange(LogicSweepBench.Run());

@@ -16,6 +16,9 @@ public sealed record GameOptions
     /// <summary>A scripted player plays instead of a person.</summary>
     public bool Autopilot { get; init; }
 
+    /// <summary>A quality preset for this run that overrides the saved one without changing it; null uses the saved one.</summary>
+    public int? Quality { get; init; }
+
     /// <summary>The options of the world's run.</summary>
     public static GameOptions Of(World world) => world.GameOptions as GameOptions ?? Default;
 }

@@ -85,6 +85,7 @@ public sealed class SmokeTests(ITestOutputHelper output)
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Matches(OutputLines.FrameStatistics(), run.LastOutputLine);
         Assert.StartsWith("frames=" + frames + " ", run.LastOutputLine);
+        Assert.Matches(OutputLines.DrawStatistics(), run.Output);
         var shot = Screenshot.Read(picture);
         output.WriteLine(shot.ToString());
         // A real frame has more than a backdrop: at least one pixel in two hundred differs from its commonest colour.

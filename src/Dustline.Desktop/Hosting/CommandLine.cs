@@ -28,6 +28,8 @@ internal sealed class CommandLine
           --autopilot         let a scripted player fight in the arena
           --level N           start mission N (from 0) in the GamePlay scene;
                               implies --scene GamePlay
+          --quality Q         draw at quality low, medium or high for this run,
+                              leaving the saved choice as it is
           --headless          run with no window, at 1/60 s a frame, as fast as
                               the machine goes; needs --frames, or --autopilot
                               in the GamePlay scene to play a mission to its end
@@ -73,6 +75,9 @@ internal sealed class CommandLine
 
     public bool Headless { get; private init; }
 
+    /// <summary>The quality preset for this run instead of the saved one; null keeps the saved one.</summary>
+    public int? Quality { get; private init; }
+
     public bool Campaign { get; private init; }
 
     public float MaxSeconds { get; private init; } = DefaultMaxSeconds;
@@ -109,6 +114,7 @@ internal sealed class CommandLine
             MaxSeconds = result.GetValue(Flags.MaxSeconds) ?? DefaultMaxSeconds,
             Frames = result.GetValue(Flags.Frames) ?? 0,
             Level = level,
+            Quality = result.GetValue(Flags.Quality),
         };
         error = options.Validate(result.GetResult(Flags.MaxSeconds) != null);
         return error.Length > 0 ? null : options;

@@ -28,6 +28,7 @@ internal static class CommandLineFlags
     public static readonly Option<float?> AdsLatency = Number("--ads-latency", "--ads-latency needs a number of seconds from 0 to 60", 0f, 60f);
     public static readonly Option<float?> MaxSeconds = Number("--max-seconds", "--max-seconds needs a number of seconds from 1 to 86400", 1f, 86400f);
     public static readonly Option<int?> Frames = Whole("--frames", "--frames needs a positive whole number", 1, int.MaxValue);
+    public static readonly Option<int?> Quality = Value<int?>("--quality", ReadQuality, "--quality needs low, medium or high");
     public static readonly Option<int?> Level = Whole("--level", "--level needs a level from 0 to " + (LevelTable.Shipped.Count - 1), 0, LevelTable.Shipped.Count - 1);
 
     /// <summary>No response files, no bundling: every argument means what it says.</summary>
@@ -42,7 +43,7 @@ internal static class CommandLineFlags
         Option[] all =
         [
             Help, FullScreen, Offline, Autopilot, ServeOnly, Headless, Campaign, DataDirectory, Scene, Screenshot,
-            Services, AdsFill, AdsLatency, MaxSeconds, Frames, Level,
+            Services, AdsFill, AdsLatency, MaxSeconds, Frames, Level, Quality,
         ];
         foreach (var option in all)
         {
@@ -51,6 +52,14 @@ internal static class CommandLineFlags
 
         return command;
     }
+
+    private static int? ReadQuality(string text) => text switch
+    {
+        "low" => 0,
+        "medium" => 1,
+        "high" => 2,
+        _ => null,
+    };
 
     private static Option<bool> Switch(string name, params string[] aliases) => new(name, aliases) { Arity = ArgumentArity.Zero };
 

@@ -34,6 +34,7 @@ internal static class DesktopHost
 
         var stats = options.Frames > 0 ? new FrameStats(options.Frames) : null;
         int result;
+        var drawn = string.Empty;
         using (var setup = RunSetup.Open(options))
         {
             DustlineGame.ResetStatics(setup.Game);
@@ -44,22 +45,26 @@ internal static class DesktopHost
                 Platform = setup.Platform,
                 GameOptions = setup.Game,
             });
-            result = RunWindow(world, options, startIndex, stats);
+            result = RunWindow(world, options, startIndex, stats, out drawn);
             world.Shutdown();
         }
 
         // The statistics close the output, after everything the shutdown printed.
         if (stats != null && result == ExitCodes.Ok)
         {
+            Console.Out.WriteLine(drawn);
             Console.Out.WriteLine(stats.Summary());
         }
 
         return result;
     }
 
-    private static int RunWindow(World world, CommandLine options, int startIndex, FrameStats? stats)
+    /// <summary>Runs the window; <paramref name="drawn"/> tells what its last frame drew (draws=D triangles=T).</summary>
+    private static int RunWindow(World world, CommandLine options, int startIndex, FrameStats? stats, out string drawn)
     {
+        drawn = string.Empty;
         var counted = options.Frames > 0;
+        DriverHeap.KeepFreedMemory();
         using var window = DesktopWindow.Open(DustlineGame.Title, waitForVerticalSync: !counted);
         if (window == null)
         {
@@ -88,7 +93,9 @@ internal static class DesktopHost
             }
 
             world.Scenes.LoadSceneNow(startIndex);
-            return Loop(world, window, renderer, audio, input, options, stats);
+            var result = Loop(world, window, renderer, audio, input, options, stats);
+            drawn = renderer.LastFrame.ToString();
+            return result;
         }
         finally
         {

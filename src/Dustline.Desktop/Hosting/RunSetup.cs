@@ -26,7 +26,7 @@ internal sealed class RunSetup : IDisposable
             var app = AppSettings.Load(AppSettings.DefaultPath);
             app = app with { Ads = app.Ads with { FillRate = options.AdsFill ?? app.Ads.FillRate, LatencySeconds = options.AdsLatency ?? app.Ads.LatencySeconds } };
             services = BuiltInServices.StartFor(options);
-            Game = new GameOptions { App = app with { ServicesUrl = BuiltInServices.UrlFor(options, services, app) }, Autopilot = options.Autopilot };
+            Game = new GameOptions { App = app with { ServicesUrl = BuiltInServices.UrlFor(options, services, app) }, Autopilot = options.Autopilot, Quality = options.Quality };
             Platform = new PlatformServices(new PlatformOptions
             {
                 Offline = options.Offline,

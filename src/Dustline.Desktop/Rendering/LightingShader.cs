@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Dustline.Desktop.Rendering;
 
 /// <summary>
-/// Our one material: the mesh colour times its texture, lit by a single sun and the ambient light,
-/// faded into linear distance fog. Unlit parts skip light and fog.
+/// Our one material: the mesh colour times its texture, lit by a single sun and an ambient light that
+/// is brighter from the sky than from the ground, darkened low down on upright faces where the ground
+/// hides the sky, and faded into linear distance fog. Unlit parts skip light and fog. A tiled texture
+/// is laid on from the part's own vertex positions, the same way merged scenery bakes it.
 /// </summary>
 internal sealed unsafe class LightingShader : IDisposable
 {
@@ -19,6 +21,7 @@ internal sealed unsafe class LightingShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 uvScale;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -27,6 +30,13 @@ internal sealed unsafe class LightingShader : IDisposable
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
+            if (uvScale.x + uvScale.y + uvScale.z > 0.0)
+            {
+                vec3 p = vertexPosition * uvScale;
+                vec3 n = abs(vertexNormal);
+                fragTexCoord = n.y >= n.x && n.y >= n.z ? p.xz : (n.x >= n.z ? vec2(p.z, -p.y) : vec2(p.x, -p.y));
+            }
+
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -62,7 +72,9 @@ internal sealed unsafe class LightingShader : IDisposable
 
             vec3 normal = normalize(fragNormal);
             float sun = max(dot(normal, -lightDirection), 0.0);
-            vec3 lit = surface.rgb * (ambientColor + lightColor * sun);
+            vec3 ambient = ambientColor * mix(vec3(0.62, 0.58, 0.55), vec3(1.1, 1.12, 1.2), normal.y * 0.5 + 0.5);
+            float foot = mix(1.0, clamp(0.68 + fragPosition.y * 0.32, 0.68, 1.0), 1.0 - abs(normal.y));
+            vec3 lit = surface.rgb * (ambient * foot + lightColor * sun * mix(1.0, foot, 0.5));
             if (fogEnabled == 1)
             {
                 float distanceToEye = length(viewPosition - fragPosition);
@@ -84,8 +96,10 @@ internal sealed unsafe class LightingShader : IDisposable
     private readonly int fogRangeLocation;
     private readonly int fogEnabledLocation;
     private readonly int unlitLocation;
+    private readonly int uvScaleLocation;
     private readonly Material material;
     private int unlitValue = -1;
+    private Vector3 uvScaleValue = new(-1f);
 
     public LightingShader()
     {
@@ -100,6 +114,7 @@ internal sealed unsafe class LightingShader : IDisposable
         fogRangeLocation = Raylib.GetShaderLocation(shader, "fogRange");
         fogEnabledLocation = Raylib.GetShaderLocation(shader, "fogEnabled");
         unlitLocation = Raylib.GetShaderLocation(shader, "unlit");
+        uvScaleLocation = Raylib.GetShaderLocation(shader, "uvScale");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         whiteTexture = material.Maps[(int)MaterialMapIndex.Diffuse].Texture;
@@ -127,9 +142,15 @@ internal sealed unsafe class LightingShader : IDisposable
         Raylib.SetShaderValue(shader, fogRangeLocation, new Vector2(start, MathF.Max(end, start + 0.01f)), ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Draws a mesh; <paramref name="model"/> is in the engine's row-vector convention.</summary>
-    public void Draw(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color tint, Texture2D? texture, bool unlit)
+    /// <summary>Draws a mesh; <paramref name="model"/> is in the engine's row-vector convention; a non-zero <paramref name="uvScale"/> tiles the texture.</summary>
+    public void Draw(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color tint, Texture2D? texture, bool unlit, Vector3 uvScale)
     {
+        if (uvScale != uvScaleValue)
+        {
+            Raylib.SetShaderValue(shader, uvScaleLocation, uvScale, ShaderUniformDataType.Vec3);
+            uvScaleValue = uvScale;
+        }
+
         var wanted = unlit ? 1 : 0;
         if (wanted != unlitValue)
         {

@@ -1,73 +1,49 @@
-using System.Numerics;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Rendering.Meshes;
 using Raylib_cs;
 
 namespace Dustline.Desktop.Rendering;
 
-/// <summary>
-/// The built-in meshes, generated and uploaded once, each curved one in a fine and a coarse cut (the
-/// coarse one has a tenth of the triangles, for parts the quality preset draws with less detail).
-/// Every primitive is one unit in size and centred: cube 1 × 1 × 1, sphere 1 across, cylinder and
-/// cone 1 across and 1 tall along Y, plane 1 × 1 facing +Y, capsule 1 tall and 0.5 across. Cylinder
-/// and cone come out of the generator standing on their base, so their parts are lowered by half;
-/// the capsule is a cylinder with a half-size sphere at each end.
-/// </summary>
+/// <summary>The built-in meshes, generated and uploaded once in every cut, kept in memory too for merging into scenery.</summary>
 internal sealed class MeshLibrary : IDisposable
 {
-    private const int Slices = 24;
-    private const int Rings = 16;
-    private const int CoarseSlices = 8;
-    private const int CoarseRings = 5;
-    private const float CapsuleRadius = 0.25f;
+    private static readonly int Kinds = Enum.GetValues<PrimitiveMesh>().Length;
 
-    private readonly List<Mesh> meshes = [];
-    private readonly MeshPart[][] fine;
-    private readonly MeshPart[][] coarse;
+    private readonly Mesh[] gpu = new Mesh[Kinds * PrimitiveShapes.DetailLevels];
+    private readonly MeshData[] data = new MeshData[Kinds * PrimitiveShapes.DetailLevels];
 
     public MeshLibrary()
     {
-        var cube = Keep(Raylib.GenMeshCube(1f, 1f, 1f));
-        var plane = Keep(Raylib.GenMeshPlane(1f, 1f, 1, 1));
-        fine = Build(cube, plane, Slices, Rings);
-        coarse = Build(cube, plane, CoarseSlices, CoarseRings);
-    }
-
-    public MeshPart[] PartsOf(PrimitiveMesh mesh, bool coarseCut) => (coarseCut ? coarse : fine)[(int)mesh];
-
-    public void Dispose()
-    {
-        foreach (var mesh in meshes)
+        for (var kind = 0; kind < Kinds; kind++)
         {
-            Raylib.UnloadMesh(mesh);
+            for (var detail = 0; detail < PrimitiveShapes.DetailLevels; detail++)
+            {
+                var at = (kind * PrimitiveShapes.DetailLevels) + detail;
+
+                // A box has one cut: every detail level shares it.
+                data[at] = detail > 0 && !PrimitiveShapes.HasDetailLevels((PrimitiveMesh)kind)
+                    ? data[at - detail]
+                    : PrimitiveShapes.Build((PrimitiveMesh)kind, detail);
+                gpu[at] = detail > 0 && ReferenceEquals(data[at], data[at - detail]) ? gpu[at - detail] : GpuMesh.Upload(data[at]);
+            }
         }
     }
 
-    private MeshPart[][] Build(Mesh cube, Mesh plane, int slices, int rings)
+    public Mesh Gpu(PrimitiveMesh mesh, int detail) => gpu[Index(mesh, detail)];
+
+    public MeshData Data(PrimitiveMesh mesh, int detail) => data[Index(mesh, detail)];
+
+    public void Dispose()
     {
-        var sphere = Keep(Raylib.GenMeshSphere(0.5f, rings, slices));
-        var cylinder = Keep(Raylib.GenMeshCylinder(0.5f, 1f, slices));
-        var cone = Keep(Raylib.GenMeshCone(0.5f, 1f, slices));
-        var lowered = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-        var capEnd = 0.5f - CapsuleRadius;
-        var capScale = Matrix4x4.CreateScale(CapsuleRadius * 2f);
-        var parts = new MeshPart[(int)PrimitiveMesh.Cone + 1][];
-        parts[(int)PrimitiveMesh.Cube] = [new MeshPart(cube, Matrix4x4.Identity)];
-        parts[(int)PrimitiveMesh.Sphere] = [new MeshPart(sphere, Matrix4x4.Identity)];
-        parts[(int)PrimitiveMesh.Cylinder] = [new MeshPart(cylinder, lowered)];
-        parts[(int)PrimitiveMesh.Plane] = [new MeshPart(plane, Matrix4x4.Identity)];
-        parts[(int)PrimitiveMesh.Cone] = [new MeshPart(cone, lowered)];
-        parts[(int)PrimitiveMesh.Capsule] =
-        [
-            new MeshPart(cylinder, lowered * Matrix4x4.CreateScale(CapsuleRadius * 2f, capEnd * 2f, CapsuleRadius * 2f)),
-            new MeshPart(sphere, capScale * Matrix4x4.CreateTranslation(0f, capEnd, 0f)),
-            new MeshPart(sphere, capScale * Matrix4x4.CreateTranslation(0f, -capEnd, 0f)),
-        ];
-        return parts;
+        for (var at = 0; at < gpu.Length; at++)
+        {
+            if (at % PrimitiveShapes.DetailLevels == 0 || !ReferenceEquals(data[at], data[at - (at % PrimitiveShapes.DetailLevels)]))
+            {
+                Raylib.UnloadMesh(gpu[at]);
+            }
+        }
     }
 
-    private Mesh Keep(Mesh mesh)
-    {
-        meshes.Add(mesh);
-        return mesh;
-    }
+    private static int Index(PrimitiveMesh mesh, int detail) =>
+        ((int)mesh * PrimitiveShapes.DetailLevels) + Math.Clamp(detail, 0, PrimitiveShapes.DetailLevels - 1);
 }

@@ -4,20 +4,37 @@ using Dustline.Engine.Scenes;
 
 namespace Dustline.Desktop.Rendering;
 
-/// <summary>What a frame draws, gathered by a read-only walk of the loaded scenes into lists kept from frame to frame.</summary>
+/// <summary>
+/// What a frame draws, gathered by a read-only walk of the loaded scenes into lists kept from frame to
+/// frame. Solid parts under still scenery are left to the merged scenery meshes; see-through ones are
+/// drawn one by one like any moving part.
+/// </summary>
 internal sealed class RenderList
 {
     public List<MeshRenderer> Meshes { get; } = new();
 
     public List<TextMesh3D> Texts { get; } = new();
 
+    public List<StaticScenery> Scenery { get; } = new();
+
+    public List<BlobShadow> Shadows { get; } = new();
+
+    /// <summary>Moving parts that lay a shadow patch under themselves.</summary>
+    public List<MeshRenderer> ShadowParts { get; } = new();
+
     /// <summary>The first active sun, if any.</summary>
     public DirectionalLight? Sun { get; private set; }
+
+    /// <summary>Whether a part under still scenery is drawn in the merged meshes rather than on its own.</summary>
+    public static bool IsMerged(MeshRenderer mesh) => mesh.Color.A == 255;
 
     public void Gather(SceneManager scenes)
     {
         Meshes.Clear();
         Texts.Clear();
+        Scenery.Clear();
+        Shadows.Clear();
+        ShadowParts.Clear();
         Sun = null;
         AddRoots(scenes.ActiveScene);
         AddRoots(scenes.PersistentScene);
@@ -28,11 +45,11 @@ internal sealed class RenderList
         var roots = scene.RootObjects;
         for (var i = 0; i < roots.Count; i++)
         {
-            Add(roots[i]);
+            Add(roots[i], false);
         }
     }
 
-    private void Add(GameObject target)
+    private void Add(GameObject target, bool still)
     {
         if (!target.ActiveInHierarchy || target.IsDestroyed)
         {
@@ -40,6 +57,11 @@ internal sealed class RenderList
         }
 
         var components = target.Components;
+        if (!still)
+        {
+            still = FindScenery(components);
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -50,11 +72,19 @@ internal sealed class RenderList
 
             switch (component)
             {
-                case MeshRenderer mesh:
+                case MeshRenderer mesh when !still || !IsMerged(mesh):
                     Meshes.Add(mesh);
+                    if (mesh.ShadowPatch != System.Numerics.Vector2.Zero)
+                    {
+                        ShadowParts.Add(mesh);
+                    }
+
                     break;
                 case TextMesh3D text:
                     Texts.Add(text);
+                    break;
+                case BlobShadow shadow:
+                    Shadows.Add(shadow);
                     break;
                 case DirectionalLight light:
                     Sun ??= light;
@@ -65,7 +95,21 @@ internal sealed class RenderList
         var transform = target.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            Add(transform.GetChild(i).GameObject);
+            Add(transform.GetChild(i).GameObject, still);
         }
+    }
+
+    private bool FindScenery(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is StaticScenery { IsActiveAndEnabled: true } scenery)
+            {
+                Scenery.Add(scenery);
+                return true;
+            }
+        }
+
+        return false;
     }
 }

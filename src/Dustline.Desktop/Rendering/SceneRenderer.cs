@@ -1,26 +1,40 @@
 using System.Numerics;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Rendering.Meshes;
+using Dustline.Engine.Rendering.Textures;
 using Raylib_cs;
 
 namespace Dustline.Desktop.Rendering;
 
 /// <summary>
-/// Draws the loaded scenes from the main camera: lit meshes into an off-screen target at the quality's
-/// render scale, stretched to the window (edges smoothed on high), then 3D text over them at full size.
+/// Draws the loaded scenes from the main camera into an off-screen target at the quality's render scale,
+/// stretched to the window (edges smoothed on high), then 3D text over them at full size. Outdoors the
+/// sky goes behind; still scenery draws as merged meshes, moving parts one by one in a cut of detail
+/// that suits their size on the picture, and whatever lies outside the view is skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    private static readonly Vector3 DeepSky = new(0.36f, 0.53f, 0.74f);
+
     private readonly MeshLibrary meshes = new();
     private readonly LightingShader lighting = new();
+    private readonly SkyPass sky = new();
     private readonly FramePass pass = new();
     private readonly SceneTarget target = new();
     private readonly RenderList list = new();
+    private readonly SceneryBatches scenery = new();
+    private readonly ShadowBatch shadows = new();
+    private readonly List<PartBatch> partBatches = [];
 
-    public bool IsReady => lighting.IsValid && pass.IsValid;
+    public bool IsReady => lighting.IsValid && pass.IsValid && sky.IsValid;
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawTally LastFrame { get; } = new();
 
     public void Draw(World world, int screenWidth, int screenHeight)
     {
+        LastFrame.Clear();
         var camera = Camera.Main;
         if (camera == null)
         {
@@ -29,25 +43,35 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         list.Gather(world.Scenes);
+        scenery.Sync(list.Scenery, meshes);
         var render = world.Render;
         var quality = world.Quality.Current;
         target.Fit(screenWidth, screenHeight, quality.RenderScale);
+        var width = target.Texture.Texture.Width;
+        var height = target.Texture.Texture.Height;
         Raylib.BeginTextureMode(target.Texture);
 
-        var view = new ViewPoint(camera, quality.DrawDistance);
+        var view = new ViewPoint(camera, quality.DrawDistance, width, height);
         var fog = quality.Fog(render.FogStart, render.FogEnd);
+        var horizon = (render.FogEnabled ? render.FogColor : render.SkyColor).ToRgb();
+        Raylib.ClearBackground((camera.ClearColor ?? render.SkyColor).ToWindow());
+        if (camera.ClearColor == null)
+        {
+            DrawSky(view, width, height, horizon, render.SkyColor.ToRgb());
+        }
 
-        // A sunlit scene is outdoors and shows the sky, or the fog where the preset cuts the view
-        // short (the far sky would be drawn in fog anyway); any other shows its camera's own backdrop.
-        var closedIn = render.FogEnabled && fog.End < render.FogEnd;
-        Raylib.ClearBackground((camera.ClearColor ?? (closedIn ? render.FogColor : render.SkyColor)).ToWindow());
         PrepareLighting(render, view, fog);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera);
 
-        // Opaque first, so see-through parts blend over what stands behind them.
-        DrawMeshes(view, translucent: false, view.Far, quality.DetailDistance);
-        DrawMeshes(view, translucent: true, MathF.Min(view.Far, quality.EffectDistance), quality.DetailDistance);
+        // Past the fog's end everything is the fog's colour: nothing there needs drawing.
+        var reach = render.FogEnabled ? MathF.Min(view.Far, fog.End) : view.Far;
+
+        // Opaque first, so see-through parts blend over what stands behind them; shadows lie between.
+        DrawScenery(view, reach);
+        DrawMeshes(view, translucent: false, reach);
+        shadows.Draw(list, view, MathF.Min(reach, quality.ShadowDistance), fog, lighting, TextureCache.Get(ShadowPatch.Texture), LastFrame);
+        DrawMeshes(view, translucent: true, MathF.Min(reach, quality.EffectDistance));
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 
@@ -57,10 +81,27 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        shadows.Dispose();
+        foreach (var batch in partBatches)
+        {
+            batch.Dispose();
+        }
+
+        scenery.Dispose();
         target.Dispose();
         pass.Dispose();
+        sky.Dispose();
         lighting.Dispose();
         meshes.Dispose();
+    }
+
+    private void DrawSky(in ViewPoint view, int width, int height, Vector3 horizon, Vector3 skyColor)
+    {
+        var sun = list.Sun;
+        var towardSun = sun == null ? Vector3.UnitY : -Vector3.Normalize(sun.Transform.Forward);
+        var sunLight = sun == null ? Vector3.Zero : sun.Color.ToRgb() * MathF.Max(sun.Intensity, 0f);
+        sky.Draw(view, width, height, horizon, Vector3.Lerp(skyColor, DeepSky, 0.55f), towardSun, sunLight);
+        LastFrame.Add(2);
     }
 
     private void PrepareLighting(RenderSettings render, in ViewPoint view, (float Start, float End) fog)
@@ -79,7 +120,24 @@ internal sealed class SceneRenderer : IDisposable
         lighting.SetFog(render.FogEnabled, render.FogColor.ToRgb(), fog.Start, fog.End);
     }
 
-    private void DrawMeshes(in ViewPoint view, bool translucent, float reach, float detailDistance)
+    private void DrawScenery(in ViewPoint view, float reach)
+    {
+        var batches = scenery.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (!view.CanSee(batch.Centre, batch.Radius, reach))
+            {
+                continue;
+            }
+
+            Texture2D? texture = batch.Texture == null ? null : TextureCache.Get(batch.Texture);
+            lighting.Draw(batch.Mesh, Matrix4x4.Identity, Raylib_cs.Color.White, texture, batch.Unlit, Vector3.Zero);
+            LastFrame.Add(batch.Triangles);
+        }
+    }
+
+    private void DrawMeshes(in ViewPoint view, bool translucent, float reach)
     {
         var renderers = list.Meshes;
         for (var i = 0; i < renderers.Count; i++)
@@ -91,19 +149,55 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var world = renderer.Transform.LocalToWorld;
-            if (!view.CanSee(world.Translation, BoundingRadius(world), reach))
+            var transform = renderer.Transform;
+            var world = transform.LocalToWorld;
+            var radius = BoundingRadius(world);
+            if (!view.CanSee(world.Translation, radius, reach))
             {
                 continue;
             }
 
-            Texture2D? texture = renderer.Texture == null ? null : TextureCache.Get(renderer.Texture);
-            var parts = meshes.PartsOf(renderer.Mesh, view.DepthOf(world.Translation) > detailDistance);
-            for (var p = 0; p < parts.Length; p++)
+            var detail = view.DetailOf(radius, view.DepthOf(world.Translation));
+            var uvScale = renderer.Texture == null ? Vector3.Zero : SurfaceUv.Scale(transform.LossyScale, renderer.TextureTiling);
+            var data = meshes.Data(renderer.Mesh, detail);
+            if (!translucent && data.VertexCount <= PartBatch.SmallPart)
             {
-                lighting.Draw(parts[p].Mesh, parts[p].Local * world, color.ToWindow(), texture, renderer.Unlit);
+                var batch = BatchFor(renderer.Texture, renderer.Unlit);
+                if (!batch.HasRoomFor(data.TriangleCount))
+                {
+                    batch.Flush(lighting, LastFrame);
+                }
+
+                batch.Add(data, world, color, uvScale);
+                continue;
+            }
+
+            Texture2D? texture = renderer.Texture == null ? null : TextureCache.Get(renderer.Texture);
+            lighting.Draw(meshes.Gpu(renderer.Mesh, detail), world, color.ToWindow(), texture, renderer.Unlit, uvScale);
+            LastFrame.Add(data.TriangleCount);
+        }
+
+        for (var i = 0; i < partBatches.Count; i++)
+        {
+            partBatches[i].Flush(lighting, LastFrame);
+        }
+    }
+
+    /// <summary>The batch of small parts of a material; a new material makes one, kept for the rest of the run.</summary>
+    private PartBatch BatchFor(Engine.Rendering.Texture? texture, bool unlit)
+    {
+        for (var i = 0; i < partBatches.Count; i++)
+        {
+            var batch = partBatches[i];
+            if (ReferenceEquals(batch.Texture, texture) && batch.Unlit == unlit)
+            {
+                return batch;
             }
         }
+
+        var made = new PartBatch(texture, unlit);
+        partBatches.Add(made);
+        return made;
     }
 
     /// <summary>Half the diagonal of the transformed unit cube, which holds every primitive.</summary>

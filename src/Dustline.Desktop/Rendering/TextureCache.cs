@@ -54,6 +54,13 @@ internal static unsafe class TextureCache
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var gpu = Raylib.LoadTextureFromImage(image);
+            if (texture.Tiled)
+            {
+                // Far surfaces sample a smaller copy instead of sparkling.
+                Raylib.GenTextureMipmaps(ref gpu);
+                Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+            }
+
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             return new Uploaded(gpu, texture.Version);
         }

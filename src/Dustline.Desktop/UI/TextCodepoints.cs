@@ -3,10 +3,19 @@ using Dustline.Game.Localization;
 
 namespace Dustline.Desktop.UI;
 
-/// <summary>The characters a CJK font must hold: printable ASCII and every character of the six translation tables.</summary>
+/// <summary>The characters a font must hold: printable ASCII and the characters of the translation tables.</summary>
 internal static class TextCodepoints
 {
-    public static int[] All()
+    /// <summary>Below this come the Latin letters with their accents, and the punctuation the texts use.</summary>
+    private const int LatinEnd = 0x2100;
+
+    /// <summary>Every character of the six tables, for a CJK font.</summary>
+    public static int[] All() => Collect(int.MaxValue);
+
+    /// <summary>The characters of the tables short of the CJK scripts, for a Latin font.</summary>
+    public static int[] Latin() => Collect(LatinEnd);
+
+    private static int[] Collect(int below)
     {
         var set = new SortedSet<int>();
         for (var c = 32; c < 127; c++)
@@ -22,7 +31,10 @@ internal static class TextCodepoints
                 table.TryGet(key, out var text);
                 foreach (var rune in text.EnumerateRunes())
                 {
-                    set.Add(rune.Value);
+                    if (rune.Value < below)
+                    {
+                        set.Add(rune.Value);
+                    }
                 }
             }
         }

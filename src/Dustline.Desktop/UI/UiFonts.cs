@@ -5,10 +5,12 @@ using Raylib_cs;
 namespace Dustline.Desktop.UI;
 
 /// <summary>
-/// The fonts text is drawn in: the window's own font for the Latin languages, and for Chinese, Japanese
-/// and Korean a system font found through fontconfig, loaded on first use with only the characters the
-/// translation tables use (a whole CJK font would be tens of megabytes of texture). Without such a font
-/// those languages show English, as the translations decide from <see cref="Translations.HasFont"/>.
+/// The fonts text is drawn in: the window's own font for small Latin text; a smooth bold system font,
+/// found through fontconfig, for large Latin text (the built-in bitmap letters turn blocky when scaled
+/// up); and for Chinese, Japanese and Korean a system font, loaded on first use with only the characters
+/// the translation tables use (a whole CJK font would be tens of megabytes of texture). Without such a
+/// font those languages show English, as the translations decide from <see cref="Translations.HasFont"/>;
+/// without a smooth font large text keeps the built-in one.
 /// </summary>
 internal static class UiFonts
 {
@@ -19,6 +21,8 @@ internal static class UiFonts
     private static readonly (string Path, int Index)?[] Found = new (string, int)?[Languages.Count];
     private static readonly Font?[] Loaded = new Font?[Languages.Count];
     private static int[]? codepoints;
+    private static (string Path, int Index)? smoothFound;
+    private static Font? smooth;
 
     /// <summary>
     /// Looks the fonts up and tells the translations which languages can be drawn; call once the window
@@ -26,15 +30,44 @@ internal static class UiFonts
     /// </summary>
     public static void Find()
     {
+        var asked = new FontLookup?[Tags.Length];
         for (var i = 0; i < Tags.Length; i++)
         {
             if (Tags[i] is { } tag)
             {
-                Found[i] = FontLookup.Find(tag);
+                asked[i] = FontLookup.Start(tag);
+            }
+        }
+
+        using var bold = FontLookup.Start("en", "sans-serif:weight=bold");
+        for (var i = 0; i < Tags.Length; i++)
+        {
+            if (asked[i] is { } lookup)
+            {
+                Found[i] = lookup.Answer();
+                lookup.Dispose();
             }
         }
 
         Translations.HasFont = language => !Languages.NeedsCjkFont(language) || Found[language] != null;
+        smoothFound = bold.Answer();
+    }
+
+    /// <summary>The smooth font for large Latin text, or null for the window's own font.</summary>
+    public static Font? Smooth()
+    {
+        if (smooth != null || smoothFound == null)
+        {
+            return smooth;
+        }
+
+        smooth = LoadFace(smoothFound.Value, TextCodepoints.Latin());
+        if (smooth == null)
+        {
+            smoothFound = null;
+        }
+
+        return smooth;
     }
 
     /// <summary>The font for the language on screen, or null for the window's own font.</summary>
@@ -46,6 +79,12 @@ internal static class UiFonts
 
     public static void UnloadAll()
     {
+        if (smooth is { } large)
+        {
+            Raylib.UnloadFont(large);
+            smooth = null;
+        }
+
         for (var i = 0; i < Loaded.Length; i++)
         {
             if (Loaded[i] is { } font)
@@ -58,7 +97,23 @@ internal static class UiFonts
 
     private static Font? Load(int language)
     {
-        var (path, index) = Found[language]!.Value;
+        var font = LoadFace(Found[language]!.Value, codepoints ??= TextCodepoints.All());
+        if (font == null)
+        {
+            // Give up on this language's font for the run rather than retrying every frame.
+            Found[language] = null;
+            ConsoleLog.Error(Languages.Names[language] + " text uses the built-in font.");
+            return null;
+        }
+
+        Loaded[language] = font;
+        return font;
+    }
+
+    /// <summary>One face of a font file with the given characters, smoothed when scaled; null, with an error line, when it cannot be read.</summary>
+    private static Font? LoadFace((string Path, int Index) found, int[] characters)
+    {
+        var (path, index) = found;
         byte[]? face;
         try
         {
@@ -70,17 +125,14 @@ internal static class UiFonts
             face = null;
         }
 
-        var font = face == null ? default : Raylib.LoadFontFromMemory(".ttf", face, GlyphSize, codepoints ??= TextCodepoints.All(), codepoints.Length);
+        var font = face == null ? default : Raylib.LoadFontFromMemory(".ttf", face, GlyphSize, characters, characters.Length);
         if (face == null || !Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
-            // Give up on this language's font for the run rather than retrying every frame.
-            Found[language] = null;
-            ConsoleLog.Error("The font " + path + " could not be loaded; " + Languages.Names[language] + " text uses the built-in font.");
+            ConsoleLog.Error("The font " + path + " could not be loaded.");
             return null;
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        Loaded[language] = font;
         return font;
     }
 }

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Dustline.Desktop.UI;
 
 /// <summary>
-/// Text in the window's default font, or, while Chinese, Japanese or Korean is on screen, in the CJK
-/// font for any text beyond ASCII (plain ASCII such as the title and key letters keeps its usual look).
-/// Measured and drawn from a reused UTF-8 buffer so that drawing labels every frame allocates nothing.
+/// Text in the window's default font, large text in the smooth system font, or, while Chinese, Japanese
+/// or Korean is on screen, in the CJK font for any text beyond ASCII (plain ASCII such as the title and
+/// key letters keeps its Latin look). Measured and drawn from a reused UTF-8 buffer so that drawing
+/// labels every frame allocates nothing.
 /// </summary>
 internal static unsafe class UiText
 {
@@ -16,6 +17,12 @@ internal static unsafe class UiText
 
     // CJK glyphs of a size look smaller than the blocky built-in letters; this evens them out.
     private const float CjkScale = 1.15f;
+
+    /// <summary>Text this many pixels tall or more is drawn in the smooth font, where there is one.</summary>
+    private const float LargeSize = 22f;
+
+    // A smooth face of a size reads a little smaller than the built-in capitals.
+    private const float SmoothScale = 1.08f;
 
     private static byte[] buffer = new byte[256];
     private static bool beyondAscii;
@@ -37,7 +44,7 @@ internal static unsafe class UiText
         var font = Pick(ref size, out var spacing);
         fixed (byte* bytes = buffer)
         {
-            // Whole pixels keep the bitmap font crisp.
+            // Whole pixels keep the bitmap font crisp and cost the smooth ones nothing.
             var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
             Raylib.DrawTextEx(font, (sbyte*)bytes, at, size, spacing, color);
         }
@@ -50,6 +57,13 @@ internal static unsafe class UiText
             size *= CjkScale;
             spacing = 0f;
             return font;
+        }
+
+        if (size >= LargeSize && UiFonts.Smooth() is { } large)
+        {
+            size *= SmoothScale;
+            spacing = size * 0.02f;
+            return large;
         }
 
         spacing = size / BaseSize;

@@ -9,4 +9,10 @@ public enum PrimitiveMesh
     Capsule,
     Plane,
     Cone,
+
+    /// <summary>A filled sack: a box with well-rounded edges, flatter than a sphere.</summary>
+    Bag,
+
+    /// <summary>A lumpy, faceted stone.</summary>
+    Rock,
 }

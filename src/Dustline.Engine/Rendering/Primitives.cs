@@ -18,6 +18,22 @@ public static class Primitives
         return part;
     }
 
+    /// <summary>Lays <paramref name="texture"/> on a part in squares <paramref name="tiling"/> metres wide (0 stretches it once over each face).</summary>
+    public static GameObject Surface(GameObject part, Texture texture, float tiling)
+    {
+        var renderer = part.GetComponent<MeshRenderer>() ?? throw new ArgumentException("Only a drawn part takes a surface.", nameof(part));
+        renderer.Texture = texture;
+        renderer.TextureTiling = tiling;
+        return part;
+    }
+
+    /// <summary>Marks <paramref name="piece"/> as still scenery, drawn merged with the rest (see <see cref="StaticScenery"/>).</summary>
+    public static GameObject Still(GameObject piece)
+    {
+        piece.AddComponent<StaticScenery>();
+        return piece;
+    }
+
     /// <summary>An empty object to group parts under.</summary>
     public static GameObject Group(Transform? parent, string name, Vector3 position, Vector3 eulerDegrees = default)
     {

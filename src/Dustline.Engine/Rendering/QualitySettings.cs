@@ -9,9 +9,9 @@ public sealed class QualitySettings
 
     public static readonly IReadOnlyList<QualityLevel> Levels =
     [
-        new QualityLevel("Low", 0.5f, 150f, 25f, 0f, EdgeSmoothing: false),
-        new QualityLevel("Medium", 0.75f, 220f, 80f, 20f, EdgeSmoothing: false),
-        new QualityLevel("High", 1f, 400f, 400f, 400f, EdgeSmoothing: true),
+        new QualityLevel("Low", 0.5f, 150f, 25f, 30f, EdgeSmoothing: false),
+        new QualityLevel("Medium", 0.75f, 220f, 80f, 60f, EdgeSmoothing: false),
+        new QualityLevel("High", 1f, 400f, 400f, 150f, EdgeSmoothing: true),
     ];
 
     private int level = Low;

@@ -23,6 +23,9 @@ public sealed class Texture
 
     public int Height { get; }
 
+    /// <summary>Laid on in repeating squares: the renderer wraps it and keeps smaller copies for far surfaces.</summary>
+    public bool Tiled { get; init; }
+
     /// <summary>Rows from the top, four bytes a pixel: red, green, blue, alpha.</summary>
     public byte[] Pixels { get; }
 

@@ -23,7 +23,7 @@ public static class SavedSettings
 
     public static void Apply()
     {
-        ApplyQuality(GameData.Instance.GetGraphicLevel());
+        ApplyQuality(GameOptions.Of(World.Current).Quality ?? GameData.Instance.GetGraphicLevel());
         var version = Translations.Version;
         Translations.RestoreSaved(World.Current.Settings.GetInt(SaveKeys.Language, SaveKeys.LanguageDefault));
         if (Translations.Version != version)

@@ -2,10 +2,12 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Rendering.Textures;
+using Dustline.Game.Mission.Levels;
 
 namespace Dustline.Game.Scenes;
 
-/// <summary>The level geometry of the arena: a walled desert yard with houses, cover and a wrecked truck.</summary>
+/// <summary>The level geometry of the arena: a walled desert yard with houses, cover and a wrecked truck, all still scenery.</summary>
 public static class ArenaYard
 {
     /// <summary>Half the side of the square yard inside its walls, in metres.</summary>
@@ -14,7 +16,8 @@ public static class ArenaYard
     private const float WallHeight = 4f;
     private const float WallThickness = 1f;
 
-    private static readonly Color Concrete = new(168, 160, 146);
+    private static readonly Color Brickwork = new(236, 230, 220);
+    private static readonly Color Concrete = new(180, 172, 156);
     private static readonly Color Sandbag = new(170, 150, 104);
     private static readonly Color Crate = new(132, 102, 62);
     private static readonly Color Rust = new(112, 64, 40);
@@ -48,9 +51,10 @@ public static class ArenaYard
 
     private static void Wall(string name, Vector3 foot, Vector3 size)
     {
-        var wall = Props.Solid(Primitives.Part(null, name, PrimitiveMesh.Cube, Concrete, foot + new Vector3(0f, size.Y / 2f, 0f), size));
+        var wall = Props.Solid(Primitives.Part(null, name, PrimitiveMesh.Cube, Brickwork, foot + new Vector3(0f, size.Y / 2f, 0f), size));
         wall.Tag = "scene";
-        Primitives.Part(wall.Transform, "Coping", PrimitiveMesh.Cube, Color.Lerp(Concrete, Soot, 0.25f), new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.06f, 1.1f));
+        Primitives.Still(Primitives.Surface(wall, SurfaceTextures.Brick, 1.6f));
+        Primitives.Surface(Primitives.Part(wall.Transform, "Coping", PrimitiveMesh.Cube, Color.Lerp(Concrete, Soot, 0.25f), new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.06f, 1.1f)), SurfaceTextures.Concrete, 2f);
     }
 
     private static void BuildHouses()
@@ -79,56 +83,46 @@ public static class ArenaYard
         CrateStack(new Vector3(30f, 0f, -8f), 35f);
     }
 
-    /// <summary>A waist-high curved row of sandbags, good cover for a crouching player.</summary>
+    /// <summary>A waist-high row of sandbags, good cover for a crouching player.</summary>
     private static void SandbagWall(Vector3 position, float yaw)
     {
-        var group = Primitives.Group(null, "Sandbags", position, new Vector3(0f, yaw, 0f));
-        group.Tag = "scene";
-        Props.Solid(Primitives.Part(group.Transform, "Bank", PrimitiveMesh.Cube, Color.Lerp(Sandbag, Soot, 0.2f), new Vector3(0f, 0.5f, 0f), new Vector3(4f, 1f, 0.45f)));
-        for (var row = 0; row < 3; row++)
-        {
-            var stagger = row % 2 * 0.4f;
-            for (var i = 0; i < 5; i++)
-            {
-                var x = -1.6f + (i * 0.8f) + stagger;
-                if (x > 1.7f)
-                {
-                    continue;
-                }
+        var group = Piece("Sandbags", position, yaw, new Vector2(4.5f, 1.2f));
+        Props.Blocker(group, new Vector3(0f, 0.5f, 0f), new Vector3(4f, 1f, 0.55f));
+        CoverBuilder.SandbagCourses(group, 4f, 3, Sandbag, Soot);
+    }
 
-                var shade = Color.Lerp(Sandbag, Soot, 0.06f * ((i + row) % 3));
-                Primitives.Part(group.Transform, "Bag", PrimitiveMesh.Capsule, shade, new Vector3(x, 0.2f + (row * 0.34f), 0f), new Vector3(0.42f, 0.48f, 0.62f), new Vector3(0f, 0f, 90f));
-            }
-        }
+    /// <summary>The group a piece of cover is built under: still scenery with a shadow of <paramref name="footprint"/> on the ground.</summary>
+    private static Transform Piece(string name, Vector3 position, float yaw, Vector2 footprint)
+    {
+        var group = Primitives.Group(null, name, position, new Vector3(0f, yaw, 0f));
+        group.Tag = "scene";
+        Primitives.Still(group);
+        BlobShadow.Add(group, footprint, square: true, strength: 0.45f);
+        return group.Transform;
     }
 
     /// <summary>A concrete road block: a low wedge-topped slab.</summary>
     private static void Block(Vector3 position, float yaw)
     {
-        var group = Primitives.Group(null, "Road Block", position, new Vector3(0f, yaw, 0f));
-        group.Tag = "scene";
-        Props.Solid(Primitives.Part(group.Transform, "Base", PrimitiveMesh.Cube, Concrete, new Vector3(0f, 0.45f, 0f), new Vector3(3f, 0.9f, 1f)));
-        Primitives.Part(group.Transform, "Top", PrimitiveMesh.Cube, Color.Lerp(Concrete, Soot, 0.15f), new Vector3(0f, 1.05f, 0f), new Vector3(2.8f, 0.3f, 0.5f));
+        var group = Piece("Road Block", position, yaw, new Vector2(3.6f, 1.6f));
+        Primitives.Surface(Props.Solid(Primitives.Part(group, "Base", PrimitiveMesh.Cube, Concrete, new Vector3(0f, 0.45f, 0f), new Vector3(3f, 0.9f, 1f))), SurfaceTextures.Concrete, 2f);
+        Primitives.Surface(Primitives.Part(group, "Top", PrimitiveMesh.Cube, Color.Lerp(Concrete, Soot, 0.15f), new Vector3(0f, 1.05f, 0f), new Vector3(2.8f, 0.3f, 0.5f)), SurfaceTextures.Concrete, 2f);
     }
 
     private static void CrateStack(Vector3 position, float yaw)
     {
-        var group = Primitives.Group(null, "Crates", position, new Vector3(0f, yaw, 0f));
-        group.Tag = "scene";
-        var t = group.Transform;
-        Props.Solid(Primitives.Part(t, "Crate", PrimitiveMesh.Cube, Crate, new Vector3(0f, 0.6f, 0f), new Vector3(1.2f, 1.2f, 1.2f)));
-        Props.Solid(Primitives.Part(t, "Crate", PrimitiveMesh.Cube, Color.Lerp(Crate, Soot, 0.15f), new Vector3(1.25f, 0.5f, 0.2f), new Vector3(1f, 1f, 1f), new Vector3(0f, 12f, 0f)));
-        Props.Solid(Primitives.Part(t, "Crate", PrimitiveMesh.Cube, Color.Lerp(Crate, Sandbag, 0.2f), new Vector3(0.3f, 1.6f, 0.1f), new Vector3(0.8f, 0.8f, 0.8f), new Vector3(0f, -18f, 0f)));
+        var t = Piece("Crates", position, yaw, new Vector2(3f, 1.8f));
+        Primitives.Surface(Props.Solid(Primitives.Part(t, "Crate", PrimitiveMesh.Cube, Crate, new Vector3(0f, 0.6f, 0f), new Vector3(1.2f, 1.2f, 1.2f))), SurfaceTextures.Wood, 0.6f);
+        Primitives.Surface(Props.Solid(Primitives.Part(t, "Crate", PrimitiveMesh.Cube, Color.Lerp(Crate, Soot, 0.15f), new Vector3(1.25f, 0.5f, 0.2f), new Vector3(1f, 1f, 1f), new Vector3(0f, 12f, 0f))), SurfaceTextures.Wood, 0.6f);
+        Primitives.Surface(Props.Solid(Primitives.Part(t, "Crate", PrimitiveMesh.Cube, Color.Lerp(Crate, Sandbag, 0.2f), new Vector3(0.3f, 1.6f, 0.1f), new Vector3(0.8f, 0.8f, 0.8f), new Vector3(0f, -18f, 0f))), SurfaceTextures.Wood, 0.6f);
     }
 
     /// <summary>A burnt-out lorry on its rims, cover across the middle of the yard.</summary>
     private static void BuildTruck(Vector3 position, float yaw)
     {
-        var truck = Primitives.Group(null, "Wrecked Truck", position, new Vector3(0f, yaw, 0f));
-        truck.Tag = "scene";
-        var t = truck.Transform;
-        Props.Solid(Primitives.Part(t, "Bed", PrimitiveMesh.Cube, Rust, new Vector3(0f, 1.2f, 1f), new Vector3(2.4f, 1.4f, 4.4f)));
-        Props.Solid(Primitives.Part(t, "Cab", PrimitiveMesh.Cube, Color.Lerp(Rust, Soot, 0.4f), new Vector3(0f, 1.35f, -2.2f), new Vector3(2.3f, 1.9f, 1.8f)));
+        var t = Piece("Wrecked Truck", position, yaw, new Vector2(3f, 7f));
+        Primitives.Surface(Props.Solid(Primitives.Part(t, "Bed", PrimitiveMesh.Cube, Rust, new Vector3(0f, 1.2f, 1f), new Vector3(2.4f, 1.4f, 4.4f))), SurfaceTextures.Metal, 1.5f);
+        Primitives.Surface(Props.Solid(Primitives.Part(t, "Cab", PrimitiveMesh.Cube, Color.Lerp(Rust, Soot, 0.4f), new Vector3(0f, 1.35f, -2.2f), new Vector3(2.3f, 1.9f, 1.8f))), SurfaceTextures.Metal, 1.5f);
         Primitives.Part(t, "Windscreen", PrimitiveMesh.Cube, Soot, new Vector3(0f, 1.8f, -3.11f), new Vector3(1.9f, 0.7f, 0.04f));
         for (var i = 0; i < 4; i++)
         {

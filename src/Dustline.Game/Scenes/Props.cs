@@ -2,14 +2,15 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Rendering.Textures;
 
 namespace Dustline.Game.Scenes;
 
 /// <summary>Models composed of primitives that several scenes share: buildings, the ground, a rifle.</summary>
 public static class Props
 {
-    private static readonly Color Sand = new(196, 170, 120);
-    private static readonly Color Plaster = new(205, 186, 150);
+    private static readonly Color Sand = new(218, 190, 136);
+    private static readonly Color Plaster = new(224, 204, 166);
     private static readonly Color Shade = new(60, 52, 44);
     private static readonly Color GunMetal = new(48, 50, 54);
     private static readonly Color Wood = new(120, 78, 44);
@@ -18,20 +19,23 @@ public static class Props
     {
         var ground = Primitives.Part(null, "Ground", PrimitiveMesh.Plane, Sand, Vector3.Zero, new Vector3(size, 1f, size));
         ground.Tag = "scene";
+        Primitives.Still(Primitives.Surface(ground, SurfaceTextures.Sand, 3f));
         var floor = ground.AddComponent<BoxCollider>();
         floor.Size = new Vector3(1f, 0.5f, 1f);
         floor.Center = new Vector3(0f, -0.25f, 0f);
         return ground;
     }
 
-    /// <summary>A flat-roofed desert house with dark window holes and a parapet.</summary>
+    /// <summary>A flat-roofed plastered desert house with dark window holes under lintels, sills and a parapet.</summary>
     public static GameObject Building(string name, Vector3 position, Vector3 size, float yawDegrees)
     {
         var building = Primitives.Group(null, name, position, new Vector3(0f, yawDegrees, 0f));
         building.Tag = "scene";
+        Primitives.Still(building);
+        BlobShadow.Add(building, new Vector2(size.X + 1.6f, size.Z + 1.6f), square: true, strength: 0.4f);
         var body = building.Transform;
-        Solid(Primitives.Part(body, "Walls", PrimitiveMesh.Cube, Plaster, new Vector3(0f, size.Y / 2f, 0f), size));
-        Primitives.Part(body, "Parapet", PrimitiveMesh.Cube, Color.Lerp(Plaster, Shade, 0.2f), new Vector3(0f, size.Y + 0.15f, 0f), new Vector3(size.X + 0.2f, 0.3f, size.Z + 0.2f));
+        Primitives.Surface(Solid(Primitives.Part(body, "Walls", PrimitiveMesh.Cube, Plaster, new Vector3(0f, size.Y / 2f, 0f), size)), SurfaceTextures.Plaster, 2.5f);
+        Primitives.Surface(Primitives.Part(body, "Parapet", PrimitiveMesh.Cube, Color.Lerp(Plaster, Shade, 0.2f), new Vector3(0f, size.Y + 0.15f, 0f), new Vector3(size.X + 0.2f, 0.3f, size.Z + 0.2f)), SurfaceTextures.Plaster, 2.5f);
         var windows = (int)MathF.Max(1f, MathF.Floor(size.X / 2.5f));
         for (var floor = 0; floor < (int)MathF.Max(1f, MathF.Floor(size.Y / 3f)); floor++)
         {
@@ -44,11 +48,14 @@ public static class Props
                     continue;
                 }
 
-                Primitives.Part(body, "Window", PrimitiveMesh.Cube, Shade, new Vector3(x, 1.6f + (floor * 3f), (size.Z / 2f) + 0.01f), new Vector3(0.8f, 1.1f, 0.05f));
+                var sill = 1.6f + (floor * 3f);
+                Primitives.Part(body, "Window", PrimitiveMesh.Cube, Shade, new Vector3(x, sill, (size.Z / 2f) + 0.01f), new Vector3(0.8f, 1.1f, 0.05f));
+                Primitives.Surface(Primitives.Part(body, "Lintel", PrimitiveMesh.Cube, Wood, new Vector3(x, sill + 0.62f, (size.Z / 2f) + 0.04f), new Vector3(1.1f, 0.14f, 0.1f)), SurfaceTextures.Wood, 1f);
+                Primitives.Part(body, "Sill", PrimitiveMesh.Cube, Color.Lerp(Plaster, Shade, 0.3f), new Vector3(x, sill - 0.6f, (size.Z / 2f) + 0.06f), new Vector3(1f, 0.08f, 0.14f));
             }
         }
 
-        Primitives.Part(body, "Door", PrimitiveMesh.Cube, Wood, new Vector3(0f, 1f, (size.Z / 2f) + 0.01f), new Vector3(1f, 2f, 0.05f));
+        Primitives.Surface(Primitives.Part(body, "Door", PrimitiveMesh.Cube, Wood, new Vector3(0f, 1f, (size.Z / 2f) + 0.01f), new Vector3(1f, 2f, 0.05f)), SurfaceTextures.Wood, 1f);
         return building;
     }
 
@@ -72,6 +79,15 @@ public static class Props
     {
         part.AddComponent<BoxCollider>();
         return part;
+    }
+
+    /// <summary>A solid box with nothing drawn: the shape that stops bodies and bullets where the drawn parts are round.</summary>
+    public static GameObject Blocker(Transform parent, Vector3 centre, Vector3 size)
+    {
+        var blocker = new GameObject("Blocker", parent) { Tag = "scene" };
+        blocker.Transform.LocalPosition = centre;
+        blocker.AddComponent<BoxCollider>().Size = size;
+        return blocker;
     }
 
     /// <summary>A main camera at a position, looking at a point.</summary>

@@ -3,6 +3,7 @@ using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Rendering.Textures;
 using Dustline.Kit.AI;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Effects;
@@ -46,8 +47,10 @@ public static class Soldier
         var leftLeg = Leg(body, "Left Leg", -0.11f, look);
         var rightLeg = Leg(body, "Right Leg", 0.11f, look);
 
-        Primitives.Part(body, "Belt", PrimitiveMesh.Cube, look.Boots, new Vector3(0f, 0.95f, 0f), new Vector3(0.42f, 0.12f, 0.24f));
-        Primitives.Part(body, "Torso", PrimitiveMesh.Cube, look.Uniform, new Vector3(0f, 1.27f, 0f), new Vector3(0.44f, 0.58f, 0.24f));
+        // The shadow rides on a part rather than on a component of its own: a soldier's parts are his whole look.
+        var belt = Primitives.Part(body, "Belt", PrimitiveMesh.Cube, look.Boots, new Vector3(0f, 0.95f, 0f), new Vector3(0.42f, 0.12f, 0.24f));
+        belt.GetComponent<MeshRenderer>()!.ShadowPatch = new Vector2(0.8f, 0.8f);
+        Cloth(Primitives.Part(body, "Torso", PrimitiveMesh.Cube, look.Uniform, new Vector3(0f, 1.27f, 0f), new Vector3(0.44f, 0.58f, 0.24f)));
         Primitives.Part(body, "Vest", PrimitiveMesh.Cube, look.Vest, new Vector3(0f, 1.3f, 0f), new Vector3(0.48f, 0.4f, 0.3f));
         for (var i = -1; i <= 1; i++)
         {
@@ -78,7 +81,7 @@ public static class Soldier
     private static Transform Leg(Transform body, string name, float x, SoldierLook look)
     {
         var hip = Primitives.Group(body, name, new Vector3(x, 0.92f, 0f)).Transform;
-        Primitives.Part(hip, "Trousers", PrimitiveMesh.Cube, look.Uniform, new Vector3(0f, -0.4f, 0f), new Vector3(0.17f, 0.8f, 0.2f));
+        Cloth(Primitives.Part(hip, "Trousers", PrimitiveMesh.Cube, look.Uniform, new Vector3(0f, -0.4f, 0f), new Vector3(0.17f, 0.8f, 0.2f)));
         Primitives.Part(hip, "Knee Pad", PrimitiveMesh.Cube, look.Boots, new Vector3(0f, -0.45f, -0.1f), new Vector3(0.15f, 0.12f, 0.04f));
         Primitives.Part(hip, "Boot", PrimitiveMesh.Cube, look.Boots, new Vector3(0f, -0.85f, -0.04f), new Vector3(0.19f, 0.14f, 0.3f));
         return hip;
@@ -88,9 +91,12 @@ public static class Soldier
     {
         var shoulder = Primitives.Group(body, name, new Vector3(x, 1.5f, 0f)).Transform;
         var inward = x > 0f ? -0.08f : 0.12f;
-        Primitives.Part(shoulder, "Upper Arm", PrimitiveMesh.Cube, look.Uniform, new Vector3(0f, -0.15f, -0.05f), new Vector3(0.12f, 0.32f, 0.13f), new Vector3(-25f, 0f, 0f));
-        Primitives.Part(shoulder, "Forearm", PrimitiveMesh.Cube, look.Uniform, new Vector3(inward * 0.5f, -0.27f, -reach * 0.35f), new Vector3(0.11f, 0.11f, reach * 0.5f));
+        Cloth(Primitives.Part(shoulder, "Upper Arm", PrimitiveMesh.Cube, look.Uniform, new Vector3(0f, -0.15f, -0.05f), new Vector3(0.12f, 0.32f, 0.13f), new Vector3(-25f, 0f, 0f)));
+        Cloth(Primitives.Part(shoulder, "Forearm", PrimitiveMesh.Cube, look.Uniform, new Vector3(inward * 0.5f, -0.27f, -reach * 0.35f), new Vector3(0.11f, 0.11f, reach * 0.5f)));
         Primitives.Part(shoulder, "Hand", PrimitiveMesh.Sphere, SoldierLook.Skin, new Vector3(inward, -0.27f, -reach * 0.62f), new Vector3(0.09f, 0.09f, 0.1f));
         return shoulder;
     }
+
+    /// <summary>Camouflage cloth, its blotches a hand across whatever the part's size.</summary>
+    private static void Cloth(GameObject part) => Primitives.Surface(part, SurfaceTextures.Camouflage, 0.35f);
 }

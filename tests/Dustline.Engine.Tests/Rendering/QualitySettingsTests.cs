@@ -22,7 +22,7 @@ public sealed class QualitySettingsTests
             Assert.True(levels[i].RenderScale > levels[i - 1].RenderScale);
             Assert.True(levels[i].DrawDistance > levels[i - 1].DrawDistance);
             Assert.True(levels[i].EffectDistance > levels[i - 1].EffectDistance);
-            Assert.True(levels[i].DetailDistance > levels[i - 1].DetailDistance);
+            Assert.True(levels[i].ShadowDistance > levels[i - 1].ShadowDistance);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Rendering.Textures;
 using Dustline.Game.Scenes;
 
 namespace Dustline.Game.Mission.Levels;
@@ -19,6 +20,7 @@ internal static class LevelRidge
     {
         var root = Primitives.Group(parent, "Ridge", Vector3.Zero);
         root.Tag = "scene";
+        Primitives.Still(root);
         var length = (area + Depth) * 2f;
         var offset = area + (Depth / 2f);
         Side(root.Transform, new Vector3(0f, 0f, -offset), new Vector3(length, Height, Depth));
@@ -32,7 +34,8 @@ internal static class LevelRidge
     {
         var bank = Props.Solid(Primitives.Part(parent, "Bank", PrimitiveMesh.Cube, Earth, foot + new Vector3(0f, size.Y / 2f, 0f), size));
         bank.Tag = "scene";
-        Primitives.Part(bank.Transform, "Crest", PrimitiveMesh.Cube, Color.Lerp(Earth, Stone, 0.4f), new Vector3(0f, 0.55f, 0f), new Vector3(0.96f, 0.1f, 0.7f));
+        Primitives.Surface(bank, SurfaceTextures.Sand, 4f);
+        Primitives.Surface(Primitives.Part(bank.Transform, "Crest", PrimitiveMesh.Cube, Color.Lerp(Earth, Stone, 0.4f), new Vector3(0f, 0.55f, 0f), new Vector3(0.96f, 0.1f, 0.7f)), SurfaceTextures.Concrete, 3f);
     }
 
     // Boulders along the inner foot break the straight line of the bank.
@@ -52,5 +55,5 @@ internal static class LevelRidge
     }
 
     private static void Boulder(Transform parent, Vector3 foot, float size, Color color) =>
-        Primitives.Part(parent, "Boulder", PrimitiveMesh.Sphere, color, foot + new Vector3(0f, size * 0.3f, 0f), new Vector3(size, size * 0.8f, size * 0.9f), new Vector3(0f, size * 40f, 0f));
+        Primitives.Surface(Primitives.Part(parent, "Boulder", PrimitiveMesh.Rock, color, foot + new Vector3(0f, size * 0.3f, 0f), new Vector3(size, size * 0.8f, size * 0.9f), new Vector3(0f, size * 40f, 0f)), SurfaceTextures.Concrete, 1.5f);
 }

@@ -1,0 +1,34 @@
+namespace Dustline.Engine.Rendering.Meshes;
+
+/// <summary>Which cut of a curved mesh to draw, from how big it shows on the picture.</summary>
+public static class MeshDetail
+{
+    /// <summary>Pixels across, at or above which the finest cut is drawn.</summary>
+    public const float FinePixels = 90f;
+
+    /// <summary>Pixels across, at or above which the middle cut is drawn; smaller gets the coarsest.</summary>
+    public const float MiddlePixels = 22f;
+
+    /// <summary>
+    /// The cut for a part of bounding radius <paramref name="radius"/> at <paramref name="depth"/> in front
+    /// of the eye, on a picture <paramref name="pictureHeight"/> pixels tall with a vertical field of view
+    /// whose half-angle has tangent <paramref name="tanHalfFov"/>.
+    /// </summary>
+    public static int Choose(float radius, float depth, float pictureHeight, float tanHalfFov)
+    {
+        return ForPixels(PixelsAcross(radius, depth, pictureHeight, tanHalfFov));
+    }
+
+    /// <summary>The cut for a part that shows <paramref name="pixels"/> across.</summary>
+    public static int ForPixels(float pixels) => pixels >= FinePixels ? 0 : pixels >= MiddlePixels ? 1 : 2;
+
+    private static float PixelsAcross(float radius, float depth, float pictureHeight, float tanHalfFov)
+    {
+        if (depth <= radius)
+        {
+            return float.PositiveInfinity;
+        }
+
+        return radius * pictureHeight / (depth * tanHalfFov);
+    }
+}
