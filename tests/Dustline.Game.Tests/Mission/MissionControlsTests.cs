@@ -117,7 +117,8 @@ public sealed class MissionControlsTests
         world.Escape();
         world.Click(MissionButtons.RateUs);
 
-        Assert.True(world.Host.RunUntil(() => world.Launcher.Opened.Count > 0, 200));
+        // The page opens from a background task, not in a frame.
+        Assert.True(SpinWait.SpinUntil(() => world.Launcher.Opened.Count > 0, 5000));
         Assert.Equal(StoreLink.DetailsPage(GameOptions.Default.App.PackageIdentifier), world.Launcher.Opened[0]);
     }
 
