@@ -12,27 +12,22 @@ public sealed class CloudScript : Component
     public const float LeaveX = -15f;
     public const float FastestDrift = -3f;
 
-    private float velocityValue;
     private EnvironmentScript? environment;
 
     /// <summary>Layer units per second along x, negative leftwards.</summary>
-    public float Velocity
-    {
-        get => velocityValue;
-        set => velocityValue = value;
-    }
+    public float Velocity { get; set; }
 
     /// <summary>The template of the source this cloud was made from.</summary>
     internal int Template { get; set; }
 
-    protected override void OnEnable() => velocityValue = World.Random.Range(FastestDrift, 0f);
+    protected override void OnEnable() => Velocity = World.Random.Range(FastestDrift, 0f);
 
     protected override void Start() => environment = SceneSearch.FindByName(EnvironmentScript.ObjectName)?.GetComponent<EnvironmentScript>();
 
     protected override void FixedUpdate()
     {
         var position = Transform.LocalPosition;
-        position.X += velocityValue * World.Clock.FixedDeltaTime;
+        position.X += Velocity * World.Clock.FixedDeltaTime;
         Transform.LocalPosition = position;
         if (position.X > LeaveX)
         {
