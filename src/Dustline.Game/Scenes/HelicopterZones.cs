@@ -24,6 +24,7 @@ public static class HelicopterZones
 
     public static void Build(Transform parent, LevelData level, float altitude, GameObject? target, WalkableGround? ground)
     {
+        var skill = EnemySkill.For(level.Difficulty);
         for (var z = 0; z < level.HelicopterZones.Count; z++)
         {
             var data = level.HelicopterZones[z];
@@ -43,7 +44,7 @@ public static class HelicopterZones
                 anchor.Transform.Position = at;
                 spawner.ObjectActive[d] = new HeliGenObj.Obj
                 {
-                    genObject = Template(drop.Kind, parent, target, ground, EnemySkill.For(level.Difficulty)),
+                    genObject = Template(drop.Kind, parent, target, ground, skill),
                     genposition = anchor.Transform,
                     numOfObject = drop.Limit,
                 };
