@@ -39,9 +39,10 @@ public static class LevelLife
             HelicopterZones.Build(scenery, level, LevelScenery.HelicopterAltitude, player, ground);
         }
 
+        var skill = EnemySkill.For(level.Difficulty);
         foreach (var drop in level.Parachutes)
         {
-            ParachuteDrop.Build(drop, player, ground, EnemySkill.For(level.Difficulty)).Transform.SetParent(scenery);
+            ParachuteDrop.Build(drop, player, ground, skill).Transform.SetParent(scenery);
         }
 
         for (var i = 0; i < level.FollowZones.Count; i++)
