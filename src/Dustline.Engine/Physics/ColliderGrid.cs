@@ -101,10 +101,11 @@ internal sealed class ColliderGrid
     {
         var mark = NextStamp();
         AddUnmarked(wide, mark, found);
-        var fromX = Math.Max(CellOf(min.X - FilingMargin), MinCell.X);
-        var fromZ = Math.Max(CellOf(min.Z - FilingMargin), MinCell.Z);
-        var toX = Math.Min(CellOf(max.X + FilingMargin), MaxCell.X);
-        var toZ = Math.Min(CellOf(max.Z + FilingMargin), MaxCell.Z);
+        var reach = PlaceOf(min, max);
+        var fromX = Math.Max(reach.MinX, MinCell.X);
+        var fromZ = Math.Max(reach.MinZ, MinCell.Z);
+        var toX = Math.Min(reach.MaxX, MaxCell.X);
+        var toZ = Math.Min(reach.MaxZ, MaxCell.Z);
         if (fromX > toX || fromZ > toZ)
         {
             return;
@@ -137,12 +138,15 @@ internal sealed class ColliderGrid
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    private static GridPlace PlaceOf(in ColliderShape shape)
+    private static GridPlace PlaceOf(in ColliderShape shape) => PlaceOf(shape.Min, shape.Max);
+
+    /// <summary>The cells bounds from <paramref name="min"/> to <paramref name="max"/> are filed in, grown by the filing margin.</summary>
+    private static GridPlace PlaceOf(Vector3 min, Vector3 max)
     {
-        var minX = CellOf(shape.Min.X - FilingMargin);
-        var minZ = CellOf(shape.Min.Z - FilingMargin);
-        var maxX = CellOf(shape.Max.X + FilingMargin);
-        var maxZ = CellOf(shape.Max.Z + FilingMargin);
+        var minX = CellOf(min.X - FilingMargin);
+        var minZ = CellOf(min.Z - FilingMargin);
+        var maxX = CellOf(max.X + FilingMargin);
+        var maxZ = CellOf(max.Z + FilingMargin);
         var isWide = (long)maxX - minX >= WideSpan || (long)maxZ - minZ >= WideSpan;
         return new GridPlace(minX, minZ, maxX, maxZ, isWide);
     }

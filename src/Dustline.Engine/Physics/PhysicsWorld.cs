@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Dustline.Engine.Core;
 
 namespace Dustline.Engine.Physics;
@@ -124,23 +123,8 @@ public sealed class PhysicsWorld
         return moveCandidates;
     }
 
-    /// <summary>Puts colliders found in grid order back into list order (the lists are short, so insertion sort).</summary>
-    private static void SortByIndex(List<Collider> found)
-    {
-        var items = CollectionsMarshal.AsSpan(found);
-        for (var i = 1; i < items.Length; i++)
-        {
-            var item = items[i];
-            var j = i - 1;
-            while (j >= 0 && items[j].Index > item.Index)
-            {
-                items[j + 1] = items[j];
-                j--;
-            }
-
-            items[j + 1] = item;
-        }
-    }
+    /// <summary>Puts colliders found in grid order back into list order.</summary>
+    private static void SortByIndex(List<Collider> found) => InsertionSort.ByKey(found, static c => c.Index);
 
     private static void Refresh(Collider collider)
     {

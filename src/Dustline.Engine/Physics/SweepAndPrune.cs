@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Dustline.Engine.Core;
 
 namespace Dustline.Engine.Physics;
 
@@ -14,7 +15,7 @@ internal static class SweepAndPrune
         solids.Clear();
         triggers.Clear();
         var sorted = CollectionsMarshal.AsSpan(colliders);
-        SortByLeftEdge(sorted);
+        InsertionSort.ByKey(sorted, static c => c.Shape.Min.X);
         for (var i = 0; i < sorted.Length; i++)
         {
             var a = sorted[i];
@@ -48,23 +49,6 @@ internal static class SweepAndPrune
         else if (a.DynamicBody != null || b.DynamicBody != null)
         {
             solids.Add(new ColliderPair(a, b));
-        }
-    }
-
-    private static void SortByLeftEdge(Span<Collider> colliders)
-    {
-        for (var i = 1; i < colliders.Length; i++)
-        {
-            var item = colliders[i];
-            var key = item.Shape.Min.X;
-            var j = i - 1;
-            while (j >= 0 && colliders[j].Shape.Min.X > key)
-            {
-                colliders[j + 1] = colliders[j];
-                j--;
-            }
-
-            colliders[j + 1] = item;
         }
     }
 }

@@ -219,22 +219,8 @@ public sealed class UISystem
         return false;
     }
 
-    /// <summary>Orders the canvases by sort order, keeping the order of registration among equals (an insertion sort: no allocation).</summary>
-    private void SortCanvases()
-    {
-        for (var i = 1; i < canvases.Count; i++)
-        {
-            var canvas = canvases[i];
-            var j = i - 1;
-            while (j >= 0 && canvases[j].SortOrder > canvas.SortOrder)
-            {
-                canvases[j + 1] = canvases[j];
-                j--;
-            }
-
-            canvases[j + 1] = canvas;
-        }
-    }
+    /// <summary>Orders the canvases by sort order, keeping the order of registration among equals.</summary>
+    private void SortCanvases() => InsertionSort.ByKey(canvases, static c => c.SortOrder);
 
     private void LayoutChildren(Transform parent, Rect parentRect)
     {
