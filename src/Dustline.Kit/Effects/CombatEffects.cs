@@ -74,12 +74,12 @@ public static class CombatEffects
                 return;
             case ImpactSurface.Metal:
                 Hole(effects, point, up);
-                Scatter(effects.Sparks, point, up, SparksPerStrike, 5f, new Vector3(0.025f, 0.025f, 0.08f), SparkColor, 0.25f);
+                Scatter(effects, effects.Sparks, point, up, SparksPerStrike, 5f, new Vector3(0.025f, 0.025f, 0.08f), SparkColor, 0.25f);
                 return;
             default:
                 Hole(effects, point, up);
                 effects.Puffs.Take().Show(point, Quaternion.Identity, new Vector3(0.08f), new Vector3(0.6f), up * 0.8f, DustColor, 0.7f);
-                Scatter(effects.Debris, point, up, GritPerStrike, 2.5f, new Vector3(0.04f), GritColor, 0.6f);
+                Scatter(effects, effects.Debris, point, up, GritPerStrike, 2.5f, new Vector3(0.04f), GritColor, 0.6f);
                 return;
         }
     }
@@ -107,10 +107,10 @@ public static class CombatEffects
         {
             var angle = (i * MathF.Tau / SmokePerExplosion) + random.Range(-0.3f, 0.3f);
             var offset = new Vector3(MathF.Cos(angle), 0.3f + random.Value, MathF.Sin(angle)) * (size * 0.35f);
-            Pool.Smoke.Take().Show(position + offset, Quaternion.Identity, new Vector3(size * 0.1f), new Vector3(size * random.Range(0.7f, 1.1f)), new Vector3(0f, 1.8f, 0f), SmokeColor, 2.8f);
+            effects.Smoke.Take().Show(position + offset, Quaternion.Identity, new Vector3(size * 0.1f), new Vector3(size * random.Range(0.7f, 1.1f)), new Vector3(0f, 1.8f, 0f), SmokeColor, 2.8f);
         }
 
-        Scatter(effects.Debris, position + new Vector3(0f, 0.3f, 0f), Vector3.UnitY, DebrisPerExplosion, size * 2.2f, new Vector3(0.12f), DebrisColor, 1.6f);
+        Scatter(effects, effects.Debris, position + new Vector3(0f, 0.3f, 0f), Vector3.UnitY, DebrisPerExplosion, size * 2.2f, new Vector3(0.12f), DebrisColor, 1.6f);
         if (position.Y < radius)
         {
             var ground = new Vector3(position.X, 0.015f, position.Z);
@@ -139,9 +139,9 @@ public static class CombatEffects
     }
 
     // Bits thrown out round a direction at about a speed, each turned its own way, falling back.
-    private static void Scatter(EffectRing<FadingPart> parts, Vector3 from, Vector3 up, int count, float speed, Vector3 scale, Color color, float seconds)
+    private static void Scatter(EffectPool effects, EffectRing<FadingPart> parts, Vector3 from, Vector3 up, int count, float speed, Vector3 scale, Color color, float seconds)
     {
-        var random = Pool.Random;
+        var random = effects.Random;
         for (var i = 0; i < count; i++)
         {
             var way = Vector3.Normalize(up + new Vector3(random.Range(-0.8f, 0.8f), random.Range(-0.2f, 0.8f), random.Range(-0.8f, 0.8f)));

@@ -24,6 +24,9 @@ public sealed class HitMarker : Component
     private static readonly Color Wound = new(250, 250, 240);
     private static readonly Color Kill = new(235, 45, 35);
 
+    // Each stroke sits on a diagonal, pointing away from the centre.
+    private static readonly Vector2[] Diagonals = MakeDiagonals();
+
     private readonly Image[] strokes = new Image[4];
 
     public WeaponsManager? Weapons { get; set; }
@@ -68,11 +71,21 @@ public sealed class HitMarker : Component
                 continue;
             }
 
-            // Each stroke sits on a diagonal, pointing away from the centre.
-            var angle = (45f + (i * 90f)) * MathF.PI / 180f;
-            stroke.RectTransform.AnchoredPosition = new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * reach;
+            stroke.RectTransform.AnchoredPosition = Diagonals[i] * reach;
             stroke.RectTransform.SizeDelta = new Vector2(kill ? StrokeWidth + 1f : StrokeWidth, kill ? StrokeLength + 4f : StrokeLength);
             stroke.Color = color;
         }
+    }
+
+    private static Vector2[] MakeDiagonals()
+    {
+        var diagonals = new Vector2[4];
+        for (var i = 0; i < diagonals.Length; i++)
+        {
+            var angle = (45f + (i * 90f)) * MathF.PI / 180f;
+            diagonals[i] = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        }
+
+        return diagonals;
     }
 }

@@ -10,17 +10,7 @@ public static class HudIcons
     private static Texture? grenade;
 
     /// <summary>A hand grenade: an olive egg with ribs, a dark fuse head and its lever and ring.</summary>
-    public static Texture Grenade()
-    {
-        if (grenade != null)
-        {
-            return grenade;
-        }
-
-        var texture = PaintedTexture.Paint(Pixels, (x, y) => GrenadeAt(x + 0.5f, y + 0.5f));
-        grenade = texture;
-        return texture;
-    }
+    public static Texture Grenade() => grenade ??= PaintedTexture.Paint(Pixels, (x, y) => GrenadeAt(x + 0.5f, y + 0.5f));
 
     private static Color GrenadeAt(float x, float y)
     {

@@ -90,15 +90,12 @@ public sealed class ScreenTint : Component
     }
 
     /// <summary>Made once: white, clear in the middle and growing opaque towards the edges and most in the corners.</summary>
-    private static Texture Edges()
-    {
-        if (edges != null)
-        {
-            return edges;
-        }
+    private static Texture Edges() => edges ??= PaintEdges();
 
+    private static Texture PaintEdges()
+    {
         var centre = (TexturePixels - 1) / 2f;
-        var texture = PaintedTexture.Paint(TexturePixels, (x, y) =>
+        return PaintedTexture.Paint(TexturePixels, (x, y) =>
         {
             var dx = MathF.Abs(x - centre) / centre;
             var dy = MathF.Abs(y - centre) / centre;
@@ -107,7 +104,5 @@ public sealed class ScreenTint : Component
             var strength = Math.Clamp((MathF.Max(reach, edge * 0.92f) - 0.55f) / 0.45f, 0f, 1f);
             return Color.White.WithAlpha(strength * strength * 0.9f);
         });
-        edges = texture;
-        return texture;
     }
 }
