@@ -39,7 +39,7 @@ public static class RenderBench
         using (var renderer = new SceneRenderer())
         using (var plain = new PlainScene())
         {
-            world.Scenes.LoadSceneNow(SceneIndex(SceneNames.Arena));
+            world.Scenes.LoadSceneNow(world.Scenes.IndexOf(SceneNames.Arena));
             for (var i = 0; i < WarmupFrames; i++)
             {
                 world.Update(1f / 60f);
@@ -70,19 +70,6 @@ public static class RenderBench
         TextureCache.UnloadAll();
         world.Shutdown();
         return results;
-    }
-
-    private static int SceneIndex(string name)
-    {
-        for (var i = 0; i < DustlineGame.BuildList.Count; i++)
-        {
-            if (DustlineGame.BuildList[i].Name == name)
-            {
-                return i;
-            }
-        }
-
-        throw new InvalidOperationException("No scene " + name);
     }
 
     private static void Frame(Action draw)
