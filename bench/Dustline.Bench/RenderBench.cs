@@ -39,11 +39,12 @@ public static class RenderBench
         using (var renderer = new SceneRenderer())
         using (var plain = new PlainScene())
         {
-            world.Scenes.LoadSceneNow(SceneIndex(SceneNames.Arena));
+            Action drawGame = () => renderer.Draw(world, window.Width, window.Height);
+            world.Scenes.LoadSceneNow(world.Scenes.IndexOf(SceneNames.Arena));
             for (var i = 0; i < WarmupFrames; i++)
             {
                 world.Update(1f / 60f);
-                Frame(() => renderer.Draw(world, window.Width, window.Height));
+                Frame(drawGame);
             }
 
             plain.Capture(world);
@@ -51,7 +52,6 @@ public static class RenderBench
             var raw = new List<double>(frames);
             long gameBytes = 0;
             long rawBytes = 0;
-            Action drawGame = () => renderer.Draw(world, window.Width, window.Height);
             Action drawPlain = () => plain.Draw(world, window.Width, window.Height);
             for (var round = 0; round < Rounds; round++)
             {
@@ -70,19 +70,6 @@ public static class RenderBench
         TextureCache.UnloadAll();
         world.Shutdown();
         return results;
-    }
-
-    private static int SceneIndex(string name)
-    {
-        for (var i = 0; i < DustlineGame.BuildList.Count; i++)
-        {
-            if (DustlineGame.BuildList[i].Name == name)
-            {
-                return i;
-            }
-        }
-
-        throw new InvalidOperationException("No scene " + name);
     }
 
     private static void Frame(Action draw)

@@ -48,13 +48,16 @@ internal sealed unsafe class PartBatch : IDisposable
     public void Add(MeshData data, in Matrix4x4 world, EngineColor tint, Vector3 uvScale)
     {
         var normals = MeshBuilder.NormalMatrix(world);
+        var tiled = uvScale != Vector3.Zero;
         var indices = data.Indices;
         for (var i = 0; i < indices.Length; i++)
         {
             var index = indices[i];
-            var position = Vector3.Transform(data.Positions[index], world);
-            var normal = Vector3.Normalize(Vector3.TransformNormal(data.Normals[index], normals));
-            var uv = uvScale == Vector3.Zero ? data.Uvs[index] : SurfaceUv.Planar(data.Positions[index] * uvScale, data.Normals[index]);
+            var local = data.Positions[index];
+            var localNormal = data.Normals[index];
+            var position = Vector3.Transform(local, world);
+            var normal = Vector3.Normalize(Vector3.TransformNormal(localNormal, normals));
+            var uv = tiled ? SurfaceUv.Planar(local * uvScale, localNormal) : data.Uvs[index];
             var v = count++;
             VertexWriter.Put(mesh.Vertices, v, position);
             VertexWriter.Put(mesh.Normals, v, normal);

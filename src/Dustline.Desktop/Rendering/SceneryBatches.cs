@@ -15,7 +15,7 @@ namespace Dustline.Desktop.Rendering;
 internal sealed class SceneryBatches : IDisposable
 {
     /// <summary>Side of the square patches parts are grouped in, by where each part stands.</summary>
-    public const float PatchSize = 24f;
+    private const float PatchSize = 24f;
 
     /// <summary>The cut curved parts are merged in: still scenery is seen from every distance.</summary>
     private const int MergedDetail = 1;

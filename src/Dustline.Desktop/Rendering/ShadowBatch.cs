@@ -12,7 +12,7 @@ namespace Dustline.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class ShadowBatch : IDisposable
 {
-    public const int Capacity = 1024;
+    private const int Capacity = 1024;
 
     // How dark the patch under a moving part is, in the middle.
     private const float PartStrength = 0.55f;

@@ -21,12 +21,12 @@ namespace Dustline.Desktop.Services;
 /// </summary>
 internal sealed class ServicesServer : IDisposable
 {
-    public const int MaxRequestLineBytes = 2 * 1024;
-    public const int MaxHeaderBytes = 8 * 1024;
-    public const int MaxHeaderCount = 32;
-    public const int MaxConnections = 64;
-    public static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(10);
-    public static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(10);
+    private const int MaxRequestLineBytes = 2 * 1024;
+    private const int MaxHeaderBytes = 8 * 1024;
+    private const int MaxHeaderCount = 32;
+    private const int MaxConnections = 64;
+    private static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(10);
 
     private readonly WebApplication app;
 
