@@ -160,7 +160,7 @@ internal sealed class ServicesServer : IDisposable
         catch (Exception e) when (e is not OperationCanceledException)
         {
             // A fault of ours is the client's 500, not a dropped connection.
-            requestLog?.Invoke(request.Method + " " + LogText.Escape(target) + " failed: " + e);
+            requestLog?.Invoke(LogText.Escape(request.Method) + " " + LogText.Escape(target) + " failed: " + e);
             if (!response.HasStarted)
             {
                 response.StatusCode = StatusCodes.Status500InternalServerError;
