@@ -80,12 +80,17 @@ internal sealed class FighterGrid
         }
     }
 
-    private static int Bucket(int x, int z) => (int)((uint)((x * 73856093) ^ (z * 19349663)) % Buckets);
+    // Each side of a cell has its own bucket, so a fighter looking for hostiles does not walk past
+    // the crowd of its own side standing round it.
+    private static int Bucket(int x, int z, string tag) =>
+        (int)((uint)((x * 73856093) ^ (z * 19349663) ^ (SideOf(tag) * 83492791)) % Buckets);
+
+    private static int SideOf(string tag) => tag == KitTags.Enemy ? 1 : tag == KitTags.Partner ? 2 : 0;
 
     private void VisitCell<TVisitor>(int x, int z, string tag, ref TVisitor visit)
         where TVisitor : struct, IVisitor
     {
-        for (var i = heads[Bucket(x, z)]; i >= 0; i = entries[i].Next)
+        for (var i = heads[Bucket(x, z, tag)]; i >= 0; i = entries[i].Next)
         {
             ref readonly var entry = ref entries[i];
             if (entry.X == x && entry.Z == z && entry.Tag == tag)
@@ -117,8 +122,9 @@ internal sealed class FighterGrid
         {
             var character = characters[i];
             var (x, z) = CellOf(character.Transform.Position);
-            var bucket = Bucket(x, z);
-            entries[count] = new Entry(character, character.GameObject.Tag, x, z, heads[bucket]);
+            var tag = character.GameObject.Tag;
+            var bucket = Bucket(x, z, tag);
+            entries[count] = new Entry(character, tag, x, z, heads[bucket]);
             heads[bucket] = count++;
         }
     }

@@ -151,10 +151,16 @@ public sealed class NpcAi : Component
             return;
         }
 
+        // The first alarm makes it look round at once; more shots while it is already watchful only
+        // move the threat, or in a crowd every shot heard would cost a look round.
+        if (state != NpcAiState.Alert)
+        {
+            searchTimer = 0f;
+        }
+
         state = NpcAiState.Alert;
         threat = position;
         alertEnd = Time.TimeSinceStart + AlertTime;
-        searchTimer = 0f;
     }
 
     /// <summary>True when the object is within the view cone and no solid stands between.</summary>
