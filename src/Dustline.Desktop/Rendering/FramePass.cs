@@ -23,25 +23,32 @@ internal sealed class FramePass : IDisposable
         }
         """;
 
-    private const string FragmentCode =
+    // Software GL runs both sides of a branch on a uniform, so the plain copy has a shader of its own
+    // rather than a switch in the smoothing one: that switch cost about 3 ms a frame at 1280x720.
+    private const string CopyCode =
+        """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
+        }
+        """;
+
+    private const string SmoothingCode =
         """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
-        uniform int smoothEdges;
         out vec4 finalColor;
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         void main()
         {
             vec2 uv = fragTexCoord;
             vec3 middle = texture(texture0, uv).rgb;
-            if (smoothEdges == 0)
-            {
-                finalColor = vec4(middle, 1.0);
-                return;
-            }
-
             float lNW = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
             float lNE = luma(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb);
             float lSW = luma(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb);
@@ -65,26 +72,29 @@ internal sealed class FramePass : IDisposable
         }
         """;
 
-    private readonly Shader shader;
+    private readonly Shader copy;
+    private readonly Shader smoothing;
     private readonly int texelLocation;
-    private readonly int smoothLocation;
 
     public FramePass()
     {
-        shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
-        texelLocation = Raylib.GetShaderLocation(shader, "texel");
-        smoothLocation = Raylib.GetShaderLocation(shader, "smoothEdges");
+        copy = Raylib.LoadShaderFromMemory(VertexCode, CopyCode);
+        smoothing = Raylib.LoadShaderFromMemory(VertexCode, SmoothingCode);
+        texelLocation = Raylib.GetShaderLocation(smoothing, "texel");
     }
 
-    public bool IsValid => Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+    public bool IsValid => IsLoaded(copy) && IsLoaded(smoothing);
 
     /// <summary>Draws the target over the whole window; the scene's alpha is dropped so see-through parts never let the window show.</summary>
     public void Draw(RenderTexture2D target, int windowWidth, int windowHeight, bool smoothEdges)
     {
         var texture = target.Texture;
-        Raylib.SetShaderValue(shader, texelLocation, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, smoothLocation, smoothEdges ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.BeginShaderMode(shader);
+        if (smoothEdges)
+        {
+            Raylib.SetShaderValue(smoothing, texelLocation, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
+        }
+
+        Raylib.BeginShaderMode(smoothEdges ? smoothing : copy);
 
         // Render targets are stored bottom row first.
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
@@ -92,5 +102,11 @@ internal sealed class FramePass : IDisposable
         Raylib.EndShaderMode();
     }
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(copy);
+        Raylib.UnloadShader(smoothing);
+    }
+
+    private static bool IsLoaded(Shader shader) => Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
 }

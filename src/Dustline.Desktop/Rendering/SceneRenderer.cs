@@ -157,7 +157,13 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var detail = view.DetailOf(radius, view.DepthOf(world.Translation));
+            var pixels = view.PixelsAcross(radius, view.DepthOf(world.Translation));
+            if (MeshDetail.Vanishes(pixels))
+            {
+                continue;
+            }
+
+            var detail = MeshDetail.ForPixels(pixels);
             var uvScale = renderer.Texture == null ? Vector3.Zero : SurfaceUv.Scale(transform.LossyScale, renderer.TextureTiling);
             var data = meshes.Data(renderer.Mesh, detail);
             if (!translucent && data.VertexCount <= PartBatch.SmallPart)

@@ -72,10 +72,10 @@ internal readonly struct ViewPoint
     /// <summary>Distance of a point in front of the eye along the view direction; negative behind it.</summary>
     public float DepthOf(Vector3 point) => Volume.DepthOf(point);
 
-    /// <summary>The cut to draw a part of bounding radius <paramref name="radius"/> at <paramref name="depth"/> in.</summary>
-    public int DetailOf(float radius, float depth) => Orthographic
-        ? MeshDetail.ForPixels(radius * PictureHeight / HalfHeight)
-        : MeshDetail.Choose(radius, depth, PictureHeight, TanHalfHeight);
+    /// <summary>How many pixels across a part of bounding radius <paramref name="radius"/> shows at <paramref name="depth"/>.</summary>
+    public float PixelsAcross(float radius, float depth) => Orthographic
+        ? radius * PictureHeight / HalfHeight
+        : MeshDetail.PixelsAcross(radius, depth, PictureHeight, TanHalfHeight);
 
     /// <summary>False for a bounding sphere wholly outside the view (see <see cref="ViewVolume.CanSee"/>).</summary>
     public bool CanSee(Vector3 centre, float radius, float reach) => Volume.CanSee(centre, radius, reach);

@@ -29,4 +29,16 @@ public sealed class MeshDetailTests
 
         Assert.Equal(PrimitiveShapes.DetailLevels - 1, last);
     }
+
+    // A kneepad (about 0.08 m round) and a soldier's head (about 0.22 m) on a 540-pixel picture.
+    [Theory]
+    [InlineData(0.08f, 20f, 540f, false)]
+    [InlineData(0.08f, 60f, 540f, true)]
+    [InlineData(0.22f, 100f, 540f, false)]
+    [InlineData(0.22f, 100f, 360f, true)]
+    [InlineData(0.01f, 0.005f, 360f, false)]
+    public void PartsTooSmallToSeeAreLeftOut(float radius, float depth, float pictureHeight, bool vanishes)
+    {
+        Assert.Equal(vanishes, MeshDetail.Vanishes(MeshDetail.PixelsAcross(radius, depth, pictureHeight, 0.577f)));
+    }
 }

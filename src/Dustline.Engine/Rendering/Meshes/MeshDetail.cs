@@ -19,10 +19,20 @@ public static class MeshDetail
         return ForPixels(PixelsAcross(radius, depth, pictureHeight, tanHalfFov));
     }
 
+    /// <summary>
+    /// Pixels across below which a part is not drawn at all: a far soldier's kneepad or sight would be
+    /// a speck that lands on a pixel in one frame and misses it in the next, and costs a draw either way.
+    /// </summary>
+    public const float VanishPixels = 1.5f;
+
     /// <summary>The cut for a part that shows <paramref name="pixels"/> across.</summary>
     public static int ForPixels(float pixels) => pixels >= FinePixels ? 0 : pixels >= MiddlePixels ? 1 : 2;
 
-    private static float PixelsAcross(float radius, float depth, float pictureHeight, float tanHalfFov)
+    /// <summary>Whether a part that shows <paramref name="pixels"/> across is too small to draw.</summary>
+    public static bool Vanishes(float pixels) => pixels < VanishPixels;
+
+    /// <summary>How many pixels across the bounding sphere of <paramref name="radius"/> shows at <paramref name="depth"/>; unbounded when the eye is inside it.</summary>
+    public static float PixelsAcross(float radius, float depth, float pictureHeight, float tanHalfFov)
     {
         if (depth <= radius)
         {
