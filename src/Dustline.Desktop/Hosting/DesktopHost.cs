@@ -5,6 +5,7 @@ using Dustline.Desktop.UI;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Hosting;
 using Dustline.Game;
+using Dustline.Game.Audio;
 using Dustline.Game.Mission;
 using Raylib_cs;
 
@@ -32,6 +33,7 @@ internal static class DesktopHost
             return ExitCodes.Failed;
         }
 
+        MenuSounds.MakeAhead();
         var stats = options.Frames > 0 ? new FrameStats(options.Frames) : null;
         int result;
         var drawn = string.Empty;

@@ -3,7 +3,10 @@ using Dustline.Engine.Rendering;
 
 namespace Dustline.Engine.Imaging;
 
-/// <summary>Decides the colour of one pixel of an <see cref="RgbaCanvas"/> from sample points spread over it.</summary>
+/// <summary>
+/// Decides the colour of one pixel of an <see cref="RgbaCanvas"/> from sample points spread over it.
+/// Called for several rows at once from different threads, so it keeps no state between pixels.
+/// </summary>
 public interface IPixelShader
 {
     /// <summary>

@@ -42,27 +42,30 @@ public sealed class RgbaCanvas
     /// <summary>
     /// Paints every pixel with what <paramref name="shader"/> makes of a grid of
     /// <paramref name="samplesPerSide"/> × <paramref name="samplesPerSide"/> points inside it, which smooths the edges of shapes.
+    /// Rows are shaded on several threads at once, since pictures are painted while a scene is built.
     /// </summary>
     public void Shade(IPixelShader shader, int samplesPerSide)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(samplesPerSide, 1);
-        var samples = new Vector2[samplesPerSide * samplesPerSide];
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                for (var sy = 0; sy < samplesPerSide; sy++)
-                {
-                    for (var sx = 0; sx < samplesPerSide; sx++)
-                    {
-                        samples[(sy * samplesPerSide) + sx] = new Vector2(
-                            ((x + ((sx + 0.5f) / samplesPerSide)) / Width * 2f) - 1f,
-                            ((y + ((sy + 0.5f) / samplesPerSide)) / Height * 2f) - 1f);
-                    }
-                }
+        Parallel.For(0, Height, y => ShadeRow(shader, samplesPerSide, y));
+    }
 
-                SetPixel(x, y, shader.Shade(x, y, samples));
+    private void ShadeRow(IPixelShader shader, int samplesPerSide, int y)
+    {
+        Span<Vector2> samples = stackalloc Vector2[samplesPerSide * samplesPerSide];
+        for (var x = 0; x < Width; x++)
+        {
+            for (var sy = 0; sy < samplesPerSide; sy++)
+            {
+                for (var sx = 0; sx < samplesPerSide; sx++)
+                {
+                    samples[(sy * samplesPerSide) + sx] = new Vector2(
+                        ((x + ((sx + 0.5f) / samplesPerSide)) / Width * 2f) - 1f,
+                        ((y + ((sy + 0.5f) / samplesPerSide)) / Height * 2f) - 1f);
+                }
             }
+
+            SetPixel(x, y, shader.Shade(x, y, samples));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Dustline.Engine.Imaging;
 using Dustline.Engine.Rendering;
@@ -39,14 +40,27 @@ public sealed class RgbaCanvasTests
     public void AShaderSeesAnEvenGridInsideEachPixelFromMinusOneToOne()
     {
         var canvas = new RgbaCanvas(2, 2);
-        var shader = new RecordingShader();
+        var shader = new RecordingShader(canvas.Width);
 
         canvas.Shade(shader, 2);
 
-        Assert.Equal([(0, 0), (1, 0), (0, 1), (1, 1)], shader.Pixels);
-        Assert.Equal([new(0.25f, -0.75f), new(0.75f, -0.75f), new(0.25f, -0.25f), new(0.75f, -0.25f)], shader.Samples[1]);
-        Assert.Equal(new Vector2(-0.75f, 0.75f), shader.Samples[2][2]);
+        Assert.Equal([(0, 0), (0, 1), (1, 0), (1, 1)], shader.Samples.Keys.Order());
+        Assert.Equal([new(0.25f, -0.75f), new(0.75f, -0.75f), new(0.25f, -0.25f), new(0.75f, -0.25f)], shader.Samples[(1, 0)]);
+        Assert.Equal(new Vector2(-0.75f, 0.75f), shader.Samples[(0, 1)][2]);
         Assert.All(Enumerable.Range(0, 4), i => Assert.Equal((byte)(i + 1), canvas.Pixels[(i * 4) + 3]));
+    }
+
+    [Fact]
+    public void EveryPixelOfALargeCanvasIsShadedOnce()
+    {
+        var canvas = new RgbaCanvas(64, 48);
+        var shader = new RecordingShader(canvas.Width);
+
+        canvas.Shade(shader, 3);
+
+        Assert.Equal(64 * 48, shader.Samples.Count);
+        Assert.Equal(64 * 48, shader.Calls);
+        Assert.All(shader.Samples.Values, samples => Assert.Equal(9, samples.Length));
     }
 
     [Fact]
@@ -69,18 +83,20 @@ public sealed class RgbaCanvasTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new RgbaCanvas(width, height));
     }
 
-    /// <summary>Keeps the pixels it was asked for and their samples; each pixel's alpha is its place in that order, from 1.</summary>
-    private sealed class RecordingShader : IPixelShader
+    /// <summary>Keeps the samples of every pixel it was asked for; each pixel's alpha is its place in reading order, from 1. Rows may come from several threads.</summary>
+    private sealed class RecordingShader(int width) : IPixelShader
     {
-        public List<(int X, int Y)> Pixels { get; } = new();
+        private int calls;
 
-        public List<Vector2[]> Samples { get; } = new();
+        public ConcurrentDictionary<(int X, int Y), Vector2[]> Samples { get; } = new();
+
+        public int Calls => calls;
 
         public Color Shade(int x, int y, ReadOnlySpan<Vector2> samples)
         {
-            Pixels.Add((x, y));
-            Samples.Add(samples.ToArray());
-            return Color.Clear with { A = (byte)Pixels.Count };
+            Interlocked.Increment(ref calls);
+            Samples[(x, y)] = samples.ToArray();
+            return Color.Clear with { A = (byte)((y * width) + x + 1) };
         }
     }
 }
