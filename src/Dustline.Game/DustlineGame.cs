@@ -1,9 +1,13 @@
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Rendering.Textures;
 using Dustline.Game.Ads;
+using Dustline.Game.Armory;
+using Dustline.Game.Audio;
 using Dustline.Game.Localization;
 using Dustline.Game.Menus;
 using Dustline.Game.Mission;
+using Dustline.Game.Mission.Levels;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;
 using Dustline.Kit.Hooks;
@@ -41,6 +45,41 @@ public static class DustlineGame
         Translations.ResetToInitial();
     }
 
+    /// <summary>
+    /// Starts making, on worker threads while the window opens, what the first scenes read and never
+    /// change: the data tables, the painted surfaces and the menu's sounds. A scene that reaches one
+    /// first waits for it instead of making it twice.
+    /// </summary>
+    public static void MakeAhead()
+    {
+        Ahead(static () =>
+        {
+            _ = LevelTable.Shipped;
+            _ = GunTable.Specs;
+            _ = VideoOfferTable.Shipped;
+            _ = MenuBackdropLayout.Shipped;
+        });
+        Ahead(static () =>
+        {
+            _ = SurfaceTextures.Sand;
+            _ = SurfaceTextures.Plaster;
+            _ = SurfaceTextures.Brick;
+            _ = SurfaceTextures.Concrete;
+        });
+        Ahead(static () =>
+        {
+            _ = SurfaceTextures.Wood;
+            _ = SurfaceTextures.Metal;
+            _ = SurfaceTextures.Camouflage;
+        });
+        Ahead(static () =>
+        {
+            _ = MenuSounds.Music();
+            _ = MenuSounds.Go();
+            _ = MenuSounds.Click();
+        });
+    }
+
     /// <summary>A headless host on the game's build list, with the shared state reset first.</summary>
     public static HeadlessHost CreateHeadlessHost(HeadlessOptions? options = null)
     {
@@ -48,4 +87,16 @@ public static class DustlineGame
         var game = options.GameOptions as GameOptions ?? GameOptions.Default;
         return new HeadlessHost(BuildList, options with { GameOptions = game, ResetStatics = () => ResetStatics(game) });
     }
+
+    // Whatever fails here fails again, and is reported, where a scene reads it on the main thread.
+    private static void Ahead(Action make) => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        try
+        {
+            make();
+        }
+        catch (Exception)
+        {
+        }
+    });
 }

@@ -5,7 +5,6 @@ using Dustline.Desktop.UI;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Hosting;
 using Dustline.Game;
-using Dustline.Game.Audio;
 using Dustline.Game.Mission;
 using Raylib_cs;
 
@@ -33,12 +32,12 @@ internal static class DesktopHost
             return ExitCodes.Failed;
         }
 
-        MenuSounds.MakeAhead();
         var stats = options.Frames > 0 ? new FrameStats(options.Frames) : null;
         int result;
         var drawn = string.Empty;
         using (var setup = RunSetup.Open(options))
         {
+            DustlineGame.MakeAhead();
             DustlineGame.ResetStatics(setup.Game);
             var world = new World(new WorldOptions
             {

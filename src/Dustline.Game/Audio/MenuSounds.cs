@@ -35,17 +35,6 @@ public static class MenuSounds
 
     public static AudioClip Click() => ClickClip.Value;
 
-    /// <summary>
-    /// Starts making the clips on a worker thread while the window opens, so the menu that plays them
-    /// finds them made (or waits only for the rest); calling it again does nothing more.
-    /// </summary>
-    public static void MakeAhead() => ThreadPool.QueueUserWorkItem(_ =>
-    {
-        _ = MusicClip.Value;
-        _ = GoClip.Value;
-        _ = ClickClip.Value;
-    });
-
     /// <summary>Three quick notes rising, then the top note held; brass from a square, softened by a sine an octave down.</summary>
     public static AudioClip Go() => GoClip.Value;
 
