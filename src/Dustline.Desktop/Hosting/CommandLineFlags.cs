@@ -22,14 +22,15 @@ internal static class CommandLineFlags
     public static readonly Option<string?> DataDirectory = Text("--data-dir");
     public static readonly Option<string?> Scene = Text("--scene");
     public static readonly Option<string?> Screenshot = Text("--screenshot");
-    public static readonly Option<string?> Services = Value<string?>("--services", ReadServices, "--services needs an http(s) address");
+    public static readonly Option<string?> Services = Value<string?>("--services", ReadServices, static () => "--services needs an http(s) address");
 
     public static readonly Option<float?> AdsFill = Number("--ads-fill", "--ads-fill needs a number from 0 to 1", 0f, 1f);
     public static readonly Option<float?> AdsLatency = Number("--ads-latency", "--ads-latency needs a number of seconds from 0 to 60", 0f, 60f);
     public static readonly Option<float?> MaxSeconds = Number("--max-seconds", "--max-seconds needs a number of seconds from 1 to 86400", 1f, 86400f);
     public static readonly Option<int?> Frames = Whole("--frames", "--frames needs a positive whole number", 1, int.MaxValue);
-    public static readonly Option<int?> Quality = Value<int?>("--quality", ReadQuality, "--quality needs low, medium or high");
-    public static readonly Option<int?> Level = Whole("--level", "--level needs a level from 0 to " + (LevelTable.Shipped.Count - 1), 0, LevelTable.Shipped.Count - 1);
+    public static readonly Option<int?> Quality = Value<int?>("--quality", ReadQuality, static () => "--quality needs low, medium or high");
+    // The level table is read only when a level is asked for, so a plain start does not wait for it here.
+    public static readonly Option<int?> Level = Value<int?>("--level", ReadLevel, static () => "--level needs a level from 0 to " + (LevelTable.Shipped.Count - 1));
 
     /// <summary>No response files, no bundling: every argument means what it says.</summary>
     public static readonly ParserConfiguration Configuration = new() { EnablePosixBundling = false, ResponseFileTokenReplacer = null };
@@ -63,16 +64,21 @@ internal static class CommandLineFlags
 
     private static Option<bool> Switch(string name, params string[] aliases) => new(name, aliases) { Arity = ArgumentArity.Zero };
 
-    private static Option<string?> Text(string name) => Value<string?>(name, text => text, string.Empty);
+    private static Option<string?> Text(string name) => Value<string?>(name, text => text, static () => string.Empty);
 
     private static Option<float?> Number(string name, string need, float min, float max) =>
-        Value<float?>(name, text => float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max ? value : null, need);
+        Value<float?>(name, text => float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max ? value : null, () => need);
 
     private static Option<int?> Whole(string name, string need, int min, int max) =>
-        Value<int?>(name, text => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max ? value : null, need);
+        Value<int?>(name, text => WholeIn(text, min, max), () => need);
+
+    private static int? ReadLevel(string text) => WholeIn(text, 0, LevelTable.Shipped.Count - 1);
+
+    private static int? WholeIn(string text, int min, int max) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max ? value : null;
 
     /// <summary>A flag with one value: missing, empty or another flag is "needs a value"; one <paramref name="read"/> refuses is "NEED, not TEXT.".</summary>
-    private static Option<T> Value<T>(string name, Func<string, T?> read, string need) => new(name)
+    private static Option<T> Value<T>(string name, Func<string, T?> read, Func<string> need) => new(name)
     {
         Arity = ArgumentArity.ZeroOrOne,
         CustomParser = result =>
@@ -87,7 +93,7 @@ internal static class CommandLineFlags
             var value = read(text);
             if (value == null)
             {
-                result.AddError(need + ", not " + text + ".");
+                result.AddError(need() + ", not " + text + ".");
             }
 
             return value;

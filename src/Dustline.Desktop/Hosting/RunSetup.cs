@@ -20,12 +20,24 @@ internal sealed class RunSetup : IDisposable
     {
         Log = log;
         DataDirectory = Path.GetFullPath(options.DataDirectory ?? DataDirectories.DefaultData);
-        Settings = SettingsStore.Open(DataDirectory);
+
+        // The services server starts on a worker while the saves and settings are read.
+        var starting = Task.Run(() => BuiltInServices.StartFor(options));
         try
         {
+            Settings = SettingsStore.Open(DataDirectory);
+        }
+        catch
+        {
+            CloseStarted(starting);
+            throw;
+        }
+
+        try
+        {
+            services = starting.GetAwaiter().GetResult();
             var app = AppSettings.Load(AppSettings.DefaultPath);
             app = app with { Ads = app.Ads with { FillRate = options.AdsFill ?? app.Ads.FillRate, LatencySeconds = options.AdsLatency ?? app.Ads.LatencySeconds } };
-            services = BuiltInServices.StartFor(options);
             Game = new GameOptions { App = app with { ServicesUrl = BuiltInServices.UrlFor(options, services, app) }, Autopilot = options.Autopilot, Quality = options.Quality };
             Platform = new PlatformServices(new PlatformOptions
             {
@@ -74,6 +86,19 @@ internal sealed class RunSetup : IDisposable
         services?.Dispose();
         Settings.Dispose();
         CloseLog(Log);
+    }
+
+    // The saves failed to open: a server that started meanwhile closes, and a failure of its own is
+    // not the one to report.
+    private static void CloseStarted(Task<ServicesServer?> starting)
+    {
+        try
+        {
+            starting.GetAwaiter().GetResult()?.Dispose();
+        }
+        catch (Exception)
+        {
+        }
     }
 
     private static void CloseLog(FileLogSink log)
