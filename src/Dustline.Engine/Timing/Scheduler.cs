@@ -3,18 +3,24 @@ using Dustline.Engine.Diagnostics;
 
 namespace Dustline.Engine.Timing;
 
-/// <summary>Calls scheduled by name on a component, once or repeating, in scaled time.</summary>
+/// <summary>
+/// Calls scheduled by name on a component, once or repeating, in scaled time. Finished calls are kept
+/// for reuse, so a notice that hides itself after each showing costs nothing once the game is warm.
+/// </summary>
 internal sealed class Scheduler
 {
     private readonly GameClock clock;
     private readonly List<ScheduledCall> calls = new(64);
+    private readonly Stack<ScheduledCall> spare = new(64);
     private bool running;
 
     public Scheduler(GameClock clock) => this.clock = clock;
 
     public void Schedule(Component owner, string name, Action action, float delay, float interval)
     {
-        calls.Add(new ScheduledCall(owner, name, action, clock.Time + Math.Max(0f, delay), interval));
+        var call = spare.Count > 0 ? spare.Pop() : new ScheduledCall();
+        call.Set(owner, name, action, clock.Time + Math.Max(0f, delay), interval);
+        calls.Add(call);
     }
 
     public void Cancel(Component owner, string name)
@@ -99,26 +105,61 @@ internal sealed class Scheduler
         Sweep();
     }
 
+    // Keeps the order of the calls left; a finished one lets go of its owner and action before it waits for reuse.
     private void Sweep()
     {
-        if (!running)
+        if (running)
         {
-            calls.RemoveAll(static c => c.Cancelled);
+            return;
         }
+
+        var kept = 0;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            if (call.Cancelled)
+            {
+                call.Clear();
+                spare.Push(call);
+            }
+            else
+            {
+                calls[kept++] = call;
+            }
+        }
+
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
-    private sealed class ScheduledCall(Component owner, string name, Action action, float dueTime, float interval)
+    private sealed class ScheduledCall
     {
-        public Component Owner { get; } = owner;
+        public Component Owner { get; private set; } = null!;
 
-        public string Name { get; } = name;
+        public string Name { get; private set; } = string.Empty;
 
-        public Action Action { get; } = action;
+        public Action Action { get; private set; } = null!;
 
-        public float DueTime { get; set; } = dueTime;
+        public float DueTime { get; set; }
 
-        public float Interval { get; } = interval;
+        public float Interval { get; private set; }
 
         public bool Cancelled { get; set; }
+
+        public void Set(Component owner, string name, Action action, float dueTime, float interval)
+        {
+            Owner = owner;
+            Name = name;
+            Action = action;
+            DueTime = dueTime;
+            Interval = interval;
+            Cancelled = false;
+        }
+
+        public void Clear()
+        {
+            Owner = null!;
+            Name = string.Empty;
+            Action = null!;
+        }
     }
 }

@@ -7,9 +7,12 @@ public sealed class HideAfter : Component
 {
     public float Seconds = 2f;
 
+    private Action? hide;
+
     public void Hide() => GameObject.SetActive(false);
 
-    protected override void OnEnable() => Invoke(nameof(Hide), Hide, Seconds);
+    // The call is made once and kept, so each showing schedules without making anything.
+    protected override void OnEnable() => Invoke(nameof(Hide), hide ??= Hide, Seconds);
 
     protected override void OnDisable() => CancelInvoke(nameof(Hide));
 }

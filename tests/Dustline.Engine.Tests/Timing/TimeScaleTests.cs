@@ -91,6 +91,32 @@ public sealed class TimeScaleTests
     }
 
     [Fact]
+    public void ACallScheduledAgainAndAgainRunsEachTimeAndCostsNothingOnceWarm()
+    {
+        using var host = StartedHost();
+        var probe = new GameObject("probe").AddComponent<TimeProbe>();
+        Action count = () => probe.ScheduledRuns++;
+        void Round()
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                probe.Invoke("notice", count, 0.05f);
+                probe.Invoke("cancelled", count, 0.05f);
+                probe.CancelInvoke("cancelled");
+                host.RunSeconds(0.1f);
+            }
+        }
+
+        Round();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(40, probe.ScheduledRuns);
+        Assert.False(probe.IsInvoking("notice"));
+    }
+
+    [Fact]
     public void AHitchIsClampedSoItCannotFlingTheSimulation()
     {
         using var host = StartedHost();
