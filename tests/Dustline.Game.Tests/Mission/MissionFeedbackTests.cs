@@ -52,6 +52,26 @@ public sealed class MissionFeedbackTests
     }
 
     [Fact]
+    public void TheKillNoticeHidesAfterEachShowing()
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 3)));
+        var notice = Engine.Scenes.SceneSearch.FindFirst<WarnigController>()!;
+        world.Host.RunSeconds(1f);
+        for (var kill = 1; kill <= 2; kill++)
+        {
+            // The enemies come in the same order each time, so this takes the next one living.
+            world.KillEnemies(kill);
+            Assert.True(MissionWorld.Shows("Kill Notice"));
+            Assert.Equal(kill.ToString(System.Globalization.CultureInfo.InvariantCulture), notice.killCountText!.Text);
+
+            world.Host.RunSeconds(1.8f);
+            Assert.True(MissionWorld.Shows("Kill Notice"));
+            world.Host.RunSeconds(0.4f);
+            Assert.False(MissionWorld.Shows("Kill Notice"));
+        }
+    }
+
+    [Fact]
     public void TheRadioSpeaksAtSixSecondsWithItsWordsAndFallsQuietWhenPaused()
     {
         using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 1)));
