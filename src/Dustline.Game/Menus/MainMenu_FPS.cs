@@ -1,4 +1,5 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Input;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
@@ -10,7 +11,7 @@ namespace Dustline.Game.Menus;
 
 /// <summary>
 /// The main menu: shows the coin balance, routes to the gun store, the settings, the free coins, the
-/// store page, the maker's page and the quit question, and owns the master volume, which follows the
+/// store page, the maker's page and the quit question (Esc asks it too), and owns the master volume, which follows the
 /// settings slider every frame and is saved when the player leaves the settings.
 /// </summary>
 public sealed class MainMenu_FPS : Component
@@ -107,6 +108,7 @@ public sealed class MainMenu_FPS : Component
         }
 
         ShowCoins();
+        AnswerEscape();
 
         // A banner that finishes loading after the start (asked for by the ad wrapper's own start, or
         // left loading by a mission) would otherwise cover the menu's bottom row.
@@ -117,4 +119,22 @@ public sealed class MainMenu_FPS : Component
     }
 
     private void ShowCoins() => coinReadout.Show(totalCoins);
+
+    // Esc on the main menu asks the quit question, as closing a window would, and on the question takes it back.
+    private void AnswerEscape()
+    {
+        if (!World.Input.GetKeyDown(Key.Escape))
+        {
+            return;
+        }
+
+        if (quitPannel is { ActiveSelf: true })
+        {
+            BtnClick(MainMenuButtons.No);
+        }
+        else if (firstMenu is { ActiveSelf: true })
+        {
+            BtnClick(MainMenuButtons.Quit);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Engine.Input;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Armory;
@@ -73,6 +74,28 @@ public sealed class MainMenuTests
         menu.Click(MainMenuButtons.Quit);
         menu.Click(MainMenuButtons.Yes);
         Assert.True(menu.Host.World.QuitRequested);
+    }
+
+    [Fact]
+    public void EscapeAsksTheQuitQuestionAndEscapeAgainTakesItBack()
+    {
+        using var menu = new MenuWorld();
+
+        menu.Host.Input.Tap(Key.Escape);
+        menu.Host.RunFrames(2);
+        Assert.True(MenuWorld.Shows("quitPannel"));
+        Assert.False(MenuWorld.Shows("firstMenu"));
+
+        menu.Host.Input.Tap(Key.Escape);
+        menu.Host.RunFrames(2);
+        Assert.False(MenuWorld.Shows("quitPannel"));
+        Assert.True(MenuWorld.Shows("firstMenu"));
+        Assert.False(menu.Host.World.QuitRequested);
+
+        menu.Click(MainMenuButtons.Play);
+        menu.Host.Input.Tap(Key.Escape);
+        menu.Host.RunFrames(2);
+        Assert.False(MenuWorld.Shows("quitPannel"));
     }
 
     [Fact]
