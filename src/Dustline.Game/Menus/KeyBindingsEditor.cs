@@ -16,6 +16,9 @@ public sealed class KeyBindingsEditor : Component
 {
     public const string PressKeyKey = "settings.pressKey";
 
+    /// <summary>What the sprint key shows while both Shift keys sprint.</summary>
+    public const string EitherShiftKey = "settings.keyEitherShift";
+
     private readonly Label?[] keyLabels = new Label?[(int)BoundAction.Count];
     private KeyBindings bindings = new();
     private int capturing = -1;
@@ -91,10 +94,14 @@ public sealed class KeyBindingsEditor : Component
         {
             if (keyLabels[i] is { } label)
             {
-                label.Text = i == capturing ? Translations.Text(PressKeyKey) : KeyNames.Of(bindings[(BoundAction)i]);
+                label.Text = i == capturing ? Translations.Text(PressKeyKey) : KeysOf((BoundAction)i);
             }
         }
 
         shownVersion = Translations.Version;
     }
+
+    // Sprint on Left Shift also takes Right Shift while no other action has it; the label then says either Shift does.
+    private string KeysOf(BoundAction action) =>
+        bindings.AlternateOf(action) == Key.RightShift ? Translations.Text(EitherShiftKey) : KeyNames.Of(bindings[action]);
 }
