@@ -1,6 +1,6 @@
 using Dustline.Engine.Hosting;
-using Dustline.Engine.Scenes;
 using Dustline.Engine.Rendering.Textures;
+using Dustline.Engine.Scenes;
 using Dustline.Game.Ads;
 using Dustline.Game.Armory;
 using Dustline.Game.Audio;
