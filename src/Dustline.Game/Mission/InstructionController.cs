@@ -34,6 +34,9 @@ public sealed class InstructionController : Component
 
     private int playclip;
 
+    // Made once and kept: each line of the radio schedules its subtitle's end without making anything.
+    private Action? hideSubtitle;
+
     private static bool Quiet => GlobalConstant.isSuccess || GlobalConstant.isGameOver || GlobalConstant.isPause || GlobalConstant.isPartnerDie;
 
     /// <summary>One turn: the next clip, unless the mission is quiet now.</summary>
@@ -84,6 +87,6 @@ public sealed class InstructionController : Component
         subtitle.Localize(subtitleKeys[index]);
         subtitlePanel?.SetActive(true);
         CancelInvoke(nameof(HideSubtitle));
-        Invoke(nameof(HideSubtitle), HideSubtitle, (clip?.Length ?? 2f) + SubtitleLinger);
+        Invoke(nameof(HideSubtitle), hideSubtitle ??= HideSubtitle, (clip?.Length ?? 2f) + SubtitleLinger);
     }
 }

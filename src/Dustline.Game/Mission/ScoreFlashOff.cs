@@ -9,7 +9,10 @@ public sealed class ScoreFlashOff : Component
 
     public GamePlay? gameplay;
 
+    private Action? end;
+
     public void EventAnimation() => gameplay?.AnimEventCoinsSplash();
 
-    protected override void OnEnable() => Invoke(nameof(EventAnimation), EventAnimation, ShowSeconds);
+    // The call is made once and kept, so each showing schedules without making anything.
+    protected override void OnEnable() => Invoke(nameof(EventAnimation), end ??= EventAnimation, ShowSeconds);
 }
