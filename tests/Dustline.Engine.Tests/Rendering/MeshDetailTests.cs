@@ -13,7 +13,7 @@ public sealed class MeshDetailTests
     [InlineData(1f, 0.5f, 360f, 0)]
     public void TheCutFollowsHowBigThePartShowsOnThePicture(float radius, float depth, float pictureHeight, int detail)
     {
-        Assert.Equal(detail, MeshDetail.Choose(radius, depth, pictureHeight, 0.577f));
+        Assert.Equal(detail, Cut(radius, depth, pictureHeight));
     }
 
     [Fact]
@@ -22,7 +22,7 @@ public sealed class MeshDetailTests
         var last = 0;
         for (var depth = 1f; depth < 200f; depth *= 1.5f)
         {
-            var detail = MeshDetail.Choose(0.4f, depth, 360f, 0.577f);
+            var detail = Cut(0.4f, depth, 360f);
             Assert.True(detail >= last);
             last = detail;
         }
@@ -41,4 +41,7 @@ public sealed class MeshDetailTests
     {
         Assert.Equal(vanishes, MeshDetail.Vanishes(MeshDetail.PixelsAcross(radius, depth, pictureHeight, 0.577f)));
     }
+
+    private static int Cut(float radius, float depth, float pictureHeight) =>
+        MeshDetail.ForPixels(MeshDetail.PixelsAcross(radius, depth, pictureHeight, 0.577f));
 }

@@ -10,16 +10,6 @@ public static class MeshDetail
     public const float MiddlePixels = 22f;
 
     /// <summary>
-    /// The cut for a part of bounding radius <paramref name="radius"/> at <paramref name="depth"/> in front
-    /// of the eye, on a picture <paramref name="pictureHeight"/> pixels tall with a vertical field of view
-    /// whose half-angle has tangent <paramref name="tanHalfFov"/>.
-    /// </summary>
-    public static int Choose(float radius, float depth, float pictureHeight, float tanHalfFov)
-    {
-        return ForPixels(PixelsAcross(radius, depth, pictureHeight, tanHalfFov));
-    }
-
-    /// <summary>
     /// Pixels across below which a part is not drawn at all: a far soldier's kneepad or sight would be
     /// a speck that lands on a pixel in one frame and misses it in the next, and costs a draw either way.
     /// </summary>
@@ -31,7 +21,11 @@ public static class MeshDetail
     /// <summary>Whether a part that shows <paramref name="pixels"/> across is too small to draw.</summary>
     public static bool Vanishes(float pixels) => pixels < VanishPixels;
 
-    /// <summary>How many pixels across the bounding sphere of <paramref name="radius"/> shows at <paramref name="depth"/>; unbounded when the eye is inside it.</summary>
+    /// <summary>
+    /// How many pixels across the bounding sphere of <paramref name="radius"/> shows at <paramref name="depth"/>
+    /// in front of the eye, on a picture <paramref name="pictureHeight"/> pixels tall with a vertical field of
+    /// view whose half-angle has tangent <paramref name="tanHalfFov"/>; unbounded when the eye is inside it.
+    /// </summary>
     public static float PixelsAcross(float radius, float depth, float pictureHeight, float tanHalfFov)
     {
         if (depth <= radius)
