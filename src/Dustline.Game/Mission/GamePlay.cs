@@ -269,10 +269,11 @@ public sealed class GamePlay : Component
             coinsAddedSplash?.SetActive(true);
         }
 
-        Offers.Watch();
+        // The win is looked at before the fall, so a last kill or wall in the same frame as a fall keeps it.
+        Charges.Countdown();
         Ending.ShowCounters();
         Ending.Decide();
-        Charges.Countdown();
+        Offers.Watch();
         CounterText.Show(garnadText, GlobalConstant.numOfGarnadUsed, ref shownGrenades);
         Charges.Arm();
     }

@@ -69,7 +69,7 @@ internal sealed class MissionControls(GamePlay gameplay)
     public void RateUs() => gameplay.World.Platform.UrlOpener.Open(StoreLink.DetailsPage(GameOptions.Of(gameplay.World).App.PackageIdentifier));
 
     /// <summary>Sound and time back to full, for play to go on or a scene to load.</summary>
-    private void Unfreeze()
+    public void Unfreeze()
     {
         World.Audio.ListenerVolume = 1f;
         World.Clock.TimeScale = 1f;

@@ -3,8 +3,9 @@ using Dustline.Game.State;
 namespace Dustline.Game.Mission;
 
 /// <summary>
-/// The mission's counters on screen and its end: success or game over is decided once, and the
-/// success panel (1 s later) or the game-over panel (2 s later) follows in scaled time.
+/// The mission's counters on screen and its end: success or game over is decided once, whichever
+/// comes first, and the success panel (1 s later) or the game-over panel (2 s later) follows in
+/// scaled time. Once the targets are met a fall changes nothing: the player keeps the win.
 /// </summary>
 internal sealed class MissionEnding(GamePlay gameplay)
 {
@@ -20,6 +21,9 @@ internal sealed class MissionEnding(GamePlay gameplay)
     private int shownTargetCharges = -1;
 
     public bool IsDecided => isRunSuccess;
+
+    /// <summary>Won or lost already: what befalls the player from here on is dropped.</summary>
+    public bool IsSettled => isRunSuccess || GlobalConstant.isGameOver;
 
     public void Reset() => isRun = false;
 
@@ -44,6 +48,9 @@ internal sealed class MissionEnding(GamePlay gameplay)
             && !isRunSuccess)
         {
             isRunSuccess = true;
+
+            // An offer opened by a fall in the same moment has nothing left to rescue.
+            gameplay.Offers.Close();
             gameplay.Invoke(nameof(GamePlay.GameSuccessPannel), gameplay.GameSuccessPannel, SuccessDelay);
         }
     }
@@ -51,6 +58,11 @@ internal sealed class MissionEnding(GamePlay gameplay)
     /// <summary>The player has fallen for good: the screen goes, and the game-over panel follows.</summary>
     public void Lose()
     {
+        if (isRunSuccess)
+        {
+            return;
+        }
+
         gameplay.gameOn?.SetActive(false);
         GlobalConstant.isGameOver = true;
         gameplay.Invoke(nameof(GamePlay.GameOverPannel), gameplay.GameOverPannel, GameOverDelay);
@@ -58,12 +70,7 @@ internal sealed class MissionEnding(GamePlay gameplay)
 
     public void ShowSuccess()
     {
-        // Killed during the delay: the mission is lost after all.
-        if (GlobalConstant.isGameOver)
-        {
-            return;
-        }
-
+        ClearTheWay();
         gameplay.DisableTouchControls();
         gameplay.playerUI?.SetActive(false);
         gameplay.gameOn?.SetActive(false);
@@ -90,6 +97,7 @@ internal sealed class MissionEnding(GamePlay gameplay)
 
     public void ShowGameOver()
     {
+        ClearTheWay();
         gameplay.DisableTouchControls();
         gameplay.SetMusicVolume(0f);
         gameplay.gameOver?.SetActive(true);
@@ -100,6 +108,18 @@ internal sealed class MissionEnding(GamePlay gameplay)
         gameplay.btnChangeToGunControll?.SetActive(false);
         isRunSuccess = true;
         gameplay.markerHud?.SetActive(false);
+    }
+
+    /// <summary>
+    /// An end panel stands alone and in running time: a pause or an offer opened in the frame it
+    /// came due would freeze its count-up and cover its buttons.
+    /// </summary>
+    private void ClearTheWay()
+    {
+        gameplay.pauseMenu?.SetActive(false);
+        gameplay.Offers.Close();
+        gameplay.Controls.Unfreeze();
+        GlobalConstant.isPause = false;
     }
 
     /// <summary>Only winning the highest unlocked level opens the next; a replayed earlier level unlocks nothing.</summary>

@@ -18,9 +18,19 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
 
     public void Reset() => recoverhealthCount = 0;
 
-    /// <summary>Opens an offer when the signals call for one; a fall after the offer was used ends the mission.</summary>
+    /// <summary>
+    /// Opens an offer when the signals call for one; a fall after the offer was used ends the mission.
+    /// Once the mission is won or lost there is nothing to rescue, and the signals are dropped.
+    /// </summary>
     public void Watch()
     {
+        if (gameplay.Ending.IsSettled)
+        {
+            GlobalConstant.isNearToDie = false;
+            GlobalConstant.isGarnadeFinished = false;
+            return;
+        }
+
         if (GlobalConstant.isNearToDie && recoverhealthCount == 0)
         {
             recoverhealthCount = 1;
@@ -61,14 +71,28 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
             gameplay.Ending.Lose();
         }
 
-        gameplay.recoverHealthPannel?.SetActive(false);
-        gameplay.recoverGarnadePannel?.SetActive(false);
-        gameplay.World.Clock.TimeScale = 1f;
+        Hide();
         GlobalConstant.isPause = false;
+    }
+
+    /// <summary>Closes an open offer and lets time run again; with none open nothing changes, so a pause stays a pause.</summary>
+    public void Close()
+    {
+        if (gameplay.recoverHealthPannel is { ActiveSelf: true } || gameplay.recoverGarnadePannel is { ActiveSelf: true })
+        {
+            Hide();
+        }
     }
 
     /// <summary>No video ready: nothing happens, and the offer stays open.</summary>
     public void ShowRewardedAd() => RewardedVideo.ShowIfReady(gameplay.HandleShowResult);
 
     public void HandleShowResult(ShowResult result) => RewardedVideo.Pay(result);
+
+    private void Hide()
+    {
+        gameplay.recoverHealthPannel?.SetActive(false);
+        gameplay.recoverGarnadePannel?.SetActive(false);
+        gameplay.World.Clock.TimeScale = 1f;
+    }
 }

@@ -65,16 +65,16 @@ public sealed class MissionLoopTests
     }
 
     [Fact]
-    public void APlayerKilledDuringTheSuccessDelayLosesTheMission()
+    public void AFallDeclinedBeforeTheTargetsAreMetLosesTheMission()
     {
         using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 1)), saved: data => data.SetCoins(40));
-        world.KillEnemies(1);
         MissionWorld.Player.Damage(1000f, null, melee: false);
         world.Host.RunFrames(2);
         Assert.True(MissionWorld.Shows("recoverHealthPannel"));
         Assert.Equal(0f, Time.TimeScale);
 
         world.Click(MissionButtons.NotNow);
+        world.KillEnemies(1);
         world.Host.RunSeconds(2.2f);
 
         Assert.True(MissionWorld.Shows("gameOver"));
