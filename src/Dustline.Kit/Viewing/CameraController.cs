@@ -8,7 +8,8 @@ namespace Dustline.Kit.Viewing;
 
 /// <summary>
 /// The main camera of the player's view, riding on the head: zooms the field of view for aiming,
-/// takes the recoil kick and lets it settle, and drops and tilts the view when the player dies.
+/// takes the recoil kick and lets it settle, and drops and tilts the view when the player dies. The
+/// drop goes straight down whatever the head's pitch, and stops short of whatever lies below.
 /// </summary>
 public sealed class CameraController : Component
 {
@@ -19,6 +20,9 @@ public sealed class CameraController : Component
     private const float MaximumKick = 12f;
     private const float DeathDropSeconds = 0.9f;
     private const float DeathRollDegrees = 68f;
+
+    // Room kept between the fallen view and a surface, wider than the near plane's corners.
+    private const float Clearance = 0.2f;
 
     private Camera? view;
     private FpsPlayer? health;
@@ -66,7 +70,28 @@ public sealed class CameraController : Component
             deathTime = 0f;
         }
 
-        Transform.LocalPosition = new Vector3(0f, -DeathDrop * fall, 0f);
+        Transform.LocalPosition = fall > 0f ? Drop(DeathDrop * fall) : Vector3.Zero;
         Transform.LocalRotation = Transform.Euler(new Vector3(kick.X, kick.Y, DeathRollDegrees * fall));
+    }
+
+    /// <summary>
+    /// The view's place when dropped by <paramref name="depth"/>, in the head's own frame: down in the
+    /// world, so a head looking up or down does not swing it into a wall ahead or behind, and above the
+    /// ground, a sandbag or a crate under it (a crouched head is lower than the whole drop).
+    /// </summary>
+    private Vector3 Drop(float depth)
+    {
+        var head = Transform.Parent;
+        if (head == null)
+        {
+            return new Vector3(0f, -depth, 0f);
+        }
+
+        if (World.Physics.Raycast(head.Position, -Vector3.UnitY, depth + Clearance, out var hit, Player))
+        {
+            depth = MathF.Max(0f, hit.Distance - Clearance);
+        }
+
+        return Vector3.Transform(new Vector3(0f, -depth, 0f), Quaternion.Conjugate(head.Rotation));
     }
 }

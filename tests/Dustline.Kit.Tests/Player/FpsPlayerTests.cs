@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
+using Dustline.Engine.Physics;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Player;
 
@@ -81,5 +82,37 @@ public sealed class FpsPlayerTests
         Assert.True(run.Rig.Hud.Tint!.Alpha > 0.4f);
         var tilt = Vector3.Transform(Vector3.UnitX, run.Rig.View.Transform.Rotation);
         Assert.True(MathF.Abs(tilt.Y) > 0.5f);
+    }
+
+    [Theory]
+    [InlineData(80f, false, -1.1f)]
+    [InlineData(-80f, false, 1.1f)]
+    [InlineData(0f, true, -1.1f)]
+    public void TheFallenViewStaysOutOfTheGroundAndTheCoverBesideThePlayer(float pitch, bool crouched, float coverZ)
+    {
+        using var run = new KitWorld(level: () =>
+        {
+            KitWorld.Box("Wall", new Vector3(0f, 1.5f, coverZ), new Vector3(4f, 3f, 1f));
+            KitWorld.Box("Sandbags", new Vector3(3f, 0.4f, 0f), new Vector3(1f, 0.8f, 3f));
+        });
+        run.Rig.Look.SetView(0f, pitch);
+        if (crouched)
+        {
+            run.Host.Input.Tap(Key.C);
+        }
+
+        run.Host.RunSeconds(0.8f);
+        var head = run.Rig.Look.Transform.Position;
+
+        run.Rig.Player.Damage(1000f, null, melee: false);
+        run.Host.RunSeconds(1.5f);
+
+        var view = run.Rig.View.Transform.Position;
+        Assert.InRange(view.Y, 0.1f, head.Y - 0.5f);
+        var near = new List<Collider>();
+        run.Host.World.Physics.OverlapSphere(view, 0.1f, near);
+        Assert.DoesNotContain(near, collider => !collider.Transform.IsWithin(run.Rig.GameObject));
+        var way = view - head;
+        Assert.False(run.Host.World.Physics.Raycast(head, Vector3.Normalize(way), way.Length(), out _, run.Rig.GameObject), "The view went through something.");
     }
 }
