@@ -42,7 +42,8 @@ public sealed class LevelTableTests
     public void EveryLevelCanBeWon(int index)
     {
         var level = LevelTable.Shipped.Levels[index];
-        Assert.True(level.TargetKill + level.TargetCharges > 0, "nothing to do");
+        // A win pays by the kill, so a level won without one would pay nothing.
+        Assert.True(level.TargetKill >= 1, "a kill target of " + level.TargetKill);
         Assert.True(level.EnemyCount >= level.TargetKill, level.EnemyCount + " enemies for a target of " + level.TargetKill);
         Assert.True(level.Charges.Count >= level.TargetCharges, level.Charges.Count + " charge zones for a target of " + level.TargetCharges);
         Assert.All(level.Squads, squad =>
