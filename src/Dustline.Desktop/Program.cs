@@ -1,5 +1,6 @@
 using Dustline.Desktop.Hosting;
 using Dustline.Desktop.Services;
+using Dustline.Game.Mission.Levels;
 
 namespace Dustline.Desktop;
 
@@ -10,10 +11,7 @@ public static class Program
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine();
-            Console.Error.WriteLine(CommandLine.Usage);
-            return ExitCodes.BadArguments;
+            return BadArguments(error);
         }
 
         if (options.ShowHelp)
@@ -27,11 +25,35 @@ public static class Program
             return ServeOnly.Run(options);
         }
 
+        if (options.CheckContentDirectory is { } folder)
+        {
+            return ContentCommand.Check(folder);
+        }
+
+        // Broken content stops the game here, before any window or saves are opened.
+        if (!ContentCommand.Use(options.ContentDirectory))
+        {
+            return ExitCodes.Failed;
+        }
+
+        if (options.ChooseLevel(LevelTable.Shipped.Count) is { Length: > 0 } levelError)
+        {
+            return BadArguments(levelError);
+        }
+
         if (options.Campaign)
         {
             return CampaignCommand.Run(options);
         }
 
         return options.Headless ? HeadlessRun.Run(options) : DesktopHost.Run(options);
+    }
+
+    private static int BadArguments(string error)
+    {
+        Console.Error.WriteLine(error);
+        Console.Error.WriteLine();
+        Console.Error.WriteLine(CommandLine.Usage);
+        return ExitCodes.BadArguments;
     }
 }

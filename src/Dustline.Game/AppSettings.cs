@@ -24,11 +24,38 @@ public sealed record AppSettings : IContentRecord
     /// <summary>Ad identifiers, the probe's ping address and the stand-in networks' fill rate and latency.</summary>
     public Ads.AdSettings Ads { get; init; } = new();
 
-    /// <summary>The settings file shipped beside the game.</summary>
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
+    /// <summary>The settings file of the content folder, read once.</summary>
+    public static AppSettings Shipped => Loaded.Settings;
 
-    /// <summary>Reads the file; a missing or unreadable one is reported and the built-in values are used.</summary>
-    public static AppSettings Load(string path) => ContentLoader.LoadFrom<AppSettings>(path, "application settings");
+    public void Check(ContentChecker check)
+    {
+        check.Named("packageIdentifier", PackageIdentifier);
+        WebAddress(check, "storeUrl", StoreUrl);
+        WebAddress(check, "developerPage", DeveloperPage);
+        if (ServicesUrl.Length > 0)
+        {
+            WebAddress(check, "servicesUrl", ServicesUrl);
+        }
 
-    public string? Problem() => string.IsNullOrWhiteSpace(PackageIdentifier) ? "no package identifier" : null;
+        var ads = check.Member("ads");
+        ads.Named("appId", Ads.AppId);
+        ads.Named("pingAddress", Ads.PingAddress);
+        ads.Number("fillRate", Ads.FillRate, 0f, 1f);
+        ads.Number("latencySeconds", Ads.LatencySeconds, 0f, 60f);
+        ads.Number("remoteConfigTimeoutSeconds", Ads.RemoteConfigTimeoutSeconds, 0f, 60f);
+    }
+
+    private static void WebAddress(ContentChecker check, string member, string text)
+    {
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp))
+        {
+            check.Member(member).Fail(text + " is not an http(s) address");
+        }
+    }
+
+    // Read on first use, so a --content folder named on the command line is the one read.
+    private static class Loaded
+    {
+        public static readonly AppSettings Settings = ContentLoader.Load<AppSettings>(FileName);
+    }
 }

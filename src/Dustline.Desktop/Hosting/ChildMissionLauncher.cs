@@ -75,6 +75,13 @@ internal sealed class ChildMissionLauncher(CommandLine options, string dataDirec
             arguments.Add(argument);
         }
 
+        // Every level of the campaign plays the same content folder.
+        if (options.ContentDirectory != null)
+        {
+            arguments.Add("--content");
+            arguments.Add(Path.GetFullPath(options.ContentDirectory));
+        }
+
         // One services server for the whole campaign: the children use the parent's.
         if (options.Offline)
         {

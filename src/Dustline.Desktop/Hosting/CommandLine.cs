@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Dustline.Game;
+using Dustline.Game.Content;
 using Flags = Dustline.Desktop.Hosting.CommandLineFlags;
 
 namespace Dustline.Desktop.Hosting;
@@ -28,6 +29,11 @@ internal sealed class CommandLine
           --autopilot         let a scripted player fight in the arena
           --level N           start mission N (from 0) in the GamePlay scene;
                               implies --scene GamePlay
+          --content DIR       play the data files of DIR instead of the shipped
+                              ones (checked first, like the shipped ones)
+          --check-content [DIR]
+                              check every data file of DIR (the shipped folder
+                              by default), print each problem and exit
           --quality Q         draw at quality low, medium or high for this run,
                               leaving the saved choice as it is
           --headless          run with no window, at 1/60 s a frame, as fast as
@@ -70,8 +76,17 @@ internal sealed class CommandLine
 
     public bool ServeOnly { get; private init; }
 
-    /// <summary>The mission to start, which also starts the GamePlay scene; null when none is named.</summary>
-    public int? Level { get; private init; }
+    /// <summary>The mission to start, which also starts the GamePlay scene; null when none is named, and until <see cref="ChooseLevel"/>.</summary>
+    public int? Level { get; private set; }
+
+    /// <summary>The text given to --level, read against the level table once the content is checked.</summary>
+    public string? LevelText { get; private init; }
+
+    /// <summary>The content folder to play instead of the shipped one; null for the shipped one.</summary>
+    public string? ContentDirectory { get; private init; }
+
+    /// <summary>With --check-content: the folder to check (the one the game would play by default); null to run the game.</summary>
+    public string? CheckContentDirectory { get; private init; }
 
     public bool Headless { get; private init; }
 
@@ -96,6 +111,7 @@ internal sealed class CommandLine
         }
 
         var level = result.GetValue(Flags.Level);
+        var content = result.GetValue(Flags.Content);
         var options = new CommandLine
         {
             ShowHelp = result.GetValue(Flags.Help),
@@ -113,11 +129,25 @@ internal sealed class CommandLine
             AdsLatency = result.GetValue(Flags.AdsLatency),
             MaxSeconds = result.GetValue(Flags.MaxSeconds) ?? DefaultMaxSeconds,
             Frames = result.GetValue(Flags.Frames) ?? 0,
-            Level = level,
+            LevelText = level,
+            ContentDirectory = content,
+            CheckContentDirectory = result.GetResult(Flags.CheckContent) == null ? null : result.GetValue(Flags.CheckContent) ?? content ?? ContentLoader.ShippedFolder,
             Quality = result.GetValue(Flags.Quality),
         };
         error = options.Validate(result.GetResult(Flags.MaxSeconds) != null);
         return error.Length > 0 ? null : options;
+    }
+
+    /// <summary>Reads --level against a table of <paramref name="levelCount"/> levels; the mistake, or empty.</summary>
+    public string ChooseLevel(int levelCount)
+    {
+        if (LevelText == null)
+        {
+            return string.Empty;
+        }
+
+        Level = Flags.ReadLevel(LevelText, levelCount);
+        return Level == null ? "--level needs a level from 0 to " + (levelCount - 1) + ", not " + LevelText + "." : string.Empty;
     }
 
     private string Validate(bool maxSecondsGiven)
@@ -175,7 +205,7 @@ internal sealed class CommandLine
     /// <summary>The mission and campaign flags: what each needs and what it leaves no room for.</summary>
     private string ValidateRun(bool maxSecondsGiven)
     {
-        if (Level != null && SceneName != SceneNames.GamePlay)
+        if (LevelText != null && SceneName != SceneNames.GamePlay)
         {
             return "--level plays in the " + SceneNames.GamePlay + " scene, not " + SceneName + ".";
         }
@@ -187,7 +217,7 @@ internal sealed class CommandLine
                 return "--campaign needs --headless and --autopilot.";
             }
 
-            return Level != null || SceneName != null || Frames > 0
+            return LevelText != null || SceneName != null || Frames > 0
                 ? "--campaign plays every level; leave out --level, --scene and --frames."
                 : string.Empty;
         }

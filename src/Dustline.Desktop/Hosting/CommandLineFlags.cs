@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Dustline.Game.Mission.Levels;
 
 namespace Dustline.Desktop.Hosting;
 
@@ -22,6 +21,10 @@ internal static class CommandLineFlags
     public static readonly Option<string?> DataDirectory = Text("--data-dir");
     public static readonly Option<string?> Scene = Text("--scene");
     public static readonly Option<string?> Screenshot = Text("--screenshot");
+    public static readonly Option<string?> Content = Text("--content");
+
+    // The folder is optional: alone, the flag checks the folder the game would play from.
+    public static readonly Option<string?> CheckContent = new("--check-content") { Arity = ArgumentArity.ZeroOrOne };
     public static readonly Option<string?> Services = Value<string?>("--services", ReadServices, static () => "--services needs an http(s) address");
 
     public static readonly Option<float?> AdsFill = Number("--ads-fill", "--ads-fill needs a number from 0 to 1", 0f, 1f);
@@ -29,8 +32,8 @@ internal static class CommandLineFlags
     public static readonly Option<float?> MaxSeconds = Number("--max-seconds", "--max-seconds needs a number of seconds from 1 to 86400", 1f, 86400f);
     public static readonly Option<int?> Frames = Whole("--frames", "--frames needs a positive whole number", 1, int.MaxValue);
     public static readonly Option<int?> Quality = Value<int?>("--quality", ReadQuality, static () => "--quality needs low, medium or high");
-    // The level table is read only when a level is asked for, so a plain start does not wait for it here.
-    public static readonly Option<int?> Level = Value<int?>("--level", ReadLevel, static () => "--level needs a level from 0 to " + (LevelTable.Shipped.Count - 1));
+    // The level's range is the level table's, known only once the content folder is read and checked.
+    public static readonly Option<string?> Level = Text("--level");
 
     /// <summary>No response files, no bundling: every argument means what it says.</summary>
     public static readonly ParserConfiguration Configuration = new() { EnablePosixBundling = false, ResponseFileTokenReplacer = null };
@@ -44,7 +47,7 @@ internal static class CommandLineFlags
         Option[] all =
         [
             Help, FullScreen, Offline, Autopilot, ServeOnly, Headless, Campaign, DataDirectory, Scene, Screenshot,
-            Services, AdsFill, AdsLatency, MaxSeconds, Frames, Level, Quality,
+            Content, CheckContent, Services, AdsFill, AdsLatency, MaxSeconds, Frames, Level, Quality,
         ];
         foreach (var option in all)
         {
@@ -72,7 +75,8 @@ internal static class CommandLineFlags
     private static Option<int?> Whole(string name, string need, int min, int max) =>
         Value<int?>(name, text => WholeIn(text, min, max), () => need);
 
-    private static int? ReadLevel(string text) => WholeIn(text, 0, LevelTable.Shipped.Count - 1);
+    /// <summary>The level <paramref name="text"/> names among <paramref name="count"/> levels; null when it names none.</summary>
+    public static int? ReadLevel(string text, int count) => WholeIn(text, 0, count - 1);
 
     private static int? WholeIn(string text, int min, int max) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max ? value : null;

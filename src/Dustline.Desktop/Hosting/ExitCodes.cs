@@ -4,6 +4,7 @@ namespace Dustline.Desktop.Hosting;
 internal static class ExitCodes
 {
     public const int Ok = 0;
+    /// <summary>The run failed: no display, a screenshot not saved, or content that cannot be played.</summary>
     public const int Failed = 1;
     public const int BadArguments = 2;
 

@@ -36,7 +36,7 @@ internal sealed class RunSetup : IDisposable
         try
         {
             services = starting.GetAwaiter().GetResult();
-            var app = AppSettings.Load(AppSettings.DefaultPath);
+            var app = AppSettings.Shipped;
             app = app with { Ads = app.Ads with { FillRate = options.AdsFill ?? app.Ads.FillRate, LatencySeconds = options.AdsLatency ?? app.Ads.LatencySeconds } };
             Game = new GameOptions { App = app with { ServicesUrl = BuiltInServices.UrlFor(options, services, app) }, Autopilot = options.Autopilot, Quality = options.Quality };
             Platform = new PlatformServices(new PlatformOptions

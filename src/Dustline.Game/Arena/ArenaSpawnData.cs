@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Dustline.Game.Arena;
 
@@ -6,9 +7,12 @@ namespace Dustline.Game.Arena;
 public sealed record ArenaSpawnData
 {
     /// <summary>Names the patrol's waypoint group.</summary>
+    [JsonRequired]
     public string Name { get; init; } = string.Empty;
 
+    [JsonRequired]
     public Vector3 Position { get; init; }
 
+    [JsonRequired]
     public IReadOnlyList<Vector3> Route { get; init; } = [];
 }

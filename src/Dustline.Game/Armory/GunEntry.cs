@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Dustline.Kit.Weapons;
 
 namespace Dustline.Game.Armory;
@@ -8,37 +9,53 @@ namespace Dustline.Game.Armory;
 /// </summary>
 public sealed record GunEntry
 {
+    [JsonRequired]
     public string Name { get; init; } = string.Empty;
 
+    [JsonRequired]
     public int Price { get; init; }
 
     /// <summary>Store bars, each 0 to 1: damage per shot (shown on the damage bar), reach, magazine capacity and fire rate.</summary>
+    [JsonRequired]
     public float Clip { get; init; }
 
+    [JsonRequired]
     public float Range { get; init; }
 
+    [JsonRequired]
     public float Accuracy { get; init; }
 
+    [JsonRequired]
     public float Fire { get; init; }
 
+    [JsonRequired]
     public float Damage { get; init; }
 
+    [JsonRequired]
     public float RoundsPerMinute { get; init; }
 
+    [JsonRequired]
     public int MagazineSize { get; init; }
 
+    [JsonRequired]
     public int MaxReserve { get; init; }
 
+    [JsonRequired]
     public float ReloadSeconds { get; init; }
 
+    [JsonRequired]
     public float HipSpread { get; init; }
 
+    [JsonRequired]
     public float AimSpread { get; init; }
 
+    [JsonRequired]
     public float Recoil { get; init; }
 
+    [JsonRequired]
     public bool Automatic { get; init; }
 
+    [JsonRequired]
     public float AimFieldOfView { get; init; }
 
     public int Pellets { get; init; } = 1;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Dustline.Game.Content;
 using Dustline.Kit.Weapons;
 
@@ -8,13 +9,58 @@ public sealed record GunTable : IContentRecord
 {
     public const string FileName = "guns.json";
 
+    [JsonRequired]
     public IReadOnlyList<GunEntry> Guns { get; init; } = [];
 
-    /// <summary>The table shipped with the game, read once.</summary>
-    public static GunTable Shipped { get; } = ContentLoader.Load<GunTable>(FileName, "gun table");
+    /// <summary>The table the game plays, read once.</summary>
+    public static GunTable Shipped => Loaded.Table;
 
-    /// <summary>The shipped guns as the kit's arsenal takes them.</summary>
-    public static IReadOnlyList<GunSpec> Specs { get; } = Shipped.Guns.Select(g => g.ToSpec()).ToArray();
+    /// <summary>The guns as the kit's arsenal takes them.</summary>
+    public static IReadOnlyList<GunSpec> Specs => Loaded.Specs;
 
-    public string? Problem() => Guns.Count == 0 ? "no guns" : null;
+    public void Check(ContentChecker check)
+    {
+        // Gun index g sits in weapon slot g + 1, and the sniper levels hand out the last slot.
+        check.Count("guns", Guns.Count, WeaponsManager.SniperSlot, WeaponsManager.SniperSlot);
+        var guns = check.Member("guns");
+        for (var i = 0; i < Guns.Count; i++)
+        {
+            Check(Guns[i], guns.Item(i));
+        }
+
+        if (Guns.Count == WeaponsManager.SniperSlot && !Guns[^1].Scoped)
+        {
+            guns.Item(Guns.Count - 1).Member("scoped").Fail("the last gun is the sniper levels' rifle and needs a scope");
+        }
+    }
+
+    private static void Check(GunEntry gun, ContentChecker check)
+    {
+        check.Named("name", gun.Name);
+        check.Whole("price", gun.Price, 1, 10_000_000);
+        check.Number("clip", gun.Clip, 0f, 1f);
+        check.Number("range", gun.Range, 0f, 1f);
+        check.Number("accuracy", gun.Accuracy, 0f, 1f);
+        check.Number("fire", gun.Fire, 0f, 1f);
+        check.Number("damage", gun.Damage, 0.1f, 10000f);
+        check.Number("roundsPerMinute", gun.RoundsPerMinute, 1f, 6000f);
+        check.Whole("magazineSize", gun.MagazineSize, 1, 1000);
+        check.Whole("maxReserve", gun.MaxReserve, Math.Max(gun.MagazineSize, 1), 100_000);
+        check.Number("reloadSeconds", gun.ReloadSeconds, 0.05f, 60f);
+        check.Number("hipSpread", gun.HipSpread, 0f, 45f);
+        check.Number("aimSpread", gun.AimSpread, 0f, 45f);
+        check.Number("recoil", gun.Recoil, 0f, 45f);
+        check.Number("aimFieldOfView", gun.AimFieldOfView, 1f, 89f);
+        check.Whole("pellets", gun.Pellets, 1, 100);
+        check.Number("maxRange", gun.MaxRange, 1f, 10000f);
+        check.Number("force", gun.Force, 0f, 1000f);
+    }
+
+    // Read on first use, so a --content folder named on the command line is the one read.
+    private static class Loaded
+    {
+        public static readonly GunTable Table = ContentLoader.Load<GunTable>(FileName);
+
+        public static readonly IReadOnlyList<GunSpec> Specs = Table.Guns.Select(g => g.ToSpec()).ToArray();
+    }
 }

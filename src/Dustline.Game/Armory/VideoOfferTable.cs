@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Dustline.Game.Content;
 
 namespace Dustline.Game.Armory;
@@ -10,26 +11,26 @@ public sealed record VideoOfferTable : IContentRecord
     /// <summary>The screen has one button and one saved counter per offer, so there are exactly this many.</summary>
     public const int OfferCount = 4;
 
-    /// <summary>The offers in button order; these built-in ones stand when the file cannot be read.</summary>
-    public IReadOnlyList<VideoOffer> Offers { get; init; } = [new(1, 100), new(2, 250), new(3, 500), new(5, 1000)];
+    /// <summary>The offers in button order.</summary>
+    [JsonRequired]
+    public IReadOnlyList<VideoOffer> Offers { get; init; } = [];
 
-    public static VideoOfferTable Shipped { get; } = ContentLoader.Load<VideoOfferTable>(FileName, "video offers");
+    public static VideoOfferTable Shipped => Loaded.Table;
 
-    public string? Problem()
+    public void Check(ContentChecker check)
     {
-        if (Offers.Count != OfferCount)
-        {
-            return "needs " + OfferCount + " offers, has " + Offers.Count;
-        }
-
+        check.Count("offers", Offers.Count, OfferCount, OfferCount);
+        var offers = check.Member("offers");
         for (var i = 0; i < Offers.Count; i++)
         {
-            if (Offers[i] is not { Videos: > 0, Coins: > 0 })
-            {
-                return "offer " + (i + 1) + " needs at least one video and a positive payout";
-            }
+            offers.Item(i).Whole("videos", Offers[i].Videos, 1, 100);
+            offers.Item(i).Whole("coins", Offers[i].Coins, 1, 1_000_000);
         }
+    }
 
-        return null;
+    // Read on first use, so a --content folder named on the command line is the one read.
+    private static class Loaded
+    {
+        public static readonly VideoOfferTable Table = ContentLoader.Load<VideoOfferTable>(FileName);
     }
 }

@@ -1,8 +1,8 @@
 namespace Dustline.Game.Content;
 
-/// <summary>A data record that can tell when what was read cannot be used.</summary>
+/// <summary>A data record that checks, once read, that every value it holds can be played.</summary>
 public interface IContentRecord
 {
-    /// <summary>What is wrong with the record, or null when it can be used.</summary>
-    string? Problem();
+    /// <summary>Reports every value that cannot be played, each at its place in the file.</summary>
+    void Check(ContentChecker check);
 }

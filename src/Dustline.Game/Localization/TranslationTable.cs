@@ -17,7 +17,7 @@ public sealed class TranslationTable
     public static string FileName(int language) => Path.Combine("translations", Languages.Codes[language] + ".json");
 
     public static TranslationTable Load(int language) =>
-        From(ContentLoader.Load<Dictionary<string, Dictionary<string, string>>>(FileName(language), "translation table"));
+        From(ContentLoader.Load<Dictionary<string, Dictionary<string, string>>>(FileName(language)));
 
     public static TranslationTable From(Dictionary<string, Dictionary<string, string>> sections)
     {

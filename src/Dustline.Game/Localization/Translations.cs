@@ -4,7 +4,8 @@ namespace Dustline.Game.Localization;
 
 /// <summary>
 /// The current interface language and its texts. A key missing in that language shows the English
-/// text, and a key missing everywhere shows itself, so a gap is visible but never breaks a screen.
+/// text, and a key missing everywhere shows itself, so a gap is visible but never breaks a screen;
+/// each gap is logged once.
 /// A language that no installed font can draw shows English instead, with one notice.
 /// </summary>
 public static class Translations
@@ -13,6 +14,7 @@ public static class Translations
     public const string FontMissingKey = "settings.fontMissing";
 
     private static readonly TranslationTable?[] Tables = new TranslationTable?[Languages.Names.Count];
+    private static readonly HashSet<string> ReportedGaps = new(StringComparer.Ordinal);
     private static bool restored;
 
     /// <summary>Index of the chosen language (see <see cref="Languages"/>).</summary>
@@ -68,17 +70,31 @@ public static class Translations
         }
     }
 
-    public static string Text(string key)
+    public static string Text(string key) => Text(key, Shown, Table(Shown));
+
+    public static TranslationTable Table(int language) => Tables[language] ??= TranslationTable.Load(language);
+
+    /// <summary>The text of <paramref name="key"/> in <paramref name="texts"/>, the texts of <paramref name="language"/>; a gap shows the English and is logged once.</summary>
+    internal static string Text(string key, int language, TranslationTable texts)
     {
-        if (Table(Shown).TryGet(key, out var text) || Table(Languages.English).TryGet(key, out text))
+        if (texts.TryGet(key, out var text))
         {
             return text;
         }
 
-        return key;
-    }
+        var english = Table(Languages.English).TryGet(key, out text);
+        lock (ReportedGaps)
+        {
+            if (ReportedGaps.Add(Languages.Codes[language] + "." + key))
+            {
+                ConsoleLog.Error(english
+                    ? "The " + Languages.Names[language] + " texts have no " + key + "; the English text shows."
+                    : "No language has a text for " + key + "; the key shows.");
+            }
+        }
 
-    public static TranslationTable Table(int language) => Tables[language] ??= TranslationTable.Load(language);
+        return english ? text : key;
+    }
 
     /// <summary>Back to English, as at the start of a run; the tables stay loaded since the files do not change.</summary>
     internal static void ResetToInitial()

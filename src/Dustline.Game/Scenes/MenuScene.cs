@@ -53,7 +53,7 @@ public static class MenuScene
         var street = MenuBackdrop.Street();
         var bg = UIFactory.Image(root, "bg", MenuWidgets.Bleed, Color.White, street);
         bg.RaycastTarget = false;
-        var promo = PromoPanelData.Load(PromoPanelData.DefaultPath);
+        var promo = PromoPanelData.Shipped;
 
         var menu = MainMenuScreen.Build(root, promo);
         var settings = SettingsPanel.Build(root);

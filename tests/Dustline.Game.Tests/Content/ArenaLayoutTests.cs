@@ -22,7 +22,7 @@ public sealed class ArenaLayoutTests
     [Fact]
     public void TheShippedLayoutIsComplete()
     {
-        Assert.Null(Layout.Problem());
+        Assert.Empty(ContentLoader.ReadFile<ArenaLayout>(ContentLoader.Folder, ArenaLayout.FileName).Problems);
         Assert.NotEmpty(Layout.Barrels);
         Assert.NotEmpty(Layout.AmmoSpots);
         Assert.True(Layout.HelicopterRoute.Count >= 2, "the helicopter has no round");
@@ -54,10 +54,12 @@ public sealed class ArenaLayoutTests
     }
 
     [Theory]
-    [InlineData("""{ "PartnerRoute": [[0, 0, 0]] }""")]
-    [InlineData("""{ "PartnerRoute": [[0, 0, 0]], "Spawns": [{ "Name": "Lost", "Position": [0, 0, 0] }] }""")]
-    [InlineData("""{ "Spawns": [{ "Name": "West", "Position": [0, 0, 0], "Route": [[0, 0, 0]] }] }""")]
-    public void AnUnusableLayoutIsRejected(string json) => Assert.NotNull(ContentLoader.Parse<ArenaLayout>(json).Problem());
+    [InlineData("""{ "playerStart": [0, 0, 0], "partnerRoute": [[0, 0, 0]], "spawns": [] }""", "$.spawns: has 0 entries, needs 1 to 32")]
+    [InlineData("""{ "playerStart": [0, 0, 0], "partnerRoute": [[0, 0, 0]], "spawns": [{ "name": "Lost", "position": [0, 0, 0], "route": [] }] }""", "$.spawns[0].route: has 0 entries, needs 1 to 64")]
+    [InlineData("""{ "playerStart": [0, 0, 0], "partnerRoute": [], "spawns": [{ "name": "West", "position": [0, 0, 0], "route": [[0, 0, 0]] }] }""", "$.partnerRoute: has 0 entries, needs 1 to 64")]
+    [InlineData("""{ "playerStart": [0, 0, 0], "spawns": [{ "name": "West", "position": [0, 0, 0], "route": [[0, 0, 0]] }] }""", "$: missing required field partnerRoute")]
+    public void AnUnusableLayoutIsRejected(string json, string problem) =>
+        Assert.Equal(["arena.json: " + problem], ContentLoader.ReadText<ArenaLayout>("arena.json", json).Problems);
 
     [Fact]
     public void TheArenaIsBuiltFromTheLayout()

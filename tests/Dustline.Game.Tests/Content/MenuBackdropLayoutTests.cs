@@ -16,7 +16,7 @@ public sealed class MenuBackdropLayoutTests
     [Fact]
     public void EveryHouseIsCompleteAndStandsDownTheStreet()
     {
-        Assert.Null(Street.Problem());
+        Assert.Empty(ContentLoader.ReadFile<MenuBackdropLayout>(ContentLoader.Folder, MenuBackdropLayout.FileName).Problems);
         Assert.All(Street.Cover, cover =>
         {
             Assert.True(cover.Size.X > 0f && cover.Size.Y > 0f && cover.Size.Z > 0f, cover.Kind + " at " + cover.Position + " has no size");
@@ -27,7 +27,8 @@ public sealed class MenuBackdropLayoutTests
     }
 
     [Fact]
-    public void AnEmptyStreetIsRejected() => Assert.NotNull(ContentLoader.Parse<MenuBackdropLayout>("""{ "Cover": [] }""").Problem());
+    public void AnEmptyStreetIsRejected() =>
+        Assert.Equal(["menu-backdrop.json: $.cover: has 0 entries, needs 1 to 64"], ContentLoader.ReadText<MenuBackdropLayout>("menu-backdrop.json", """{ "cover": [] }""").Problems);
 
     [Fact]
     public void TheMenuStageHoldsEveryHouse()

@@ -1,8 +1,10 @@
 using System.Text.Json;
+using Dustline.Engine.Diagnostics;
 using Dustline.Game.Localization;
 
 namespace Dustline.Game.Tests.Localization;
 
+[Collection("World")]
 public sealed class TranslationTablesTests
 {
     private static readonly string[] SectionOrder = ["common", "menu", "store", "map", "briefing", "offers", "promo", "settings", "mission", "level", "kit", "world", "hud", "system"];
@@ -87,6 +89,31 @@ public sealed class TranslationTablesTests
 
             var text = Game.Menus.KeyNames.Of(key);
             Assert.False(text.StartsWith("settings.", StringComparison.Ordinal), key + " has no name");
+        }
+    }
+
+    [Fact]
+    public void AKeyMissingFromALanguageShowsTheEnglishTextAndIsLoggedOnce()
+    {
+        var french = TranslationTable.From(new() { ["menu"] = new() { ["settings"] = "RÉGLAGES" } });
+        var previous = ConsoleLog.Sink;
+        var log = new CapturingLogSink();
+        ConsoleLog.Sink = log;
+        try
+        {
+            Assert.True(Translations.Table(Languages.English).TryGet("menu.play", out var english));
+            Assert.Equal(english, Translations.Text("menu.play", Languages.French, french));
+            Assert.Equal(english, Translations.Text("menu.play", Languages.French, french));
+            Assert.Equal("RÉGLAGES", Translations.Text("menu.settings", Languages.French, french));
+            Assert.Equal("menu.nowhere", Translations.Text("menu.nowhere", Languages.French, french));
+
+            Assert.Equal(
+                ["The French texts have no menu.play; the English text shows.", "No language has a text for menu.nowhere; the key shows."],
+                log.Lines.Where(line => line.Level == LogLevel.Error).Select(line => line.Text));
+        }
+        finally
+        {
+            ConsoleLog.Sink = previous;
         }
     }
 }

@@ -26,7 +26,7 @@ internal sealed class PromoRig : IDisposable
     public HeadlessHost Host { get; private set; } = null!;
 
     /// <summary>The panel data the game ships, with logging on.</summary>
-    public static PromoPanelData Shipped { get; } = PromoPanelData.Load(PromoPanelData.DefaultPath) with { LogOn = true };
+    public static PromoPanelData Shipped { get; } = PromoPanelData.Shipped with { LogOn = true };
 
     /// <summary>The shipped row of a handler class.</summary>
     public static PromoPanelRow Row(string handler) => Shipped.Panel(handler) ?? throw new InvalidOperationException("No row for " + handler + " in " + PromoPanelData.FileName);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Dustline.Game.Mission.Levels;
 
@@ -6,6 +7,7 @@ namespace Dustline.Game.Mission.Levels;
 public sealed record ClimbData
 {
     /// <summary>Centre of the wall's base.</summary>
+    [JsonRequired]
     public Vector3 Position { get; init; }
 
     /// <summary>Degrees about the vertical; at 0 the ladder faces +Z.</summary>

@@ -1,12 +1,15 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Dustline.Game.Mission.Levels;
 
 /// <summary>One piece of scenery: a building, a wall, sandbags, crates or a wreck.</summary>
 public sealed record CoverData
 {
+    [JsonRequired]
     public CoverKind Kind { get; init; }
 
+    [JsonRequired]
     public Vector3 Position { get; init; }
 
     public float Heading { get; init; }

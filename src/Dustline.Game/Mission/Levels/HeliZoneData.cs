@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Dustline.Game.Mission.Levels;
 
@@ -6,7 +7,9 @@ namespace Dustline.Game.Mission.Levels;
 public sealed record HeliZoneData
 {
     /// <summary>The zone's centre on the ground; the volume stands at the helicopter's height above it.</summary>
+    [JsonRequired]
     public Vector3 Position { get; init; }
 
+    [JsonRequired]
     public IReadOnlyList<HeliDropData> Drops { get; init; } = [];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Dustline.Game.Mission.Levels;
 
@@ -10,38 +11,52 @@ namespace Dustline.Game.Mission.Levels;
 public sealed record LevelData
 {
     /// <summary>Key of the level's briefing line in the translation table.</summary>
+    [JsonRequired]
     public string Briefing { get; init; } = string.Empty;
 
     /// <summary>How sharp the enemies are, from 0 (a newcomer's first fight) to 1 (the hardest garrison): their reaction, aim and damage.</summary>
+    [JsonRequired]
     public float Difficulty { get; init; } = 0.5f;
 
+    [JsonRequired]
     public int TargetKill { get; init; }
 
+    [JsonRequired]
     public int TargetCharges { get; init; }
 
+    [JsonRequired]
     public Vector3 PlayerStart { get; init; }
 
     /// <summary>The player's heading at start, degrees about the vertical.</summary>
+    [JsonRequired]
     public float PlayerHeading { get; init; }
 
     /// <summary>Whether the two partners fight beside the player.</summary>
+    [JsonRequired]
     public bool Partners { get; init; } = true;
 
     /// <summary>Start points of partner 1 and partner 2.</summary>
+    [JsonRequired]
     public IReadOnlyList<Vector3> PartnerStarts { get; init; } = [];
 
     /// <summary>The patrol route both partners walk.</summary>
+    [JsonRequired]
     public IReadOnlyList<Vector3> PartnerRoute { get; init; } = [];
 
+    [JsonRequired]
     public IReadOnlyList<SquadData> Squads { get; init; } = [];
 
+    [JsonRequired]
     public IReadOnlyList<ChargeZoneData> Charges { get; init; } = [];
 
+    [JsonRequired]
     public IReadOnlyList<CoverData> Cover { get; init; } = [];
 
+    [JsonRequired]
     public LightData Light { get; init; } = new();
 
     /// <summary>Half the side of the square the level is played in, about the origin; a ridge closes it in.</summary>
+    [JsonRequired]
     public float Area { get; init; } = 60f;
 
     /// <summary>Boxes of rounds lying about the level.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Dustline.Game.Content;
 
 namespace Dustline.Game.Mission.Levels;
@@ -7,12 +8,29 @@ public sealed record LevelTable : IContentRecord
 {
     public const string FileName = "levels.json";
 
+    private const int MostLevels = 1000;
+
+    [JsonRequired]
     public IReadOnlyList<LevelData> Levels { get; init; } = [];
 
-    /// <summary>The table shipped with the game, read once.</summary>
-    public static LevelTable Shipped { get; } = ContentLoader.Load<LevelTable>(FileName, "level table");
+    /// <summary>The table the game plays, read once.</summary>
+    public static LevelTable Shipped => Loaded.Table;
 
     public int Count => Levels.Count;
 
-    public string? Problem() => Levels.Count == 0 ? "no levels" : null;
+    public void Check(ContentChecker check)
+    {
+        check.Count("levels", Levels.Count, 1, MostLevels);
+        var levels = check.Member("levels");
+        for (var i = 0; i < Levels.Count; i++)
+        {
+            LevelCheck.Check(Levels[i], levels.Item(i));
+        }
+    }
+
+    // Read on first use, so a --content folder named on the command line is the one read.
+    private static class Loaded
+    {
+        public static readonly LevelTable Table = ContentLoader.Load<LevelTable>(FileName);
+    }
 }
