@@ -3,6 +3,7 @@ using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Armory;
+using Dustline.Game.Localization;
 using Dustline.Game.Mission;
 using Dustline.Game.State;
 using Dustline.Kit.Hud;
@@ -35,6 +36,14 @@ public sealed class LevelSelectionController : Component
 
     /// <summary>Fills the loading screen's bar from the load this map starts.</summary>
     public LoadProgressBar? loadingBar;
+
+    /// <summary>Says, beside the targets, that the tapped level hands out the sniper rifle.</summary>
+    public GameObject? sniperNote;
+
+    /// <summary>Per level: the mission forces the sniper rifle.</summary>
+    public bool[] sniperLevel = [];
+
+    public const string LockedHintKey = "map.lockedHint";
 
     private int Count => levelButtons.Length;
 
@@ -116,6 +125,19 @@ public sealed class LevelSelectionController : Component
         var target = At(objective, num);
         killText?.Text = NumberTexts.Plain.Of(target?.TotalKill ?? 0);
         PlantBombText?.Text = NumberTexts.Plain.Of(target?.plantBomb ?? 0);
+        sniperNote?.SetActive(At(sniperLevel, num));
+        soundmanager?.btnClickSound();
+    }
+
+    /// <summary>A tap on shut level <paramref name="num"/>: it opens when the level before it is won, so the map says which.</summary>
+    public void LockedBtn(int num)
+    {
+        if (!IsLevel(num) || num == 0)
+        {
+            return;
+        }
+
+        World.UI.Toasts.ShowOnce(Translations.Format(LockedHintKey, NumberTexts.Plain.Of(num), NumberTexts.Plain.Of(num + 1)), Toast.ShortSeconds);
         soundmanager?.btnClickSound();
     }
 
