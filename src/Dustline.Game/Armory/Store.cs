@@ -71,6 +71,9 @@ public sealed class Store : Component
     /// <summary>The mark on each gun's button shown while that gun is the owned, saved current gun: the one the next mission hands out.</summary>
     public GameObject?[] gunsEquippedImage = [];
 
+    /// <summary>Confirms a buy where the price stood, until another gun is highlighted.</summary>
+    public Label? boughtText;
+
     public const string BoughtKey = "store.bought";
 
     private string[] dataNames = [];
@@ -127,6 +130,7 @@ public sealed class Store : Component
         }
 
         purchasedItemList = GameData.Instance.GetPurchaseItemList();
+        boughtText?.GameObject.SetActive(false);
         for (var g = 0; g < gunsHowerImage.Length; g++)
         {
             gunsHowerImage[g]?.SetActive(false);
@@ -182,7 +186,11 @@ public sealed class Store : Component
             purchasedItemList = GameData.Instance.GetPurchaseItemList();
             ShowBuyOrSelect(owned: true);
             At(gunsLockImage, index)?.SetActive(false);
-            Toast.ShowShort(Translations.Format(BoughtKey, At(ItemName, index) ?? string.Empty));
+            if (boughtText != null)
+            {
+                boughtText.Text = Translations.Format(BoughtKey, At(ItemName, index) ?? string.Empty);
+                boughtText.GameObject.SetActive(true);
+            }
         }
 
         soundmanager?.btnClickSound();

@@ -43,6 +43,9 @@ public sealed class LevelSelectionController : Component
     /// <summary>Per level: the mission forces the sniper rifle.</summary>
     public bool[] sniperLevel = [];
 
+    /// <summary>Says, beside the targets, which mission opens the shut level last tapped.</summary>
+    public Label? lockedNote;
+
     public const string LockedHintKey = "map.lockedHint";
 
     private int Count => levelButtons.Length;
@@ -126,6 +129,7 @@ public sealed class LevelSelectionController : Component
         killText?.Text = NumberTexts.Plain.Of(target?.TotalKill ?? 0);
         PlantBombText?.Text = NumberTexts.Plain.Of(target?.plantBomb ?? 0);
         sniperNote?.SetActive(At(sniperLevel, num));
+        lockedNote?.GameObject.SetActive(false);
         soundmanager?.btnClickSound();
     }
 
@@ -137,7 +141,20 @@ public sealed class LevelSelectionController : Component
             return;
         }
 
-        World.UI.Toasts.ShowOnce(Translations.Format(LockedHintKey, NumberTexts.Plain.Of(num), NumberTexts.Plain.Of(num + 1)), Toast.ShortSeconds);
+        for (var i = 0; i < Count; i++)
+        {
+            At(levelallButton, i)?.SetActive(false);
+        }
+
+        killText?.Text = "-";
+        PlantBombText?.Text = "-";
+        sniperNote?.SetActive(false);
+        if (lockedNote != null)
+        {
+            lockedNote.Text = Translations.Format(LockedHintKey, NumberTexts.Plain.Of(num), NumberTexts.Plain.Of(num + 1));
+            lockedNote.GameObject.SetActive(true);
+        }
+
         soundmanager?.btnClickSound();
     }
 

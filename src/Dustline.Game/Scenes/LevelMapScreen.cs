@@ -113,6 +113,9 @@ public static class LevelMapScreen
         sniper.Color = UIColors.Accent;
         map.sniperNote = sniper.GameObject;
         map.sniperNote.SetActive(false);
+        map.lockedNote = MenuWidgets.Value(box, "Locked Note", UILayout.At(Anchor.TopCenter, new Vector2(0f, 176f), new Vector2(246f, 90f)), 24f);
+        map.lockedNote.WordWrap = true;
+        map.lockedNote.GameObject.SetActive(false);
         MenuWidgets.Text(box, "Hint", "map.pickLevel", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -80f), new Vector2(246f, 30f)), 20f);
 
         map.levelallButton = new GameObject?[count];

@@ -92,6 +92,8 @@ public static class StoreScreen
         MenuWidgets.Text(price, "Price Caption", "store.price", UILayout.At(Anchor.MiddleLeft, Vector2.Zero, new Vector2(140f, 40f)), 26f, TextAlignment.Left);
         store.priceText = MenuWidgets.Value(price, "priceText", UILayout.At(Anchor.MiddleLeft, new Vector2(150f, 0f), new Vector2(150f, 40f)), 30f, TextAlignment.Left);
         store.priceText.Color = UIColors.Accent;
+        store.boughtText = MenuWidgets.Value(box, "boughtText", UILayout.At(Anchor.TopLeft, new Vector2(20f, 70f), new Vector2(300f, 40f)), 26f, TextAlignment.Left);
+        store.boughtText.GameObject.SetActive(false);
 
         store.damageBar = Bar(box, "store.damage", 0);
         store.powerBar = Bar(box, "store.range", 1);

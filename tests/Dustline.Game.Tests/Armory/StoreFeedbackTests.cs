@@ -30,7 +30,15 @@ public sealed class StoreFeedbackTests
 
         menu.Click(StoreButtons.Buy);
 
-        Assert.Equal(confirmed, menu.Host.World.UI.Toasts.Current?.Text);
+        // Where the price stood, until another gun is highlighted.
+        Assert.Equal(confirmed != null, MenuWorld.Shows("boughtText"));
+        if (confirmed != null)
+        {
+            Assert.Equal(confirmed, MenuWorld.Label("boughtText").Text);
+            Assert.False(MenuWorld.Shows("pricePannel"));
+            menu.Click(StoreButtons.Gun(0));
+            Assert.False(MenuWorld.Shows("boughtText"));
+        }
     }
 
     [Fact]

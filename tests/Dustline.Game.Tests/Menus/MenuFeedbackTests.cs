@@ -32,19 +32,20 @@ public sealed class MenuFeedbackTests
         using var menu = new MenuWorld(() => Dustline.Engine.Hosting.World.Current.Settings.SetInt(SaveKeys.UnlockLevel, unlocked));
         Translations.SetLanguage(language);
         var map = OpenMap(menu);
-        var toasts = menu.Host.World.UI.Toasts;
-        Assert.Empty(toasts.Messages);
+        menu.Click(LevelMapButtons.Level(0));
+        Assert.False(map.lockedNote!.GameObject.ActiveInHierarchy);
 
         menu.Click(LevelMapButtons.Level(level));
-        menu.Click(LevelMapButtons.Level(level));
 
-        // Said once however often it is tapped, and the shut level stays shut.
-        Assert.Equal([text], toasts.Messages.Select(m => m.Text));
+        // Said beside the targets, and the shut level stays shut.
+        Assert.True(map.lockedNote.GameObject.ActiveInHierarchy);
+        Assert.Equal(text, map.lockedNote.Text);
         Assert.All(map.levelallButton, control => Assert.False(control!.ActiveSelf));
+        Assert.Equal("-", map.killText!.Text);
         Assert.Contains("menu click", menu.ButtonSounds());
 
         menu.Click(LevelMapButtons.Level(0));
-        Assert.Single(toasts.Messages);
+        Assert.False(map.lockedNote.GameObject.ActiveInHierarchy);
         Assert.True(map.levelallButton[0]!.ActiveSelf);
     }
 
