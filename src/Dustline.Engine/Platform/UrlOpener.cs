@@ -8,7 +8,8 @@ namespace Dustline.Engine.Platform;
 /// <summary>
 /// Opens a web address in the desktop's browser. Only plain http(s) addresses pass, and they go to
 /// the opener program as its one argument with no shell in between, so a crafted "address" can
-/// neither run a program nor smuggle in options.
+/// neither run a program nor smuggle in options. Whether the browser opened is known only later, so
+/// a caller that must tell the player hears of a failure on the main thread.
 /// </summary>
 public sealed class UrlOpener
 {
@@ -27,19 +28,28 @@ public sealed class UrlOpener
         this.program = program;
     }
 
-    /// <summary>Hands the address to the browser in the background; false, with an error line, when it is refused.</summary>
-    public bool Open(string text)
+    /// <summary>
+    /// Hands the address to the browser in the background; false, with an error line, when it is
+    /// refused. <paramref name="failed"/> runs on the main thread, at the start of a later frame, when
+    /// no browser opened: the address was refused, the opener program is missing or it gave up.
+    /// </summary>
+    public bool Open(string text, Action? failed = null)
     {
         if (!TryAccept(text, out var address))
         {
             ConsoleLog.Error("Refused to open " + Excerpt(text));
+            if (failed != null)
+            {
+                queue.Post(failed);
+            }
+
             return false;
         }
 
         var url = address.AbsoluteUri;
         var start = new ProcessStartInfo(program) { UseShellExecute = false };
         start.ArgumentList.Add(url);
-        _ = Task.Run(() => LaunchAsync(start, url));
+        queue.Track(Task.Run(() => LaunchAsync(start, url, failed)));
         return true;
     }
 
@@ -76,7 +86,7 @@ public sealed class UrlOpener
         return shown.ToString();
     }
 
-    private async Task LaunchAsync(ProcessStartInfo start, string url)
+    private async Task LaunchAsync(ProcessStartInfo start, string url, Action? failed)
     {
         string? problem;
         try
@@ -91,7 +101,11 @@ public sealed class UrlOpener
 
         if (problem != null)
         {
-            queue.Post(() => ConsoleLog.Error("Cannot open " + url + ": " + problem));
+            queue.Post(() =>
+            {
+                ConsoleLog.Error("Cannot open " + url + ": " + problem);
+                failed?.Invoke();
+            });
         }
     }
 }

@@ -42,6 +42,21 @@ public sealed class ToastQueue
         messages.Add(new ToastMessage(text, seconds));
     }
 
+    /// <summary>Shows the notice unless the same text is already waiting or on screen, so a button pressed again and again does not stack it.</summary>
+    public void ShowOnce(string text, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        for (var i = 0; i < messages.Count; i++)
+        {
+            if (messages[i].Text == text)
+            {
+                return;
+            }
+        }
+
+        Show(text, seconds);
+    }
+
     public void Clear()
     {
         messages.Clear();

@@ -1,6 +1,8 @@
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Diagnostics;
+using Dustline.Engine.UI;
 using Dustline.Game.Armory;
+using Dustline.Game.Localization;
 
 namespace Dustline.Game.Ads;
 
@@ -16,7 +18,12 @@ public static class RewardedVideo
         }
     }
 
-    /// <summary>Pays a video watched to the end through the reward dispatcher, then logs how it ended.</summary>
+    public const string SkippedKey = "common.videoSkipped";
+
+    /// <summary>
+    /// Pays a video watched to the end through the reward dispatcher, then logs how it ended. A skipped
+    /// one pays nothing, and the player is told why, or the offer would seem to have cheated them.
+    /// </summary>
     public static void Pay(ShowResult result)
     {
         if (result == ShowResult.Finished)
@@ -25,6 +32,10 @@ public static class RewardedVideo
         }
 
         Log(result);
+        if (result == ShowResult.Skipped)
+        {
+            Toast.ShowLong(Translations.Text(SkippedKey));
+        }
     }
 
     public static void Log(ShowResult result)

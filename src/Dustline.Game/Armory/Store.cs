@@ -68,6 +68,14 @@ public sealed class Store : Component
     /// <summary>Translation keys of the gun names; a key without a text keeps the name from the data.</summary>
     public string[] itemNameKeys = [];
 
+    /// <summary>The mark on each gun's button shown while that gun is the owned, saved current gun: the one the next mission hands out.</summary>
+    public GameObject?[] gunsEquippedImage = [];
+
+    /// <summary>Confirms a buy where the price stood, until another gun is highlighted.</summary>
+    public Label? boughtText;
+
+    public const string BoughtKey = "store.bought";
+
     private string[] dataNames = [];
     private readonly CoinReadout coinReadout = new();
     private int shownName = -1;
@@ -122,6 +130,7 @@ public sealed class Store : Component
         }
 
         purchasedItemList = GameData.Instance.GetPurchaseItemList();
+        boughtText?.GameObject.SetActive(false);
         for (var g = 0; g < gunsHowerImage.Length; g++)
         {
             gunsHowerImage[g]?.SetActive(false);
@@ -170,15 +179,18 @@ public sealed class Store : Component
         else if (!Owns(index))
         {
             GameData.Instance.SetCoins(coins - cost);
-            buyButton?.SetActive(false);
-            pricePannel?.SetActive(false);
             GameData.Instance.SetGuns(index);
-            selectButton?.SetActive(true);
             purcaseItemindexList = new List<int>(GameData.Instance.GetPurchaseItemList()) { index };
             GameData.Instance.SetPurchasedItemList(purcaseItemindexList.ToArray());
             GlobalConstant.isbuyItem = true;
             purchasedItemList = GameData.Instance.GetPurchaseItemList();
+            ShowBuyOrSelect(owned: true);
             At(gunsLockImage, index)?.SetActive(false);
+            if (boughtText != null)
+            {
+                boughtText.Text = Translations.Format(BoughtKey, At(ItemName, index) ?? string.Empty);
+                boughtText.GameObject.SetActive(true);
+            }
         }
 
         soundmanager?.btnClickSound();
@@ -324,6 +336,18 @@ public sealed class Store : Component
         if (!owned)
         {
             priceText?.Text = NumberTexts.Plain.Of(At(price, index));
+        }
+
+        ShowEquipped();
+    }
+
+    // The mission starts empty-handed with a current gun the player does not own, so only an owned one is marked.
+    private void ShowEquipped()
+    {
+        var current = GameData.Instance.GetCurrentGunIndex() - 1;
+        for (var g = 0; g < gunsEquippedImage.Length; g++)
+        {
+            gunsEquippedImage[g]?.SetActive(g == current && Owns(g));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dustline.Engine.Diagnostics;
 
 namespace Dustline.Game.Localization;
@@ -94,6 +95,18 @@ public static class Translations
         }
 
         return english ? text : key;
+    }
+
+    /// <summary>The key's text with "{0}", "{1}", … replaced by <paramref name="values"/> in order, wherever the language puts them.</summary>
+    public static string Format(string key, params ReadOnlySpan<string> values)
+    {
+        var text = Text(key);
+        for (var i = 0; i < values.Length; i++)
+        {
+            text = text.Replace("{" + i.ToString(CultureInfo.InvariantCulture) + "}", values[i], StringComparison.Ordinal);
+        }
+
+        return text;
     }
 
     /// <summary>Back to English, as at the start of a run; the tables stay loaded since the files do not change.</summary>

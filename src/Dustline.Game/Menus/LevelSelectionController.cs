@@ -3,6 +3,7 @@ using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Armory;
+using Dustline.Game.Localization;
 using Dustline.Game.Mission;
 using Dustline.Game.State;
 using Dustline.Kit.Hud;
@@ -35,6 +36,17 @@ public sealed class LevelSelectionController : Component
 
     /// <summary>Fills the loading screen's bar from the load this map starts.</summary>
     public LoadProgressBar? loadingBar;
+
+    /// <summary>Says, beside the targets, that the tapped level hands out the sniper rifle.</summary>
+    public GameObject? sniperNote;
+
+    /// <summary>Per level: the mission forces the sniper rifle.</summary>
+    public bool[] sniperLevel = [];
+
+    /// <summary>Says, beside the targets, which mission opens the shut level last tapped.</summary>
+    public Label? lockedNote;
+
+    public const string LockedHintKey = "map.lockedHint";
 
     private int Count => levelButtons.Length;
 
@@ -116,6 +128,33 @@ public sealed class LevelSelectionController : Component
         var target = At(objective, num);
         killText?.Text = NumberTexts.Plain.Of(target?.TotalKill ?? 0);
         PlantBombText?.Text = NumberTexts.Plain.Of(target?.plantBomb ?? 0);
+        sniperNote?.SetActive(At(sniperLevel, num));
+        lockedNote?.GameObject.SetActive(false);
+        soundmanager?.btnClickSound();
+    }
+
+    /// <summary>A tap on shut level <paramref name="num"/>: it opens when the level before it is won, so the map says which.</summary>
+    public void LockedBtn(int num)
+    {
+        if (!IsLevel(num) || num == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < Count; i++)
+        {
+            At(levelallButton, i)?.SetActive(false);
+        }
+
+        killText?.Text = "-";
+        PlantBombText?.Text = "-";
+        sniperNote?.SetActive(false);
+        if (lockedNote != null)
+        {
+            lockedNote.Text = Translations.Format(LockedHintKey, NumberTexts.Plain.Of(num), NumberTexts.Plain.Of(num + 1));
+            lockedNote.GameObject.SetActive(true);
+        }
+
         soundmanager?.btnClickSound();
     }
 

@@ -13,6 +13,9 @@ public static class MainMenuButtons
     public const string RateUs = "btnRateUs";
     public const string More = "btnMore";
 
+    /// <summary>Closes the notice that shows a page's address when no browser opened.</summary>
+    public const string BrowserOk = "btnBrowserOk";
+
     /// <summary>The practice fight in the arena, outside the campaign.</summary>
     public const string Arena = "btnArena";
 }

@@ -31,6 +31,10 @@ public sealed class MainMenu_FPS : Component
     /// <summary>The scene's quitter, which the yes button of the quit question calls.</summary>
     public ApplicationManager? applicationManager;
 
+    /// <summary>The notice shown when no browser opened, and its label with the page's address to type in.</summary>
+    public GameObject? browserPannel;
+    public Label? browserAddress;
+
     private readonly CoinReadout coinReadout = new();
 
     public void BtnClick(string name)
@@ -76,10 +80,13 @@ public sealed class MainMenu_FPS : Component
                 applicationManager?.Quit();
                 break;
             case MainMenuButtons.RateUs:
-                World.Platform.UrlOpener.Open(StoreLink.DetailsPage(World.Platform.App.PackageIdentifier));
+                BrowserPage.Open(World, StoreLink.DetailsPage(World.Platform.App.PackageIdentifier), ShowNoBrowser);
                 break;
             case MainMenuButtons.More:
-                World.Platform.UrlOpener.Open(GameOptions.Of(World).App.DeveloperPage);
+                BrowserPage.Open(World, GameOptions.Of(World).App.DeveloperPage, ShowNoBrowser);
+                break;
+            case MainMenuButtons.BrowserOk:
+                browserPannel?.SetActive(false);
                 break;
             case MainMenuButtons.Arena:
                 World.Scenes.LoadScene(SceneNames.Arena);
@@ -120,6 +127,18 @@ public sealed class MainMenu_FPS : Component
 
     private void ShowCoins() => coinReadout.Show(totalCoins);
 
+    // The answer comes frames later; by then the player may have left the menu scene.
+    private void ShowNoBrowser(string address)
+    {
+        if (IsDestroyed || browserPannel == null)
+        {
+            return;
+        }
+
+        browserAddress?.Text = address;
+        browserPannel.SetActive(true);
+    }
+
     // Esc on the main menu asks the quit question, as closing a window would, and on the question takes it back.
     private void AnswerEscape()
     {
@@ -128,7 +147,11 @@ public sealed class MainMenu_FPS : Component
             return;
         }
 
-        if (quitPannel is { ActiveSelf: true })
+        if (browserPannel is { ActiveSelf: true })
+        {
+            BtnClick(MainMenuButtons.BrowserOk);
+        }
+        else if (quitPannel is { ActiveSelf: true })
         {
             BtnClick(MainMenuButtons.No);
         }

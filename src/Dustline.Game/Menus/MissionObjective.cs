@@ -27,6 +27,12 @@ public sealed class MissionObjective : Component
 
     public LoadProgressBar? loadingBar;
 
+    /// <summary>Says that the level hands out the sniper rifle; shown only for such levels.</summary>
+    public GameObject? sniperNote;
+
+    /// <summary>Per level: the mission forces the sniper rifle.</summary>
+    public bool[] sniperLevel = [];
+
     private int shownLevel = -1;
     private int shownLanguage = -1;
 
@@ -80,6 +86,7 @@ public sealed class MissionObjective : Component
         missionText?.Text = NumberTexts.Plain.Of(target?.TotalKill ?? 0);
         PlantBombText?.Text = NumberTexts.Plain.Of(target?.plantBomb ?? 0);
         levelNumber?.Text = NumberTexts.Plain.Of(level + 1);
+        sniperNote?.SetActive(level >= 0 && level < sniperLevel.Length && sniperLevel[level]);
         briefingText?.Text = level >= 0 && level < briefingKeys.Length ? Translations.Text(briefingKeys[level]) : string.Empty;
     }
 

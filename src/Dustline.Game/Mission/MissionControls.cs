@@ -1,4 +1,5 @@
 using Dustline.Engine.Hosting;
+using Dustline.Game.Menus;
 using Dustline.Game.Promo;
 using Dustline.Game.State;
 
@@ -66,7 +67,7 @@ internal sealed class MissionControls(GamePlay gameplay)
         }
     }
 
-    public void RateUs() => gameplay.World.Platform.UrlOpener.Open(StoreLink.DetailsPage(GameOptions.Of(gameplay.World).App.PackageIdentifier));
+    public void RateUs() => BrowserPage.OpenOrNotify(gameplay.World, StoreLink.DetailsPage(GameOptions.Of(gameplay.World).App.PackageIdentifier));
 
     /// <summary>Sound and time back to full, for play to go on or a scene to load.</summary>
     public void Unfreeze()

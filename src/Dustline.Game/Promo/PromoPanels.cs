@@ -31,11 +31,15 @@ public static class PromoPanels
         caption.Color = UIColors.Accent;
 
         // What the panel shows until its first fill: a plain emblem, which the picture then covers.
-        var pictureLayout = UILayout.At(Anchor.TopCenter, new Vector2(0f, 70f), new Vector2(196f, 196f));
+        var pictureLayout = UILayout.At(Anchor.TopCenter, new Vector2(0f, 66f), new Vector2(180f, 180f));
         UIFactory.Image(panel.Transform, "Placeholder", pictureLayout, Placeholder, Sprite(PromoIconPainter.EmblemCount - 1));
         var picture = UIFactory.Image(panel.Transform, "PromoImage", pictureLayout, Color.White);
         picture.PreserveAspect = true;
         picture.Enabled = false;
+        var appName = UIFactory.Label(panel.Transform, "AppName", string.Empty, new UILayout(Anchor.TopLeft, Anchor.TopRight, Anchor.TopCenter, new Vector2(0f, 252f), new Vector2(-24f, 34f)), 24f);
+
+        // A long name shrinks to the line rather than run under the play button.
+        appName.WordWrap = true;
 
         // Wide enough, at this size, for the longest of the languages' "play free".
         var play = LocalizedWidgets.Button(panel.Transform, "PlayBtn", PromoTexts.PlayFree, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -26f), new Vector2(244f, 60f)), 25f);
@@ -46,6 +50,7 @@ public static class PromoPanels
         Configure(handler, data, typeof(T).Name);
         handler.PromoImage = picture;
         handler.PlayBtn = play;
+        handler.AppName = appName;
         handler.CloseControl = close;
         return handler;
     }

@@ -10,6 +10,9 @@ public abstract class SingleAppPromoHandler : PromoHandler<CrossPromoDescriptor>
     /// <summary>The panel's picture.</summary>
     public Image? PromoImage;
 
+    /// <summary>The name of the app shown, under its picture.</summary>
+    public Label? AppName;
+
     /// <summary>The action button; each fill adds the store page of its pick.</summary>
     public Button? PlayBtn;
 
@@ -36,7 +39,9 @@ public abstract class SingleAppPromoHandler : PromoHandler<CrossPromoDescriptor>
     private void Show(CrossPromoDescriptor descriptor)
     {
         randomNumberofApps = World.Random.Range(0, descriptor.Items.Count);
-        id = descriptor.Items[randomNumberofApps].Id;
+        var item = descriptor.Items[randomNumberofApps];
+        id = item.Id;
+        AppName?.Text = item.AppTitle ?? string.Empty;
         CloseControl?.SetActive(true);
         if (PromoImage != null)
         {

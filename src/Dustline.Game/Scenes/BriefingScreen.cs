@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Dustline.Game.Menus;
+using Dustline.Game.Mission;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.Promo;
 
@@ -17,11 +18,13 @@ public static class BriefingScreen
         var count = levels.Count;
         briefing.objective = new MissionObjective.missionObjectiveDetail[count];
         briefing.briefingKeys = new string[count];
+        briefing.sniperLevel = new bool[count];
         for (var i = 0; i < count; i++)
         {
             var level = levels.Levels[i];
             briefing.objective[i] = new MissionObjective.missionObjectiveDetail(level.TargetKill, level.TargetCharges);
             briefing.briefingKeys[i] = level.Briefing;
+            briefing.sniperLevel[i] = LevelHandler.SniperLevels.Contains(i);
         }
 
         var box = UIFactory.Image(panel, "Box", UILayout.At(Anchor.TopLeft, new Vector2(40f, 110f), new Vector2(880f, 480f)), UIColors.Panel).Transform;
@@ -38,6 +41,14 @@ public static class BriefingScreen
         MenuWidgets.Text(box, "Charge Caption", "briefing.charges", UILayout.At(Anchor.TopLeft, new Vector2(30f, 250f), new Vector2(400f, 44f)), 30f, TextAlignment.Left);
         briefing.PlantBombText = MenuWidgets.Value(box, "PlantBombText", UILayout.At(Anchor.TopLeft, new Vector2(440f, 246f), new Vector2(100f, 50f)), 44f, TextAlignment.Left);
         briefing.PlantBombText.Color = UIColors.Accent;
+
+        // Beside the targets, in the box's free right-hand column.
+        var sniper = UIFactory.Image(box, "Sniper Note", UILayout.At(Anchor.TopLeft, new Vector2(580f, 196f), new Vector2(270f, 92f)), UIColors.Field).Transform;
+        var issued = MenuWidgets.Text(sniper, "Text", "briefing.sniper", UILayout.Stretch(12f, 8f, 12f, 8f), 28f);
+        issued.WordWrap = true;
+        issued.Color = UIColors.Accent;
+        briefing.sniperNote = sniper.GameObject;
+        sniper.GameObject.SetActive(false);
 
         var buttons = new UIRow(Anchor.BottomCenter, new Vector2(0f, -66f), new Vector2(260f, 76f), 30f, 2);
         MenuWidgets.Wired(MenuWidgets.Button(box, LevelMapButtons.BriefingBack, "briefing.back", buttons[0], 30f), briefing.BtnClick);

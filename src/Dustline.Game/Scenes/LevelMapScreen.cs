@@ -4,6 +4,7 @@ using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Menus;
+using Dustline.Game.Mission;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.Promo;
 using Dustline.Kit.Hud;
@@ -39,9 +40,11 @@ public static class LevelMapScreen
 
         var count = levels.Count;
         map.objective = new LevelSelectionController.missionObjectiveDetail[count];
+        map.sniperLevel = new bool[count];
         for (var i = 0; i < count; i++)
         {
             map.objective[i] = new LevelSelectionController.missionObjectiveDetail(levels.Levels[i].TargetKill, levels.Levels[i].TargetCharges);
+            map.sniperLevel[i] = LevelHandler.SniperLevels.Contains(i);
         }
 
         TopBar(panel, map);
@@ -83,6 +86,10 @@ public static class LevelMapScreen
             // The scene starts with every level shut; the map opens the reached ones.
             button.Interactable = false;
             map.levelButtons[i] = button;
+            var tap = button.GameObject.AddComponent<LockedLevelTap>();
+            tap.button = button;
+            tap.map = map;
+            tap.level = i;
             var shut = UIFactory.Image(button.Transform, "Lock", UILayout.Fill, new Color(8, 8, 6, 170));
             shut.RaycastTarget = false;
             MenuWidgets.Text(shut.Transform, "Locked", "map.locked", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -4f), new Vector2(cell.X - 8f, 24f)), 18f);
@@ -101,6 +108,14 @@ public static class LevelMapScreen
         map.PlantBombText = MenuWidgets.Value(box, "PlantBombText", UILayout.At(Anchor.TopRight, new Vector2(-16f, 118f), new Vector2(70f, 40f)), 34f, TextAlignment.Right);
         map.killText.Text = "-";
         map.PlantBombText.Text = "-";
+        var sniper = MenuWidgets.Text(box, "Sniper Note", "map.sniper", UILayout.At(Anchor.TopCenter, new Vector2(0f, 176f), new Vector2(246f, 60f)), 22f);
+        sniper.WordWrap = true;
+        sniper.Color = UIColors.Accent;
+        map.sniperNote = sniper.GameObject;
+        map.sniperNote.SetActive(false);
+        map.lockedNote = MenuWidgets.Value(box, "Locked Note", UILayout.At(Anchor.TopCenter, new Vector2(0f, 176f), new Vector2(246f, 90f)), 24f);
+        map.lockedNote.WordWrap = true;
+        map.lockedNote.GameObject.SetActive(false);
         MenuWidgets.Text(box, "Hint", "map.pickLevel", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -80f), new Vector2(246f, 30f)), 20f);
 
         map.levelallButton = new GameObject?[count];

@@ -54,7 +54,24 @@ public static class MainMenuScreen
         }
 
         menu.quitPannel = QuitPanel(root, menu, promo);
+        menu.browserPannel = BrowserPanel(root, menu);
         return menu;
+    }
+
+    /// <summary>What the menu shows when no browser opened: the page's address, wide enough for a store page, to type in by hand.</summary>
+    private static GameObject BrowserPanel(Transform root, MainMenu_FPS menu)
+    {
+        var notice = new MenuDialogSpec(
+            BrowserPage.NoBrowserKey,
+            BrowserPage.VisitKey,
+            new Vector2(1040f, 300f),
+            new Vector2(200f, 64f),
+            new DialogButton(MainMenuButtons.BrowserOk, "system.ok", Accent: true));
+        var panel = MenuDialog.Build(root, "browserPannel", notice, menu.BtnClick);
+        var box = MenuWidgets.Find<RectTransform>(panel.Transform, "Box")!.Transform;
+        menu.browserAddress = MenuWidgets.Value(box, "browserAddress", UILayout.At(Anchor.TopCenter, new Vector2(0f, 140f), new Vector2(1000f, 44f)), 30f);
+        menu.browserAddress.Color = UIColors.Accent;
+        return panel;
     }
 
     /// <summary>The balance at the top right, with the button that opens the video offers straight away.</summary>

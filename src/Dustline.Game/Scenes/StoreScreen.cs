@@ -92,6 +92,8 @@ public static class StoreScreen
         MenuWidgets.Text(price, "Price Caption", "store.price", UILayout.At(Anchor.MiddleLeft, Vector2.Zero, new Vector2(140f, 40f)), 26f, TextAlignment.Left);
         store.priceText = MenuWidgets.Value(price, "priceText", UILayout.At(Anchor.MiddleLeft, new Vector2(150f, 0f), new Vector2(150f, 40f)), 30f, TextAlignment.Left);
         store.priceText.Color = UIColors.Accent;
+        store.boughtText = MenuWidgets.Value(box, "boughtText", UILayout.At(Anchor.TopLeft, new Vector2(20f, 70f), new Vector2(300f, 40f)), 26f, TextAlignment.Left);
+        store.boughtText.GameObject.SetActive(false);
 
         store.damageBar = Bar(box, "store.damage", 0);
         store.powerBar = Bar(box, "store.range", 1);
@@ -116,6 +118,7 @@ public static class StoreScreen
         store.gunButtons = new Button?[count];
         store.gunsLockImage = new GameObject?[count];
         store.gunsHowerImage = new GameObject?[count];
+        store.gunsEquippedImage = new GameObject?[count];
         var row = new UIRow(Anchor.BottomCenter, new Vector2(0f, -70f), TileSize, 10f, count);
         for (var g = 0; g < count; g++)
         {
@@ -133,6 +136,7 @@ public static class StoreScreen
             }
 
             store.gunsHowerImage[g] = Frame(tile.Transform);
+            store.gunsEquippedImage[g] = EquippedMark(tile.Transform);
             var lockShade = UIFactory.Image(tile.Transform, "Lock", UILayout.Stretch(0f, 40f, 0f, 0f), LockShade);
             lockShade.RaycastTarget = false;
             MenuWidgets.Text(lockShade.Transform, "Locked", "store.locked", UILayout.At(Anchor.TopCenter, new Vector2(0f, 2f), new Vector2(132f, 24f)), 18f);
@@ -141,6 +145,16 @@ public static class StoreScreen
             cost.Color = UIColors.Accent;
             store.gunsLockImage[g] = lockShade.GameObject;
         }
+    }
+
+    /// <summary>A gold tag in the lower part of the tile, which the lock covers on guns not owned.</summary>
+    private static GameObject EquippedMark(Transform tile)
+    {
+        var mark = UIFactory.Image(tile, "Equipped", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -10f), new Vector2(120f, 30f)), UIColors.Accent);
+        mark.RaycastTarget = false;
+        MenuWidgets.Text(mark.Transform, "Text", "store.equipped", UILayout.Fill, 18f).Color = UIColors.TextOnAccent;
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
     }
 
     /// <summary>A gold outline round the tile, shown while its gun is highlighted.</summary>

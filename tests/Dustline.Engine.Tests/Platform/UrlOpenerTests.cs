@@ -41,23 +41,30 @@ public sealed class UrlOpenerTests
         using var platform = new PlatformServices(new PlatformOptions { ProcessLauncher = launcher });
         using var host = StartedOn(platform);
 
-        var opened = platform.UrlOpener.Open(text);
+        var failed = 0;
+        var opened = platform.UrlOpener.Open(text, () => failed++);
 
         Assert.Equal(argument != null, opened);
+
+        // A refusal is told on the main thread in a later frame, as the opener's own failures are.
+        Assert.Equal(0, failed);
         if (argument == null)
         {
             await FramePump.RunFramesAsync(host, 3);
             Assert.Empty(launcher.Starts);
             Assert.Contains(host.Log.Lines, line => line.Level == LogLevel.Error && line.Text.StartsWith("Refused to open ", StringComparison.Ordinal));
+            Assert.Equal(1, failed);
             return;
         }
 
-        Assert.True(await FramePump.RunUntilAsync(host, () => !launcher.Starts.IsEmpty));
+        Assert.True(await FramePump.RunUntilAsync(host, () => !launcher.Starts.IsEmpty && platform.MainThread.InFlight == 0));
+        await FramePump.RunFramesAsync(host, 3);
         var start = Assert.Single(launcher.Starts);
         Assert.Equal("xdg-open", start.FileName);
         Assert.False(start.UseShellExecute);
         Assert.Equal([argument], start.ArgumentList);
         Assert.Empty(host.Log.Lines);
+        Assert.Equal(0, failed);
     }
 
     [Fact]
@@ -66,10 +73,12 @@ public sealed class UrlOpenerTests
         using var platform = new PlatformServices(new PlatformOptions { ProcessLauncher = new RecordingLauncher(3) });
         using var host = StartedOn(platform);
 
-        Assert.True(platform.UrlOpener.Open("https://example.com/"));
+        var failed = false;
+        Assert.True(platform.UrlOpener.Open("https://example.com/", () => failed = true));
 
         Assert.True(await FramePump.RunUntilAsync(host, () => host.Log.Lines.Count > 0));
         Assert.True(host.Log.Contains(LogLevel.Error, "Cannot open https://example.com/: xdg-open exited with code 3"));
+        Assert.True(failed);
     }
 
     [Fact]
@@ -78,9 +87,11 @@ public sealed class UrlOpenerTests
         using var platform = new PlatformServices(new PlatformOptions { UrlOpenerProgram = "dustline-no-such-opener" });
         using var host = StartedOn(platform);
 
-        Assert.True(platform.UrlOpener.Open("https://example.com/"));
+        var failed = false;
+        Assert.True(platform.UrlOpener.Open("https://example.com/", () => failed = true));
 
         Assert.True(await FramePump.RunUntilAsync(host, () => host.Log.Lines.Count > 0));
+        Assert.True(failed);
         var line = Assert.Single(host.Log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.StartsWith("Cannot open https://example.com/: ", line.Text, StringComparison.Ordinal);

@@ -30,4 +30,23 @@ public sealed class ToastTests
         Assert.Null(toasts.Current);
         Assert.Equal(0f, Time.TimeSinceStart);
     }
+
+    [Fact]
+    public void ShowOnceLeavesOutATextAlreadyWaitingOrShown()
+    {
+        using var host = new HeadlessHost([new SceneDefinition("Empty", _ => { })]);
+        host.Start();
+        var toasts = host.World.UI.Toasts;
+
+        toasts.ShowOnce("Win mission 3 to open mission 4", Toast.ShortSeconds);
+        host.RunFrame();
+        toasts.ShowOnce("Reward hase added", Toast.ShortSeconds);
+        toasts.ShowOnce("Win mission 3 to open mission 4", Toast.ShortSeconds);
+        toasts.ShowOnce("Reward hase added", Toast.ShortSeconds);
+        Assert.Equal(["Win mission 3 to open mission 4", "Reward hase added"], toasts.Messages.Select(m => m.Text));
+
+        host.RunSeconds(Toast.ShortSeconds + 0.1f);
+        toasts.ShowOnce("Win mission 3 to open mission 4", Toast.ShortSeconds);
+        Assert.Equal(["Reward hase added", "Win mission 3 to open mission 4"], toasts.Messages.Select(m => m.Text));
+    }
 }

@@ -3,6 +3,7 @@ using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
 using Dustline.Game.Armory;
+using Dustline.Game.Localization;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;
 using Dustline.Game.Tests.Ads;
@@ -77,6 +78,24 @@ public sealed class VideoRewardTests
 
         Assert.True(world.Host.Log.Contains(LogLevel.Info, "The ad was skipped before reaching the end."));
         Assert.Equal(0, GameData.Instance.GetWatchVideo2());
+        Assert.Equal(0, GameData.Instance.GetCoins());
+    }
+
+    [Theory]
+    [InlineData("English", "Only a video watched to the end pays.")]
+    [InlineData("Korean", "끝까지 본 영상만 보상이 지급됩니다.")]
+    public void ASkippedOfferVideoSaysThatOnlyAFinishedOnePays(string language, string told)
+    {
+        using var world = OffersOpen();
+        Translations.SetLanguage(language);
+        Assert.True(world.Host.RunUntil(() => VideoAds.IsReady(VideoAds.RewardedPlacement)));
+
+        world.Click("watc1");
+        Assert.Empty(world.Host.World.UI.Toasts.Messages);
+        world.Click("btnAdSkip");
+        world.Host.RunFrames(2);
+
+        Assert.Equal(told, world.Host.World.UI.Toasts.Current?.Text);
         Assert.Equal(0, GameData.Instance.GetCoins());
     }
 

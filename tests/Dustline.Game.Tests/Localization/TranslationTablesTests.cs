@@ -40,6 +40,22 @@ public sealed class TranslationTablesTests
 
     [Theory]
     [MemberData(nameof(OtherLanguages))]
+    public void EveryTextKeepsTheEnglishPlaceholdersSoAFilledTextLosesNothing(int language)
+    {
+        var english = Translations.Table(Languages.English);
+        var other = Translations.Table(language);
+
+        var broken = english.Keys
+            .Where(key => english.TryGet(key, out var text) && other.TryGet(key, out var translated) && !Placeholders(text).SequenceEqual(Placeholders(translated)))
+            .ToList();
+
+        Assert.True(english.TryGet(Game.Menus.LevelSelectionController.LockedHintKey, out var hint));
+        Assert.Equal(["{0}", "{1}"], Placeholders(hint));
+        Assert.True(broken.Count == 0, Languages.Names[language] + " changes the placeholders of " + string.Join(", ", broken));
+    }
+
+    [Theory]
+    [MemberData(nameof(OtherLanguages))]
     public void TheCommonAndSettingsTextsAreTranslatedNotCopied(int language)
     {
         var english = Translations.Table(Languages.English);
@@ -116,4 +132,7 @@ public sealed class TranslationTablesTests
             ConsoleLog.Sink = previous;
         }
     }
+
+    private static List<string> Placeholders(string text) =>
+        System.Text.RegularExpressions.Regex.Matches(text, "\\{[0-9]+\\}").Select(m => m.Value).Order(StringComparer.Ordinal).ToList();
 }

@@ -15,8 +15,9 @@ namespace Dustline.Game.Tests.Menus;
 /// </summary>
 internal sealed class MenuWorld : IDisposable
 {
-    public MenuWorld(Action? saved = null, bool shuffle = false)
+    public MenuWorld(Action? saved = null, bool shuffle = false, RecordingLauncher? launcher = null)
     {
+        Launcher = launcher ?? new RecordingLauncher();
         Platform = new PlatformServices(new PlatformOptions { Offline = true, ProcessLauncher = Launcher });
         Host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { Platform = Platform, ShufflePhases = shuffle });
         saved?.Invoke();
@@ -28,7 +29,7 @@ internal sealed class MenuWorld : IDisposable
 
     public PlatformServices Platform { get; }
 
-    public RecordingLauncher Launcher { get; } = new();
+    public RecordingLauncher Launcher { get; }
 
     public SoundManager Sounds => SceneSearch.FindFirst<SoundManager>()!;
 

@@ -1,9 +1,11 @@
+using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 using Dustline.Game.Mission;
 using Dustline.Game.Promo;
 using Dustline.Game.State;
+using Dustline.Game.Tests.Promo;
 using Dustline.Kit.Weapons;
 
 namespace Dustline.Game.Tests.Mission;
@@ -120,6 +122,20 @@ public sealed class MissionControlsTests
         // The page opens from a background task, not in a frame.
         Assert.True(SpinWait.SpinUntil(() => world.Launcher.Opened.Count > 0, 5000));
         Assert.Equal(StoreLink.DetailsPage(GameOptions.Default.App.PackageIdentifier), world.Launcher.Opened[0]);
+    }
+
+    [Fact]
+    public void WhenNoBrowserOpensTheMissionsRateUsShowsTheAddressToTypeIn()
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 1)), level: 0, launcher: new RecordingLauncher(missing: true));
+        var page = StoreLink.DetailsPage(GameOptions.Default.App.PackageIdentifier);
+
+        world.Escape();
+        world.Click(MissionButtons.RateUs);
+
+        Assert.True(world.Host.RunUntil(() => world.Host.World.UI.Toasts.Current != null, 300));
+        Assert.Equal("No browser opened: visit\n" + page, world.Host.World.UI.Toasts.Current!.Text);
+        Assert.True(world.Host.Log.Contains(LogLevel.Error, "Cannot open " + page + ": An error occurred trying to start process 'xdg-open': No such file or directory"));
     }
 
     [Fact]

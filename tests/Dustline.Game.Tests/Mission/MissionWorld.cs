@@ -24,8 +24,9 @@ namespace Dustline.Game.Tests.Mission;
 /// </summary>
 internal sealed class MissionWorld : IDisposable
 {
-    public MissionWorld(LevelTable table, int level = 0, bool online = false, Action<GameData>? saved = null)
+    public MissionWorld(LevelTable table, int level = 0, bool online = false, Action<GameData>? saved = null, RecordingLauncher? launcher = null)
     {
+        Launcher = launcher ?? new RecordingLauncher();
         Platform = new PlatformServices(new PlatformOptions { WebTransport = new InMemoryWebTransport(), Pinger = Pinger, ProcessLauncher = Launcher });
         Platform.Reachability.Current = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         Pinger.Answer(GameOptions.Default.App.Ads.PingAddress, 20);
@@ -45,7 +46,7 @@ internal sealed class MissionWorld : IDisposable
 
     public FakePinger Pinger { get; } = new();
 
-    public RecordingLauncher Launcher { get; } = new();
+    public RecordingLauncher Launcher { get; }
 
     public PlatformServices Platform { get; }
 

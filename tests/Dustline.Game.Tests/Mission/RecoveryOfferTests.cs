@@ -22,6 +22,20 @@ public sealed class RecoveryOfferTests
         return world;
     }
 
+    /// <summary>A mission where a throw has just found no grenade left, so the grenade offer is open.</summary>
+    private static MissionWorld OutOfGrenades()
+    {
+        var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 2)), online: true);
+        world.Host.RunSeconds(2.2f);
+        GlobalConstant.numOfGarnadUsed = 0;
+        world.Host.Input.Hold(Key.G);
+        world.Host.RunFrames(2);
+        world.Host.Input.Release(Key.G);
+        Assert.True(MissionWorld.Shows("recoverGarnadePannel"));
+        Assert.Equal(0f, Time.TimeScale);
+        return world;
+    }
+
     [Fact]
     public void AFinishedVideoBringsTheFallenBackWithFullHealth()
     {
@@ -52,6 +66,20 @@ public sealed class RecoveryOfferTests
         Assert.True(world.Host.Log.Contains(LogLevel.Info, "The ad was skipped before reaching the end."));
         Assert.Equal(0f, MissionWorld.Player.HitPoints);
         Assert.True(MissionWorld.Shows("recoverHealthPannel"));
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(MissionButtons.WatchVideoHealth, "recoverHealthPannel")]
+    [InlineData(MissionButtons.WatchVideoGranade, "recoverGarnadePannel")]
+    public void ASkippedRecoveryVideoSaysThatOnlyAFinishedOnePays(string offer, string panel)
+    {
+        using var world = offer == MissionButtons.WatchVideoHealth ? Fallen(online: true) : OutOfGrenades();
+
+        world.WatchVideo(offer, toTheEnd: false);
+
+        Assert.Equal("Only a video watched to the end pays.", world.Host.World.UI.Toasts.Current?.Text);
+        Assert.True(MissionWorld.Shows(panel));
         Assert.Equal(0f, Time.TimeScale);
     }
 
@@ -97,14 +125,7 @@ public sealed class RecoveryOfferTests
     [InlineData(false, 0)]
     public void TheGrenadeOfferOpensOnAThrowWithNoneLeftAndAFinishedVideoGivesThree(bool watched, int grenades)
     {
-        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 2)), online: true);
-        world.Host.RunSeconds(2.2f);
-        GlobalConstant.numOfGarnadUsed = 0;
-        world.Host.Input.Hold(Key.G);
-        world.Host.RunFrames(2);
-        world.Host.Input.Release(Key.G);
-        Assert.True(MissionWorld.Shows("recoverGarnadePannel"));
-        Assert.Equal(0f, Time.TimeScale);
+        using var world = OutOfGrenades();
 
         if (watched)
         {

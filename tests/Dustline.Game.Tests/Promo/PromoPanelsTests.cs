@@ -108,6 +108,36 @@ public sealed class PromoPanelsTests
         }
     }
 
+    [Fact]
+    public async Task TheFeaturedPanelNamesTheAppItShows()
+    {
+        var folder = Directory.CreateTempSubdirectory("dustline-menu-featured-").FullName;
+        var web = new InMemoryWebTransport();
+        var served = ServeDescriptor(web, PromoRig.Row(nameof(SelfCrossPromotionHandler)).DescriptorPath);
+        using var platform = new PlatformServices(new PlatformOptions { PersistentDataPath = folder, WebTransport = web });
+        try
+        {
+            using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions
+            {
+                Platform = platform,
+                GameOptions = new GameOptions { App = new AppSettings { ServicesUrl = Services } },
+            });
+            host.Start(SceneNames.Menu);
+            var featured = SceneSearch.FindFirst<SelfCrossPromotionHandler>()!;
+            Assert.Equal(string.Empty, featured.AppName!.Text);
+
+            Assert.True(await FramePump.RunUntilAsync(host, () => featured.PromoImage!.Sprite != null));
+            var shown = served.Items.Single(item => item.Id == featured.id);
+            Assert.False(string.IsNullOrEmpty(shown.AppTitle));
+            Assert.Equal(shown.AppTitle, featured.AppName.Text);
+            Assert.True(featured.AppName.GameObject.ActiveInHierarchy);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>Serves a shipped descriptor and a picture for each of its icons; returns what it lists.</summary>
     private static MoreAppsDescriptor ServeDescriptor(InMemoryWebTransport web, string path)
     {
