@@ -19,11 +19,10 @@ public sealed class ChangeColorText : Component
 
     protected override void OnPointerEnter(PointerEvent pointer) => hovered = true;
 
-    protected override void OnPointerExit(PointerEvent pointer)
-    {
-        hovered = false;
-        t?.Color = Away;
-    }
+    protected override void OnPointerExit(PointerEvent pointer) => Leave();
+
+    // Hidden under the pointer, it hears nothing of the pointer leaving; it has left all the same.
+    protected override void OnDisable() => Leave();
 
     protected override void Update()
     {
@@ -34,5 +33,11 @@ public sealed class ChangeColorText : Component
 
         t?.Color = Over;
         ConsoleLog.Info(HoverLine);
+    }
+
+    private void Leave()
+    {
+        hovered = false;
+        t?.Color = Away;
     }
 }

@@ -10,32 +10,19 @@ using Dustline.Kit.Hud;
 namespace Dustline.Game.Mission;
 
 /// <summary>
-/// The demolition flow of the mission: charge mode, the arming that types the code and drops the
-/// charge, the 15 s countdown, and the detonation that brings the charge point's wall down.
+/// The demolition flow of the mission: charge mode, the arming whose display types the code and drops
+/// the charge, the 15 s countdown, and the detonation that brings the charge point's wall down.
 /// </summary>
 internal sealed class ChargeFlow(GamePlay gameplay)
 {
     public const float CountdownSeconds = 15f;
-    public const float TypeInterval = 0.3f;
-
-    private const int Codes = 10;
 
     // Radians per second, at most, about each axis.
     private const float TumbleSpin = 3f;
-    private const string BuiltInCode = "22222";
 
-    private readonly string[] numberList = CodeList();
     private readonly List<Rigidbody> pieces = new(64);
-    private readonly WaitForSeconds typeWait = new(TypeInterval);
-    private string story = string.Empty;
     private bool isStarttext;
     private bool isClickOnC4;
-
-    public void ChooseCode()
-    {
-        story = numberList[gameplay.World.Random.Range(0, numberList.Length)];
-        gameplay.txt?.Text = string.Empty;
-    }
 
     public void ButtonDown() => isClickOnC4 = true;
 
@@ -104,34 +91,21 @@ internal sealed class ChargeFlow(GamePlay gameplay)
         }
     }
 
-    /// <summary>Types the code on the arming display, then drops the charge at the player's feet and starts its countdown.</summary>
+    /// <summary>A fresh display types its code and drops the charge at the player's feet; then the gun comes back and the countdown starts.</summary>
     public IEnumerator PlayText()
     {
-        var display = gameplay.txt;
-        display?.Text = string.Empty;
-        foreach (var character in story)
+        // The display of the charge before went away with its drop.
+        gameplay.anim?.SetBool(TypeWriter.DropParameter, false);
+        gameplay.txt?.GameObject.SetActive(true);
+        var writer = Typist();
+        if (writer.Typing != null)
         {
-            display?.Text += character;
-            if (gameplay.audioSourceType != null)
-            {
-                gameplay.audioSourceType.Clip = gameplay.typeSoundClip;
-                gameplay.audioSourceType.Play();
-            }
-
-            yield return typeWait;
+            yield return writer.Typing;
         }
 
+        GameObject.Destroy(writer.GameObject);
         gameplay.c4ReadyBtn?.SetActive(false);
-        gameplay.anim?.SetBool("IsDrop", true);
         gameplay.c4ActivationBtn?.SetActive(false);
-        var player = Engine.Scenes.SceneSearch.FindWithTag(Kit.Combat.KitTags.Player);
-        if (gameplay.C4Model != null && player != null)
-        {
-            var charge = gameplay.C4Model();
-            charge.Transform.Position = player.Transform.Position;
-            charge.Transform.Rotation = Quaternion.Identity;
-        }
-
         gameplay.WeaponsManager?.C4Off();
         gameplay.TimerObj?.SetActive(true);
         GlobalConstant.C4DestroyTime = CountdownSeconds;
@@ -142,16 +116,23 @@ internal sealed class ChargeFlow(GamePlay gameplay)
         // Each charge point gets a sequence of its own; the next starts only when asked again.
         isStarttext = false;
         isClickOnC4 = false;
-        display?.Text = string.Empty;
     }
 
     private static GameObject? At(GameObject?[] list, int index) => index >= 0 && index < list.Length ? list[index] : null;
 
-    private static string[] CodeList()
+    /// <summary>The typist is made whole before it wakes, since it starts typing as it is created.</summary>
+    private TypeWriter Typist()
     {
-        var codes = new string[Codes];
-        Array.Fill(codes, BuiltInCode);
-        return codes;
+        var holder = new GameObject(nameof(TypeWriter), gameplay.Transform);
+        holder.SetActive(false);
+        var writer = holder.AddComponent<TypeWriter>();
+        writer.txt = gameplay.txt;
+        writer.anim = gameplay.anim;
+        writer.C4Model = gameplay.C4Model;
+        writer.typeSoundClip = gameplay.typeSoundClip;
+        writer.audioSourceType = gameplay.audioSourceType;
+        holder.SetActive(true);
+        return writer;
     }
 
     private void Release(GameObject? wall)

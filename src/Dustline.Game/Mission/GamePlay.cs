@@ -233,7 +233,6 @@ public sealed class GamePlay : Component
         playerComponent = Camera.Main?.GetComponent<CameraController>()?.Player?.GetComponent<FpsPlayer>();
         weaponsManager = SceneSearch.FindFirst<WeaponsManager>();
         input = SceneSearch.FindFirst<InputMapper>();
-        Charges.ChooseCode();
 
         GlobalConstant.C4Exlosion = false;
         GlobalConstant.coinsBoxTrigger = false;

@@ -21,8 +21,6 @@ namespace Dustline.Game.Scenes;
 /// <summary>The gameplay scene "GamePlay": one mission of the campaign, the level in <c>selectedlevel</c>.</summary>
 public static class GamePlayScene
 {
-    private static readonly Color CodeColor = new(255, 80, 60);
-
     public static void Build(Scene scene) => Build(LevelTable.Shipped);
 
     /// <summary>Builds the level of <see cref="GlobalConstant.selectedlevel"/> from <paramref name="table"/>; a level beyond the table plays the nearest one.</summary>
@@ -102,14 +100,7 @@ public static class GamePlayScene
             }
         }
 
-        // The code comes up in front of the eyes while the hands take the charge.
-        var display = new GameObject("Arming Display", rig.View.Transform);
-        display.Transform.LocalPosition = new Vector3(0f, -0.06f, -0.45f);
-        gameplay.txt = display.AddComponent<TextMesh3D>();
-        gameplay.txt.CharacterSize = 0.035f;
-        gameplay.txt.Color = CodeColor;
-        gameplay.audioSourceType = gameplay.GameObject.AddComponent<AudioSource>();
-        gameplay.typeSoundClip = MissionSounds.Key();
+        ArmingDisplay.Build(gameplay, rig.View.Transform);
     }
 
     private static void BuildScreens(GamePlay gameplay, LevelData level)

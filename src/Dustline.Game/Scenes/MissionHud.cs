@@ -2,6 +2,8 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
+using Dustline.Game.Ambient;
+using Dustline.Game.Menus;
 using Dustline.Game.Mission;
 
 namespace Dustline.Game.Scenes;
@@ -100,9 +102,19 @@ public static class MissionHud
         gameplay.c4ActivationBtn = arm.GameObject;
         var back = MissionUi.Named(screen, gameplay, MissionButtons.ChangeToGunControll, "mission.backToGun", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -246f), new Vector2(260f, 52f)));
         gameplay.btnChangeToGunControll = back.GameObject;
+        Darkens(plant);
+        Darkens(arm);
         plant.GameObject.SetActive(false);
         arm.GameObject.SetActive(false);
         back.GameObject.SetActive(false);
+    }
+
+    /// <summary>The charge buttons' words rest grey and go black under the pointer, so the mouse finds them on the gold.</summary>
+    private static void Darkens(Button button)
+    {
+        var words = MenuWidgets.Find<Label>(button.Transform, "Text");
+        words?.Color = ChangeColorText.Away;
+        button.GameObject.AddComponent<ChangeColorText>().t = words;
     }
 
     /// <summary>The notice that flashes up with the new total at each kill, below the top line; the arena shows it too.</summary>
