@@ -17,7 +17,7 @@ public sealed class InputState
     private readonly bool[] previousPad = new bool[(int)GamepadButton.Count];
     private readonly float[] padAxes = new float[(int)GamepadAxis.Count];
 
-    // Held down when the block lifted: not the game's until let go.
+    // Held down when the block lifted: not the game's until the frame that lets it go has ended.
     private readonly bool[] staleKeys = new bool[(int)Key.Count];
     private readonly bool[] staleMouse = new bool[(int)MouseButton.Count];
     private readonly bool[] stalePad = new bool[(int)GamepadButton.Count];
@@ -66,9 +66,9 @@ public sealed class InputState
             {
                 mouseDelta = Vector2.Zero;
                 wheel = 0f;
-                Array.Copy(keys, staleKeys, keys.Length);
-                Array.Copy(mouse, staleMouse, mouse.Length);
-                Array.Copy(pad, stalePad, pad.Length);
+                MarkStale(staleKeys, keys, previousKeys);
+                MarkStale(staleMouse, mouse, previousMouse);
+                MarkStale(stalePad, pad, previousPad);
             }
 
             blocked = value;
@@ -126,7 +126,16 @@ public sealed class InputState
         Virtual.EndFrame();
     }
 
-    /// <summary>A stale press is forgotten once the frame that let it go has ended, so its release is not seen either.</summary>
+    /// <summary>Held now, or let go in this frame: the release of a press the game never saw is not seen either.</summary>
+    private static void MarkStale(bool[] stale, bool[] down, bool[] wasDown)
+    {
+        for (var i = 0; i < stale.Length; i++)
+        {
+            stale[i] = down[i] || wasDown[i];
+        }
+    }
+
+    /// <summary>A stale press is forgotten once the frame that let it go has ended.</summary>
     private static void KeepHeld(bool[] stale, bool[] down)
     {
         for (var i = 0; i < stale.Length; i++)
