@@ -46,9 +46,10 @@ public sealed class DeviceInputSource(KeyBindings keys) : IInputSource
         command.Sprint = Input.GetKey(keys[BoundAction.Sprint]) || Input.GetKey(keys.AlternateOf(BoundAction.Sprint)) || Input.GetGamepadButton(GamepadButton.LeftStick);
         command.Reload = Input.GetKeyDown(keys[BoundAction.Reload]) || Input.GetGamepadButtonDown(GamepadButton.West);
         command.Grenade = Input.GetKey(keys[BoundAction.Grenade]) || Input.GetGamepadButton(GamepadButton.LeftBumper);
-        command.NextWeapon = Input.Wheel > 0f || Input.GetKeyDown(keys[BoundAction.NextWeapon])
+        var wheel = pointerHeld ? Input.Wheel : 0f;
+        command.NextWeapon = wheel > 0f || Input.GetKeyDown(keys[BoundAction.NextWeapon])
             || Input.GetGamepadButtonDown(GamepadButton.RightBumper) || Input.GetGamepadButtonDown(GamepadButton.DpadRight);
-        command.PreviousWeapon = Input.Wheel < 0f || Input.GetKeyDown(keys[BoundAction.PreviousWeapon]) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft);
+        command.PreviousWeapon = wheel < 0f || Input.GetKeyDown(keys[BoundAction.PreviousWeapon]) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft);
         command.WeaponNumber = NumberKey();
 
         // The health kit is read under its virtual name in every mode, so the device feeds that button.
