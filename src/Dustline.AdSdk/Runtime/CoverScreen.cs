@@ -10,9 +10,11 @@ using Dustline.Engine.UI;
 namespace Dustline.AdSdk.Runtime;
 
 /// <summary>
-/// The full-screen ad: it covers the game and catches every click. A still page offers its close
-/// button after <see cref="CloseDelaySeconds"/>; a video plays for <see cref="VideoSeconds"/> with a
-/// progress bar and a skip button, then offers its close button. Times are real time.
+/// The full-screen ad: it covers the game and catches every click. While it is up the game reads no
+/// input (the cover is UI, so it still takes its own clicks) and the game's sounds wait. A still page
+/// offers its close button after <see cref="CloseDelaySeconds"/>; a video plays for
+/// <see cref="VideoSeconds"/> with a progress bar and a skip button, then offers its close button.
+/// Times are real time.
 /// </summary>
 internal sealed class CoverScreen : Component
 {
@@ -106,6 +108,8 @@ internal sealed class CoverScreen : Component
         progressTrack.SetActive(playAs == CoverMode.Video);
         progress.FillAmount = 0f;
         GameObject.SetActive(true);
+        World.Input.Blocked = true;
+        World.Audio.HoldPlaying();
         return true;
     }
 
@@ -172,6 +176,8 @@ internal sealed class CoverScreen : Component
         listener = null;
         creative = null;
         GameObject.SetActive(false);
+        World.Input.Blocked = false;
+        World.Audio.ResumeHeld();
         owner?.OnCoverClosed(skipped);
     }
 }

@@ -45,7 +45,7 @@ public sealed class AudioMixer
         var frames = interleavedStereo.Length / 2;
         for (var slot = 0; slot < voices.Length; slot++)
         {
-            if (voices[slot].Active)
+            if (voices[slot].Active && !voices[slot].Held)
             {
                 MixVoice(ref voices[slot], interleavedStereo, frames, sampleRate);
             }
@@ -57,7 +57,28 @@ public sealed class AudioMixer
         }
     }
 
-    /// <summary>Fills <paramref name="results"/> with the voices now sounding.</summary>
+    /// <summary>
+    /// Holds every voice sounding now where it is, silent, until <see cref="ResumeHeld"/>: the game's
+    /// sounds wait under something that covers it. Voices started meanwhile (the cover's own) play.
+    /// </summary>
+    public void HoldPlaying()
+    {
+        for (var slot = 0; slot < voices.Length; slot++)
+        {
+            voices[slot].Held = voices[slot].Active;
+        }
+    }
+
+    /// <summary>Lets the held voices play on from where they stopped.</summary>
+    public void ResumeHeld()
+    {
+        for (var slot = 0; slot < voices.Length; slot++)
+        {
+            voices[slot].Held = false;
+        }
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the voices now sounding or held.</summary>
     public void CopyActiveVoices(List<AudioVoiceInfo> results)
     {
         results.Clear();
@@ -65,7 +86,7 @@ public sealed class AudioMixer
         {
             if (voice.Active)
             {
-                results.Add(new AudioVoiceInfo(voice.Clip!, voice.Owner!, voice.Scale, !voice.IsMain, (float)(voice.Position / voice.Clip!.SampleRate)));
+                results.Add(new AudioVoiceInfo(voice.Clip!, voice.Owner!, voice.Scale, !voice.IsMain, (float)(voice.Position / voice.Clip!.SampleRate), voice.Held));
             }
         }
     }
@@ -91,6 +112,7 @@ public sealed class AudioMixer
             voice.Owner = owner;
             voice.Scale = scale;
             voice.IsMain = isMain;
+            voice.Held = false;
             voice.Position = 0.0;
             voice.Generation++;
             ActiveVoices++;
@@ -165,6 +187,7 @@ public sealed class AudioMixer
     private void Retire(ref Voice voice)
     {
         voice.Active = false;
+        voice.Held = false;
         voice.Clip = null;
         voice.Owner = null;
         ActiveVoices--;
@@ -174,6 +197,7 @@ public sealed class AudioMixer
     {
         public bool Active;
         public bool IsMain;
+        public bool Held;
         public int Generation;
         public float Scale;
         public double Position;

@@ -6,4 +6,5 @@ namespace Dustline.Engine.Audio;
 /// <param name="VolumeScale">The scale a one-shot was started with; 1 for the source's own clip.</param>
 /// <param name="IsOneShot">True for a one-shot, false for the source's own clip.</param>
 /// <param name="Time">Seconds into the clip.</param>
-public readonly record struct AudioVoiceInfo(AudioClip Clip, AudioSource Source, float VolumeScale, bool IsOneShot, float Time);
+/// <param name="IsHeld">True while the voice waits, silent, for <see cref="AudioMixer.ResumeHeld"/>.</param>
+public readonly record struct AudioVoiceInfo(AudioClip Clip, AudioSource Source, float VolumeScale, bool IsOneShot, float Time, bool IsHeld);

@@ -22,6 +22,9 @@ public static class Input
         set => State.CursorLocked = value;
     }
 
+    /// <summary>The pointer is held for mouse look: its motion turns the view and its clicks are shots.</summary>
+    public static bool CursorCaptured => State.CursorCaptured;
+
     public static bool GetKey(Key key) => State.GetKey(key);
 
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);

@@ -4,7 +4,8 @@ namespace Dustline.Engine.Input;
 
 /// <summary>
 /// The input of the current frame. The host writes it before the frame (from the window, or from a
-/// script in tests); game code reads it through <see cref="Input"/>.
+/// script in tests); game code reads it through <see cref="Input"/>, and reads nothing while it is
+/// <see cref="Blocked"/>.
 /// </summary>
 public sealed class InputState
 {
@@ -15,7 +16,15 @@ public sealed class InputState
     private readonly bool[] pad = new bool[(int)GamepadButton.Count];
     private readonly bool[] previousPad = new bool[(int)GamepadButton.Count];
     private readonly float[] padAxes = new float[(int)GamepadAxis.Count];
+
+    // Held down when the block lifted: not the game's until the frame that lets it go has ended.
+    private readonly bool[] staleKeys = new bool[(int)Key.Count];
+    private readonly bool[] staleMouse = new bool[(int)MouseButton.Count];
+    private readonly bool[] stalePad = new bool[(int)GamepadButton.Count];
     private bool? cursorCaptured;
+    private bool blocked;
+    private Vector2 mouseDelta;
+    private float wheel;
 
     public VirtualControls Virtual { get; } = new();
 
@@ -23,9 +32,9 @@ public sealed class InputState
     public Vector2 PointerPosition { get; set; }
 
     /// <summary>Mouse motion this frame, in window pixels.</summary>
-    public Vector2 MouseDelta { get; private set; }
+    public Vector2 MouseDelta => blocked ? Vector2.Zero : mouseDelta;
 
-    public float Wheel { get; private set; }
+    public float Wheel => blocked ? 0f : wheel;
 
     public bool GamepadConnected { get; set; }
 
@@ -42,6 +51,30 @@ public sealed class InputState
         set => cursorCaptured = value;
     }
 
+    /// <summary>
+    /// While set, game code sees no key, button, wheel, motion or stick, as when something covers the
+    /// game (a full-screen ad). The UI still gets the pointer, so the cover takes its own clicks. When
+    /// it lifts, the motion gathered so far is thrown away and whatever is still held stays unseen
+    /// until it is let go, so a press that began on the cover never lands in the game.
+    /// </summary>
+    public bool Blocked
+    {
+        get => blocked;
+        set
+        {
+            if (blocked && !value)
+            {
+                mouseDelta = Vector2.Zero;
+                wheel = 0f;
+                MarkStale(staleKeys, keys, previousKeys);
+                MarkStale(staleMouse, mouse, previousMouse);
+                MarkStale(stalePad, pad, previousPad);
+            }
+
+            blocked = value;
+        }
+    }
+
     public void SetKey(Key key, bool down) => keys[(int)key] = down;
 
     public void SetMouseButton(MouseButton button, bool down) => mouse[(int)button] = down;
@@ -50,27 +83,34 @@ public sealed class InputState
 
     public void SetGamepadAxis(GamepadAxis axis, float value) => padAxes[(int)axis] = value;
 
-    public void AddMouseDelta(Vector2 delta) => MouseDelta += delta;
+    public void AddMouseDelta(Vector2 delta) => mouseDelta += delta;
 
-    public void AddWheel(float steps) => Wheel += steps;
+    public void AddWheel(float steps) => wheel += steps;
 
-    public bool GetKey(Key key) => keys[(int)key];
+    public bool GetKey(Key key) => Seen(key) && keys[(int)key];
 
-    public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
+    public bool GetKeyDown(Key key) => Seen(key) && keys[(int)key] && !previousKeys[(int)key];
 
-    public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
+    public bool GetKeyUp(Key key) => Seen(key) && !keys[(int)key] && previousKeys[(int)key];
 
-    public bool GetMouseButton(MouseButton button) => mouse[(int)button];
+    public bool GetMouseButton(MouseButton button) => Seen(button) && mouse[(int)button];
 
-    public bool GetMouseButtonDown(MouseButton button) => mouse[(int)button] && !previousMouse[(int)button];
+    public bool GetMouseButtonDown(MouseButton button) => Seen(button) && PointerPressed(button);
 
-    public bool GetMouseButtonUp(MouseButton button) => !mouse[(int)button] && previousMouse[(int)button];
+    public bool GetMouseButtonUp(MouseButton button) => Seen(button) && PointerReleased(button);
 
-    public bool GetGamepadButton(GamepadButton button) => pad[(int)button];
+    public bool GetGamepadButton(GamepadButton button) => Seen(button) && pad[(int)button];
 
-    public bool GetGamepadButtonDown(GamepadButton button) => pad[(int)button] && !previousPad[(int)button];
+    public bool GetGamepadButtonDown(GamepadButton button) => Seen(button) && pad[(int)button] && !previousPad[(int)button];
 
-    public float GetGamepadAxis(GamepadAxis axis) => padAxes[(int)axis];
+    public float GetGamepadAxis(GamepadAxis axis) => blocked ? 0f : padAxes[(int)axis];
+
+    /// <summary>The pointer's button as it is, block or not: the UI's own reading.</summary>
+    internal bool PointerHeld(MouseButton button) => mouse[(int)button];
+
+    internal bool PointerPressed(MouseButton button) => mouse[(int)button] && !previousMouse[(int)button];
+
+    internal bool PointerReleased(MouseButton button) => !mouse[(int)button] && previousMouse[(int)button];
 
     /// <summary>Called at the end of every frame: this frame's state becomes the previous one.</summary>
     internal void EndFrame()
@@ -78,8 +118,35 @@ public sealed class InputState
         Array.Copy(keys, previousKeys, keys.Length);
         Array.Copy(mouse, previousMouse, mouse.Length);
         Array.Copy(pad, previousPad, pad.Length);
-        MouseDelta = Vector2.Zero;
-        Wheel = 0f;
+        KeepHeld(staleKeys, keys);
+        KeepHeld(staleMouse, mouse);
+        KeepHeld(stalePad, pad);
+        mouseDelta = Vector2.Zero;
+        wheel = 0f;
         Virtual.EndFrame();
     }
+
+    /// <summary>Held now, or let go in this frame: the release of a press the game never saw is not seen either.</summary>
+    private static void MarkStale(bool[] stale, bool[] down, bool[] wasDown)
+    {
+        for (var i = 0; i < stale.Length; i++)
+        {
+            stale[i] = down[i] || wasDown[i];
+        }
+    }
+
+    /// <summary>A stale press is forgotten once the frame that let it go has ended.</summary>
+    private static void KeepHeld(bool[] stale, bool[] down)
+    {
+        for (var i = 0; i < stale.Length; i++)
+        {
+            stale[i] &= down[i];
+        }
+    }
+
+    private bool Seen(Key key) => !blocked && !staleKeys[(int)key];
+
+    private bool Seen(MouseButton button) => !blocked && !staleMouse[(int)button];
+
+    private bool Seen(GamepadButton button) => !blocked && !stalePad[(int)button];
 }

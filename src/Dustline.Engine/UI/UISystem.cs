@@ -137,19 +137,20 @@ public sealed class UISystem
         }
 
         pointer.Hovered = hovered;
-        // A captured pointer aims the view; its clicks are shots, not presses of widgets.
-        if (input.GetMouseButtonDown(MouseButton.Left) && !input.CursorCaptured)
+        // A captured pointer aims the view; its clicks are shots, not presses of widgets. The UI reads
+        // the button past a block of the game's input: the cover that set it takes its own clicks.
+        if (input.PointerPressed(MouseButton.Left) && !input.CursorCaptured)
         {
             pressed = target;
             pointer.Pressed = target;
             pointer.PressPosition = position;
             Send(target, PointerCall.Down);
         }
-        else if (input.GetMouseButton(MouseButton.Left) && pointer.Delta != Vector2.Zero)
+        else if (input.PointerHeld(MouseButton.Left) && pointer.Delta != Vector2.Zero)
         {
             Send(pressed, PointerCall.Drag);
         }
-        else if (input.GetMouseButtonUp(MouseButton.Left))
+        else if (input.PointerReleased(MouseButton.Left))
         {
             var released = pressed;
             pressed = null;

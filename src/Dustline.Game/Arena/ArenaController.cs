@@ -74,11 +74,9 @@ public sealed class ArenaController : Component
 
     public void BackToMenu() => World.Scenes.LoadScene(SceneNames.Menu);
 
-    // Before any look starts: the view turns at the player's saved sensitivity, as in a mission. Each
-    // fight, a fresh one after going down included, counts its kills from zero.
+    // Each fight, a fresh one after going down included, counts its kills from zero.
     protected override void Awake()
     {
-        GlobalConstant.senstivity = GameData.Instance.GetSenstivty();
         GlobalConstant.totalKill = 0;
         GlobalConstant.deathCountPartner = 0;
     }

@@ -16,7 +16,8 @@ public sealed class ShooterGameHooks : IShooterGameHooks
 
     public bool GameOver => GlobalConstant.isGameOver;
 
-    public float LookSensitivity => GlobalConstant.senstivity;
+    // The saved value itself, not the copy the mission's start makes: the look may start before it.
+    public float LookSensitivity => GameData.Instance.GetSenstivty();
 
     public bool AutoFire => GlobalConstant.isAutoFire;
 

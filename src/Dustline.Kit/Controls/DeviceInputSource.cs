@@ -13,36 +13,62 @@ public sealed class DeviceInputSource(KeyBindings keys) : IInputSource
     private const float TriggerThreshold = 0.5f;
 
     private bool padFireWasDown;
+    private bool pointerWasHeld;
+    private bool fireOwned;
+    private bool aimOwned;
 
     public void Read(ref PlayerCommand command)
     {
+        // The mouse plays only through the pointer held for looking, and held since the frame before:
+        // motion while it is free, or in the frame it is taken, is its travel to a button or to the
+        // window, and a press that began on a button or an ad is the UI's until it is let go.
+        var pointerHeld = Input.CursorCaptured && pointerWasHeld;
+        pointerWasHeld = Input.CursorCaptured;
+
         var move = new Vector2(Axis(keys[BoundAction.Right], keys[BoundAction.Left]), Axis(keys[BoundAction.Forward], keys[BoundAction.Back]));
         move += new Vector2(Stick(GamepadAxis.LeftX), -Stick(GamepadAxis.LeftY));
         command.Move = move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
 
         var stickTurn = StickLookPixelsPerSecond * Time.UnscaledDeltaTime;
-        var mouse = Input.MouseDelta;
+        var mouse = pointerHeld ? Input.MouseDelta : Vector2.Zero;
         var look = new Vector2(mouse.X, -mouse.Y) + (new Vector2(Stick(GamepadAxis.RightX), -Stick(GamepadAxis.RightY)) * stickTurn);
         command.Look = keys.InvertLook ? look with { Y = -look.Y } : look;
 
         var padFire = Input.GetGamepadAxis(GamepadAxis.RightTrigger) > TriggerThreshold;
-        command.Fire = Input.GetMouseButton(MouseButton.Left) || padFire;
-        command.FirePressed = Input.GetMouseButtonDown(MouseButton.Left) || (padFire && !padFireWasDown);
+        var mouseFire = Owned(MouseButton.Left, pointerHeld, ref fireOwned);
+        command.Fire = mouseFire || padFire;
+        command.FirePressed = (mouseFire && Input.GetMouseButtonDown(MouseButton.Left)) || (padFire && !padFireWasDown);
         padFireWasDown = padFire;
 
-        command.Aim = Input.GetMouseButton(MouseButton.Right) || Input.GetGamepadAxis(GamepadAxis.LeftTrigger) > TriggerThreshold;
+        command.Aim = Owned(MouseButton.Right, pointerHeld, ref aimOwned) || Input.GetGamepadAxis(GamepadAxis.LeftTrigger) > TriggerThreshold;
         command.Jump = Input.GetKeyDown(keys[BoundAction.Jump]) || Input.GetGamepadButtonDown(GamepadButton.South);
         command.CrouchPressed = Input.GetKeyDown(keys[BoundAction.Crouch]) || Input.GetGamepadButtonDown(GamepadButton.East);
         command.Sprint = Input.GetKey(keys[BoundAction.Sprint]) || Input.GetKey(keys.AlternateOf(BoundAction.Sprint)) || Input.GetGamepadButton(GamepadButton.LeftStick);
         command.Reload = Input.GetKeyDown(keys[BoundAction.Reload]) || Input.GetGamepadButtonDown(GamepadButton.West);
         command.Grenade = Input.GetKey(keys[BoundAction.Grenade]) || Input.GetGamepadButton(GamepadButton.LeftBumper);
-        command.NextWeapon = Input.Wheel > 0f || Input.GetKeyDown(keys[BoundAction.NextWeapon])
+        var wheel = pointerHeld ? Input.Wheel : 0f;
+        command.NextWeapon = wheel > 0f || Input.GetKeyDown(keys[BoundAction.NextWeapon])
             || Input.GetGamepadButtonDown(GamepadButton.RightBumper) || Input.GetGamepadButtonDown(GamepadButton.DpadRight);
-        command.PreviousWeapon = Input.Wheel < 0f || Input.GetKeyDown(keys[BoundAction.PreviousWeapon]) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft);
+        command.PreviousWeapon = wheel < 0f || Input.GetKeyDown(keys[BoundAction.PreviousWeapon]) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft);
         command.WeaponNumber = NumberKey();
 
         // The health kit is read under its virtual name in every mode, so the device feeds that button.
         Input.SetButton(InputNames.HealthRecover, Input.GetKey(keys[BoundAction.HealthKit]) || Input.GetGamepadButton(GamepadButton.DpadUp));
+    }
+
+    /// <summary>The button is held by a press that went down on the held pointer.</summary>
+    private static bool Owned(MouseButton button, bool pointerHeld, ref bool owned)
+    {
+        if (Input.GetMouseButtonDown(button))
+        {
+            owned = pointerHeld;
+        }
+        else if (!Input.GetMouseButton(button))
+        {
+            owned = false;
+        }
+
+        return owned && pointerHeld;
     }
 
     private static float Axis(Key positive, Key negative) =>

@@ -60,9 +60,11 @@ public sealed class InputMapper : Component
 
     protected override void OnDisable() => Input.CursorLocked = false;
 
-    // The view takes the mouse only while a person plays on the devices; menus, panels of buttons and the touch controls get it otherwise.
+    // The view takes the mouse only while a person plays on the devices; menus, panels of buttons, an
+    // ad over the game and the touch controls get it otherwise.
     private void LockCursor() =>
-        Input.CursorLocked = !ShooterHooks.Game.MissionOver && !touchMode && Source == null && Time.TimeScale > 0f && !CursorFreeingPanel.AnyShown(World);
+        Input.CursorLocked = !ShooterHooks.Game.MissionOver && !touchMode && Source == null && Time.TimeScale > 0f
+            && !World.Input.Blocked && !CursorFreeingPanel.AnyShown(World);
 
     private void Refresh()
     {

@@ -14,7 +14,7 @@ public interface IShooterGameHooks
     /// <summary>The mission is lost; the dead player drops the weapon only then.</summary>
     bool GameOver { get; }
 
-    /// <summary>Look sensitivity that the look controller takes when it starts.</summary>
+    /// <summary>The player's look sensitivity, which the look controller takes when it starts; it must not wait on another component's start.</summary>
     float LookSensitivity { get; }
 
     /// <summary>Auto-shoot is on: weapons fire by themselves at targets under the crosshair.</summary>

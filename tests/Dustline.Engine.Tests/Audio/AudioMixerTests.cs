@@ -1,10 +1,13 @@
 using Dustline.Engine.Audio;
+using Dustline.Engine.Core;
 
 namespace Dustline.Engine.Tests.Audio;
 
 [Collection("World")]
 public sealed class AudioMixerTests
 {
+    private static float TimeOf(AudioTestScene scene, string clip) => scene.Voices().Find(v => v.Clip.Name == clip).Time;
+
     private static AudioTestScene LoopingScene() => new(source =>
     {
         source.Clip = TestClips.Constant("loop", 0.1f, 50);
@@ -46,6 +49,28 @@ public sealed class AudioMixerTests
         scene.Source.Volume = 0.5f;
 
         Assert.All(scene.Mix(10), s => Assert.Equal(0.05f, s, 5));
+    }
+
+    [Fact]
+    public void HeldVoicesWaitWhereTheyStoppedWhileOnesStartedMeanwhilePlay()
+    {
+        using var scene = LoopingScene();
+        scene.Source.PlayOneShot(TestClips.Constant("shot", 0.2f, 100));
+        scene.Mix(20);
+
+        scene.Mixer.HoldPlaying();
+        var cover = new GameObject("cover").AddComponent<AudioSource>();
+        cover.PlayOneShot(TestClips.Constant("cover", 0.25f, 1000));
+        Assert.All(scene.Mix(30), s => Assert.Equal(0.25f, s, 5));
+        Assert.All(scene.Voices(), v => Assert.Equal(v.Source != cover, v.IsHeld));
+        Assert.Equal(0.02f, TimeOf(scene, "shot"), 5);
+
+        scene.Mixer.ResumeHeld();
+
+        Assert.All(scene.Mix(10), s => Assert.Equal(0.55f, s, 5));
+        Assert.DoesNotContain(scene.Voices(), v => v.IsHeld);
+        Assert.Equal(0.03f, TimeOf(scene, "shot"), 5);
+        Assert.Equal(0.04f, TimeOf(scene, "cover"), 5);
     }
 
     [Fact]

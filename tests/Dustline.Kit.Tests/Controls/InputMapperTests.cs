@@ -1,6 +1,8 @@
 using System.Numerics;
+using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Engine.UI;
+using Dustline.Kit.Hud;
 
 namespace Dustline.Kit.Tests.Controls;
 
@@ -83,6 +85,40 @@ public sealed class InputMapperTests
         run.Host.RunFrames(2);
 
         Assert.Equal(clicks, pressed);
+    }
+
+    [Fact]
+    public void WhileAPanelHasTheCursorTheMouseNeitherLooksNorShootsAndAPressBegunThereStaysThePanels()
+    {
+        GameObject? panel = null;
+        using var run = new KitWorld(level: () =>
+        {
+            panel = new GameObject("Panel");
+            panel.AddComponent<CursorFreeingPanel>();
+        });
+        run.Settle();
+        var weapons = run.Rig.Weapons;
+        var look = run.Rig.Look;
+        run.Host.Input.MoveMouse(new Vector2(200f, 50f));
+        run.Host.Input.HoldMouse(MouseButton.Left);
+        run.Host.RunFrame();
+
+        // The panel goes while the button is still down, and the pointer moves on as the view takes it.
+        panel!.SetActive(false);
+        run.Host.Input.MoveMouse(new Vector2(80f, 0f));
+        run.Host.RunFrame();
+        run.Host.RunFrames(10);
+        Assert.True(Input.CursorCaptured);
+        Assert.Equal((0, 0f, 0f), (weapons.ShotsFired, look.Yaw, look.Pitch));
+
+        run.Host.Input.ReleaseMouse(MouseButton.Left);
+        run.Host.RunFrame();
+        run.Host.Input.HoldMouse(MouseButton.Left);
+        run.Host.Input.MoveMouse(new Vector2(100f, 0f));
+        run.Host.RunFrame();
+
+        Assert.Equal(1, weapons.ShotsFired);
+        Assert.Equal(-15f, look.Yaw, 0.01f);
     }
 
     [Fact]
