@@ -21,7 +21,7 @@ public sealed record AppSettings : IContentRecord
     /// <summary>The maker's page of apps on the app store, opened by the main menu's more-games button.</summary>
     public string DeveloperPage { get; init; } = "https://play.google.com/store/apps/dev?id=Velmora";
 
-    /// <summary>Ad identifiers, the probe's ping address and the stand-in networks' fill rate and latency.</summary>
+    /// <summary>Ad identifiers, the probe's ping address and the stand-in networks' fill rate, latency and full-screen cap.</summary>
     public Ads.AdSettings Ads { get; init; } = new();
 
     /// <summary>The settings file shipped beside the game.</summary>

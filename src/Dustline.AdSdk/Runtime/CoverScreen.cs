@@ -172,6 +172,7 @@ internal sealed class CoverScreen : Component
         listener = null;
         creative = null;
         GameObject.SetActive(false);
+        SdkRuntime.For(World).Pacing.Closed();
         owner?.OnCoverClosed(skipped);
     }
 }

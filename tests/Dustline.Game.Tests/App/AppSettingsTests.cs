@@ -6,9 +6,11 @@ namespace Dustline.Game.Tests.App;
 public sealed class AppSettingsTests
 {
     [Fact]
-    public void TheShippedSettingsFileNamesThePackage()
+    public void TheShippedSettingsFileNamesThePackageAndCapsInterstitialsAt90Seconds()
     {
-        Assert.Equal("com.dustline.game", AppSettings.Load(AppSettings.DefaultPath).PackageIdentifier);
+        var shipped = AppSettings.Load(AppSettings.DefaultPath);
+        Assert.Equal("com.dustline.game", shipped.PackageIdentifier);
+        Assert.Equal(90f, shipped.Ads.InterstitialMinSeconds);
     }
 
     [Theory]
