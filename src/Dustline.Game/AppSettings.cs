@@ -21,7 +21,7 @@ public sealed record AppSettings : IContentRecord
     /// <summary>The maker's page of apps on the app store, opened by the main menu's more-games button.</summary>
     public string DeveloperPage { get; init; } = "https://play.google.com/store/apps/dev?id=Velmora";
 
-    /// <summary>Ad identifiers, the probe's ping address and the stand-in networks' fill rate and latency.</summary>
+    /// <summary>Ad identifiers, the probe's ping address and the stand-in networks' fill rate, latency and full-screen cap.</summary>
     public Ads.AdSettings Ads { get; init; } = new();
 
     /// <summary>The settings file of the content folder, read once.</summary>
@@ -43,6 +43,7 @@ public sealed record AppSettings : IContentRecord
         ads.Number("fillRate", Ads.FillRate, 0f, 1f);
         ads.Number("latencySeconds", Ads.LatencySeconds, 0f, 60f);
         ads.Number("remoteConfigTimeoutSeconds", Ads.RemoteConfigTimeoutSeconds, 0f, 60f);
+        ads.Number("interstitialMinSeconds", Ads.InterstitialMinSeconds, 0f, 3600f);
     }
 
     private static void WebAddress(ContentChecker check, string member, string text)

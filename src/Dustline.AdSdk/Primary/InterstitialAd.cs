@@ -18,6 +18,9 @@ public sealed class InterstitialAd(string adUnitId) : FullScreenAd(adUnitId)
     /// <summary>Covers the screen with the ad if it is loaded; otherwise nothing happens.</summary>
     public void Show() => Present(CoverMode.Interstitial);
 
+    // Capped across both networks, as the networks' dashboards cap interstitials.
+    private protected override bool IsHeldOff() => SdkRuntime.Current.Pacing.HoldsOff;
+
     private protected override void OnLoaded() => OnAdLoaded?.Invoke(this, EventArgs.Empty);
 
     private protected override void OnLoadFailed(string message) => OnAdFailedToLoad?.Invoke(this, new AdFailedEventArgs(message));

@@ -20,7 +20,8 @@ public abstract class LoadableAd
 
     private protected bool HasLoaded { get; set; }
 
-    public bool IsLoaded() => HasLoaded && !IsDestroyed;
+    /// <summary>Loaded, not destroyed, and not held off by the network's frequency cap.</summary>
+    public bool IsLoaded() => HasLoaded && !IsDestroyed && !IsHeldOff();
 
     /// <summary>Asks for an ad; a newer load of the same object replaces an older one still under way.</summary>
     public void LoadAd(AdRequest request)
@@ -66,4 +67,7 @@ public abstract class LoadableAd
     private protected virtual void OnDestroyed()
     {
     }
+
+    /// <summary>Whether the network refuses to offer this loaded ad for now.</summary>
+    private protected virtual bool IsHeldOff() => false;
 }

@@ -178,6 +178,7 @@ internal sealed class CoverScreen : Component
         GameObject.SetActive(false);
         World.Input.Blocked = false;
         World.Audio.ResumeHeld();
+        SdkRuntime.For(World).Pacing.Closed();
         owner?.OnCoverClosed(skipped);
     }
 }

@@ -61,6 +61,9 @@ internal sealed class SdkRuntime
 
     public RemoteConfigState RemoteConfig { get; } = new();
 
+    /// <summary>How long after the last full-screen ad the next interstitial or plain video must wait.</summary>
+    public FullScreenPacing Pacing { get; } = new();
+
     public bool IsReachable => world.Platform.Reachability.Current != NetworkReachability.NotReachable;
 
     /// <summary>Where banners go on the ad canvas, below the full-screen cover; made on first use and kept across scene loads.</summary>

@@ -26,7 +26,7 @@ public static class VideoAds
         var runtime = SdkRuntime.Current;
         if (runtime.Video == null)
         {
-            runtime.Video = new VideoNetwork(gameId, testMode, [DefaultPlacement, RewardedPlacement]);
+            runtime.Video = new VideoNetwork(gameId, testMode, [new VideoPlacement(DefaultPlacement, rewarded: false), new VideoPlacement(RewardedPlacement, rewarded: true)]);
             runtime.Video.LoadAll();
             return;
         }

@@ -1,9 +1,8 @@
 namespace Dustline.AdSdk.Video;
 
 /// <summary>The video-ad network's state in one run: its identifier, its test flag and its placements.</summary>
-internal sealed class VideoNetwork(string gameId, bool testMode, string[] placementIds)
+internal sealed class VideoNetwork(string gameId, bool testMode, VideoPlacement[] placements)
 {
-    private readonly VideoPlacement[] placements = Array.ConvertAll(placementIds, id => new VideoPlacement(id));
 
     public string GameId { get; set; } = gameId;
 

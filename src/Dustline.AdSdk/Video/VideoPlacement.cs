@@ -3,8 +3,11 @@ using Dustline.AdSdk.Runtime;
 
 namespace Dustline.AdSdk.Video;
 
-/// <summary>One placement of the video network: a video loading, ready, or on the screen.</summary>
-internal sealed class VideoPlacement(string id) : ICoverListener
+/// <summary>
+/// One placement of the video network: a video loading, ready, or on the screen. A placement of plain
+/// videos is held off by the networks' frequency cap; a rewarded one, which the player asks for, never is.
+/// </summary>
+internal sealed class VideoPlacement(string id, bool rewarded) : ICoverListener
 {
     /// <summary>Real seconds between a failed load and the next try.</summary>
     private const float RetrySeconds = 10f;
@@ -15,7 +18,7 @@ internal sealed class VideoPlacement(string id) : ICoverListener
 
     public string Id { get; } = id;
 
-    public bool IsReady => ready != null;
+    public bool IsReady => ready != null && (rewarded || !SdkRuntime.Current.Pacing.HoldsOff);
 
     public void Load(VideoNetwork owner, float delay)
     {
@@ -36,7 +39,7 @@ internal sealed class VideoPlacement(string id) : ICoverListener
 
     public bool TryShow(Action<ShowResult>? resultCallback)
     {
-        if (ready == null || !SdkRuntime.Current.Cover.Show(ready, CoverMode.Video, network?.TestMode ?? false, this))
+        if (!IsReady || !SdkRuntime.Current.Cover.Show(ready!, CoverMode.Video, network?.TestMode ?? false, this))
         {
             return false;
         }

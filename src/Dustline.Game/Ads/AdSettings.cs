@@ -1,3 +1,5 @@
+using Dustline.AdSdk;
+
 namespace Dustline.Game.Ads;
 
 /// <summary>The ad identifiers and the stand-in networks' behaviour, from the application settings; the command line may override fill and latency.</summary>
@@ -29,6 +31,12 @@ public sealed record AdSettings
 
     /// <summary>Real seconds a stand-in network takes to answer a load.</summary>
     public float LatencySeconds { get; init; } = 1f;
+
+    /// <summary>
+    /// Real seconds after a full-screen ad during which the networks offer no interstitial or plain
+    /// video, counted across both networks; rewarded videos are never held off.
+    /// </summary>
+    public float InterstitialMinSeconds { get; init; } = AdSdkSettings.DefaultInterstitialMinSeconds;
 
     /// <summary>A remote configuration that arrives later than this is ignored.</summary>
     public float RemoteConfigTimeoutSeconds { get; init; } = 5f;

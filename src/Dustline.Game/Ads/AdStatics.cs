@@ -13,6 +13,6 @@ internal static class AdStatics
         Native_AdsController.ResetToInitial(settings);
         CheckInternetPing_Kestrane._instance = null;
         RewardedAdsController.Instance = null;
-        AdSdkSettings.StartRun(settings.FillRate, settings.LatencySeconds);
+        AdSdkSettings.StartRun(settings.FillRate, settings.LatencySeconds, settings.InterstitialMinSeconds);
     }
 }

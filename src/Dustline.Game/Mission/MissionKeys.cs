@@ -14,6 +14,9 @@ public sealed class MissionKeys : Component
     /// <summary>The success panel's buttons; Enter waits for them, as the mouse does.</summary>
     public GameObject? successButtons;
 
+    /// <summary>The game-over panel's buttons; Enter waits for them too.</summary>
+    public GameObject? gameOverButtons;
+
     private bool arming;
 
     protected override void Update()
@@ -59,7 +62,7 @@ public sealed class MissionKeys : Component
         {
             gameplay.BtnClick(MissionButtons.Next);
         }
-        else if (gameplay.gameOver is { ActiveSelf: true })
+        else if (gameplay.gameOver is { ActiveSelf: true } && gameOverButtons is { ActiveInHierarchy: true })
         {
             gameplay.BtnClick(MissionButtons.Retry);
         }

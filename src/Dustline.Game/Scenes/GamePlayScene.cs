@@ -56,7 +56,7 @@ public static class GamePlayScene
         WireRig(gameplay, rig);
         MissionSquads.Build(level);
         DamageArrowScreen.Build(rig.GameObject);
-        BuildScreens(gameplay, level);
+        var gameOverButtons = BuildScreens(gameplay, level);
         ChargeSites.Build(gameplay, level.Charges);
         gameplay.C4Model = PlantedCharge.Build;
         gameplay.soundmanager = Sounds(gameplay.GameObject);
@@ -64,6 +64,7 @@ public static class GamePlayScene
         var keys = gameplay.GameObject.AddComponent<MissionKeys>();
         keys.gameplay = gameplay;
         keys.successButtons = gameplay.moneyCounterAdd?.AllButton;
+        keys.gameOverButtons = gameOverButtons;
     }
 
     private static void BuildSetup(LevelTable table, int index, PlayerRig rig, GameObject scenery)
@@ -103,14 +104,15 @@ public static class GamePlayScene
         ArmingDisplay.Build(gameplay, rig.View.Transform);
     }
 
-    private static void BuildScreens(GamePlay gameplay, LevelData level)
+    /// <summary>The mission's panels; returns the game-over panel's buttons, which come a moment after the panel.</summary>
+    private static GameObject BuildScreens(GamePlay gameplay, LevelData level)
     {
         MissionHud.Build(gameplay, level.TargetCharges > 0 || level.Charges.Count > 0);
         PauseMenuPanel.Build(gameplay);
         gameplay.recoverHealthPannel = RecoveryOfferPanel.Build(gameplay, "recoverHealthPannel", "mission.healthTitle", "mission.healthText", MissionButtons.WatchVideoHealth);
         gameplay.recoverGarnadePannel = RecoveryOfferPanel.Build(gameplay, "recoverGarnadePannel", "mission.grenadeTitle", "mission.grenadeText", MissionButtons.WatchVideoGranade);
         SuccessPanel.Build(gameplay, level.Chests.Count > 0);
-        GameOverPanel.Build(gameplay);
+        return GameOverPanel.Build(gameplay).GameObject;
     }
 
     private static SoundManager Sounds(GameObject owner)

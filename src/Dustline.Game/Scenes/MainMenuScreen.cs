@@ -25,8 +25,10 @@ public static class MainMenuScreen
         var first = UIFactory.Element(root, "firstMenu", UILayout.Fill).Transform;
         menu.firstMenu = first.GameObject;
 
-        // Each showing of the main menu is a chance for an interstitial.
-        first.GameObject.AddComponent<Adscaller_Kestrane>().adLocation = AdLocation.MainMenu;
+        // The placement sits on the root, which is shown once each time the menu scene is entered (from
+        // the splash, a mission, the arena): the main menu that the settings, the offers, the store or
+        // the quit question show again on closing is no new chance for an interstitial.
+        root.GameObject.AddComponent<Adscaller_Kestrane>().adLocation = AdLocation.MainMenu;
 
         UIFactory.Image(first, "Title Band", UILayout.At(Anchor.TopCenter, new Vector2(0f, 20f), new Vector2(1280f, 130f)), UIColors.Panel);
         var title = UIFactory.Label(first, "Title", DustlineGame.Title.ToUpperInvariant(), UILayout.At(Anchor.TopCenter, new Vector2(0f, 26f), new Vector2(700f, 88f)), 84f);

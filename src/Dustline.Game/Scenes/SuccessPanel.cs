@@ -7,7 +7,7 @@ using Dustline.Game.Mission;
 
 namespace Dustline.Game.Scenes;
 
-/// <summary>Builds the success panel: the stars, the kills, the reward and the new balance counting up, then the buttons; it carries the end-of-mission placement.</summary>
+/// <summary>Builds the success panel: the stars, the kills, the reward and the new balance counting up, then the buttons, which carry the end-of-mission placement.</summary>
 public static class SuccessPanel
 {
     private static readonly Color Star = new(240, 196, 70);
@@ -44,9 +44,10 @@ public static class SuccessPanel
         counter.AllButton = buttons.GameObject;
         buttons.GameObject.SetActive(false);
 
+        // On the buttons, which come when the count-up ends: an ad never hides the win or the reward.
+        buttons.GameObject.AddComponent<Adscaller_Kestrane>().adLocation = AdLocation.GameEnd;
         gameplay.gameSuccess = panel;
         gameplay.moneyCounterAdd = counter;
-        panel.AddComponent<Adscaller_Kestrane>().adLocation = AdLocation.GameEnd;
         return counter;
     }
 

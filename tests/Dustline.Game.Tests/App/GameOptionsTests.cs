@@ -22,12 +22,12 @@ public sealed class GameOptionsTests
     }
 
     [Fact]
-    public void TheAdNetworksTakeTheRunsFillRateAndLatency()
+    public void TheAdNetworksTakeTheRunsFillRateLatencyAndCap()
     {
-        var app = new AppSettings { Ads = new Game.Ads.AdSettings { FillRate = 0.25f, LatencySeconds = 3f } };
+        var app = new AppSettings { Ads = new Game.Ads.AdSettings { FillRate = 0.25f, LatencySeconds = 3f, InterstitialMinSeconds = 30f } };
         using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { GameOptions = new GameOptions { App = app } });
 
-        Assert.Equal((0.25f, 3f), (AdSdkSettings.FillRate, AdSdkSettings.LatencySeconds));
+        Assert.Equal((0.25f, 3f, 30f), (AdSdkSettings.FillRate, AdSdkSettings.LatencySeconds, AdSdkSettings.InterstitialMinSeconds));
         Assert.Same(app, GameOptions.Of(host.World).App);
     }
 

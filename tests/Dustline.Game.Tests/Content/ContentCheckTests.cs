@@ -44,6 +44,7 @@ public sealed class ContentCheckTests
         { "menu-backdrop.json", null, """{ "cover": [] }""", "$.cover: has 0 entries, needs 1 to 64" },
         { "arena.json", "\"playerStart\": [0, 0, 35]", "\"playerStart\": [0, 0, 135]", "$.playerStart: [0, 0, 135] lies outside the area (40 m either side of the centre)" },
         { "app-settings.json", "\"fillRate\": 1.0", "\"fillRate\": 2", "$.ads.fillRate: 2 is out of range (0 to 1)" },
+        { "app-settings.json", "\"interstitialMinSeconds\": 90.0", "\"interstitialMinSeconds\": -5", "$.ads.interstitialMinSeconds: -5 is out of range (0 to 3600)" },
         { "app-settings.json", "\"packageIdentifier\": \"com.dustline.game\"", "\"packageIdentifier\": \"\"", "$.packageIdentifier: is empty" },
         { "promo-panels.json", "\"cacheFile\": \"icon_Ads.json\"", "\"cacheFile\": \"../icon_Ads.json\"", "$.panels[1].cacheFile: \"../icon_Ads.json\" is not a plain file name" },
 

@@ -4,6 +4,7 @@ using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 using Dustline.Game.Mission;
 using Dustline.Game.Promo;
+using Dustline.Game.Scenes;
 using Dustline.Game.State;
 using Dustline.Game.Tests.Promo;
 using Dustline.Kit.Weapons;
@@ -94,6 +95,16 @@ public sealed class MissionControlsTests
         world.Host.RunFrames(2);
         world.Click(MissionButtons.NotNow);
         world.Host.RunSeconds(2.2f);
+
+        // The loss is seen before its buttons come, and Enter waits for them as the mouse does.
+        Assert.True(MissionWorld.Shows("gameOver"));
+        Assert.False(MissionWorld.Shows(MissionButtons.Retry));
+        world.Host.Input.Tap(Engine.Input.Key.Enter);
+        world.Host.RunFrames(3);
+        Assert.True(GlobalConstant.isGameOver);
+
+        world.Host.RunSeconds(GameOverPanel.ButtonsDelay);
+        Assert.True(MissionWorld.Shows(MissionButtons.Retry));
         world.Host.Input.Tap(Engine.Input.Key.Enter);
         world.Host.RunFrames(3);
         Assert.Equal(SceneNames.GamePlay, world.Host.World.Scenes.ActiveScene.Name);
