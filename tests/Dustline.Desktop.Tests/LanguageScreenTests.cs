@@ -1,6 +1,5 @@
 using System.Globalization;
 using Dustline.Game.Localization;
-using Xunit.Abstractions;
 
 namespace Dustline.Desktop.Tests;
 
