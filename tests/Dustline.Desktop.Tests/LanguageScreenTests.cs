@@ -1,6 +1,5 @@
 using System.Globalization;
 using Dustline.Game.Localization;
-using Xunit.Abstractions;
 
 namespace Dustline.Desktop.Tests;
 
@@ -8,33 +7,53 @@ namespace Dustline.Desktop.Tests;
 public sealed class LanguageScreenTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(5)]
-    public void TheMenuDrawsInTheSavedLanguage(int language)
+    [InlineData(1, "zh-cn")]
+    [InlineData(2, "ja")]
+    [InlineData(3, "ko")]
+    [InlineData(5, null)]
+    public void TheMenuDrawsInTheSavedLanguage(int language, string? fontLanguage)
     {
-        if (DesktopProcess.WindowMode == null)
+        MachineNeeds.Window();
+        if (fontLanguage != null)
         {
-            Assert.False(DesktopProcess.DisplayRequired, "DUSTLINE_REQUIRE_DISPLAY=1, but there is no display and no xvfb-run.");
-            output.WriteLine("Skipped: no display and no xvfb-run here.");
-            return;
+            MachineNeeds.FontFor(fontLanguage);
         }
 
+        var run = DrawMenu(language, []);
+
+        Assert.DoesNotContain(FontMissingNotice(), run.Output);
+    }
+
+    [Fact]
+    public void WithoutAFontForItsScript_TheMenuShowsEnglishAndSaysSoOnce()
+    {
+        MachineNeeds.Window();
+        using var fonts = new TempFolder();
+
+        // A fontconfig that names no font folder: the machine as a fresh install without CJK fonts sees it.
+        var empty = Path.Combine(fonts.Path, "empty.conf");
+        File.WriteAllText(empty, "<?xml version=\"1.0\"?>\n<fontconfig>\n  <cachedir>" + fonts.Path + "</cachedir>\n</fontconfig>\n");
+        var run = DrawMenu(1, new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = empty });
+
+        Assert.Single(run.Output.Split('\n'), line => line.Contains(FontMissingNotice(), StringComparison.Ordinal));
+    }
+
+    private static string FontMissingNotice()
+    {
+        Assert.True(Translations.Table(Languages.English).TryGet(Translations.FontMissingKey, out var notice));
+        return notice;
+    }
+
+    private DesktopRun DrawMenu(int language, Dictionary<string, string?> environment)
+    {
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, "settings.json"), "{\"version\":1,\"values\":{\"Language\":{\"int\":" + language.ToString(CultureInfo.InvariantCulture) + "}}}");
         var picture = Path.Combine(folder.Path, "menu.png");
-        var run = DesktopProcess.RunWithWindow(folder.Path, "--frames", "30", "--scene", "FPS_Menu", "--screenshot", picture, "--data-dir", folder.Path, "--offline");
+        var run = DesktopProcess.RunWithWindowIn(folder.Path, environment, "--frames", "30", "--scene", "FPS_Menu", "--screenshot", picture, "--data-dir", folder.Path, "--offline");
         output.WriteLine(run.ToString());
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(Screenshot.Read(picture).DominantShare < 0.995, "The frame is blank.");
-        Assert.True(Translations.Table(Languages.English).TryGet(Translations.FontMissingKey, out var notice));
-        if (run.Output.Contains(notice, StringComparison.Ordinal))
-        {
-            // Only the CJK languages may fall back, and only where no such font is installed.
-            Assert.False(DesktopProcess.DisplayRequired || language == 5, "The language fell back to English: " + run.Output);
-            output.WriteLine("No CJK font here (Debian: fonts-noto-cjk); the menu showed English.");
-        }
+        return run;
     }
 }

@@ -27,14 +27,14 @@ public sealed class ServicesServerTests : IAsyncLifetime
         return names;
     }
 
-    public async Task InitializeAsync() => server = await ServicesProcess.StartAsync(folder.Path);
+    public async ValueTask InitializeAsync() => server = await ServicesProcess.StartAsync(folder.Path);
 
-    public Task DisposeAsync()
+    public ValueTask DisposeAsync()
     {
         server.Dispose();
         client.Dispose();
         folder.Dispose();
-        return Task.CompletedTask;
+        return ValueTask.CompletedTask;
     }
 
     [Fact]
@@ -45,10 +45,10 @@ public sealed class ServicesServerTests : IAsyncLifetime
     public async Task EveryDescriptorListsSeveralAppsWhoseIconsArePictures(string path)
     {
         var address = new Uri(server.BaseUri, path);
-        using var response = await client.GetAsync(address);
+        using var response = await client.GetAsync(address, TestContext.Current.CancellationToken);
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         Assert.Equal("application/json", response.Content.Headers.ContentType?.MediaType);
-        using var descriptor = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+        using var descriptor = JsonDocument.Parse(await response.Content.ReadAsStringAsync(TestContext.Current.CancellationToken));
 
         Assert.True(descriptor.RootElement.GetProperty("Version").GetInt32() > 0);
         var apps = descriptor.RootElement.GetProperty("AppsList-Android").EnumerateArray().ToList();
@@ -57,9 +57,9 @@ public sealed class ServicesServerTests : IAsyncLifetime
         {
             Assert.False(string.IsNullOrEmpty(app.GetProperty("AppTitle").GetString()));
             Assert.Matches("^[a-z0-9.]+$", app.GetProperty("Id").GetString());
-            using var icon = await client.GetAsync(new Uri(address, app.GetProperty("IconUrl").GetString()));
+            using var icon = await client.GetAsync(new Uri(address, app.GetProperty("IconUrl").GetString()), TestContext.Current.CancellationToken);
             Assert.Equal("image/png", icon.Content.Headers.ContentType?.MediaType);
-            var picture = ImageResult.FromMemory(await icon.Content.ReadAsByteArrayAsync(), ColorComponents.RedGreenBlueAlpha);
+            var picture = ImageResult.FromMemory(await icon.Content.ReadAsByteArrayAsync(TestContext.Current.CancellationToken), ColorComponents.RedGreenBlueAlpha);
             Assert.Equal((128, 128), (picture.Width, picture.Height));
         }
     }
@@ -67,7 +67,7 @@ public sealed class ServicesServerTests : IAsyncLifetime
     [Fact]
     public async Task TheRemoteConfigurationHoldsTheAdOrderAsWholeNumbers()
     {
-        var text = await client.GetStringAsync(new Uri(server.BaseUri, "/config/remote.json"));
+        var text = await client.GetStringAsync(new Uri(server.BaseUri, "/config/remote.json"), TestContext.Current.CancellationToken);
         using var document = JsonDocument.Parse(text);
 
         string[] keys = ["AdPriority0", "AdPriority1", "AdPriority2", "AdPriority3", "AdPriority4", "CB_promotion"];

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Dustline.Game;
-using Xunit.Abstractions;
 
 namespace Dustline.Desktop.Tests;
 
@@ -34,11 +33,7 @@ public sealed class SmokeTests(ITestOutputHelper output)
     [InlineData(null, "wayland-9", "No X display: only WAYLAND_DISPLAY is set and the game draws through X11; set DISPLAY (XWayland) or run under xvfb-run.")]
     public void WithoutAUsableDisplay_ItSaysSoInOneLineAndExitsOne(string? display, string? wayland, string line)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            output.WriteLine("Skipped: the display check is a Linux one.");
-            return;
-        }
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "The display check is a Linux one.");
 
         using var folder = new TempFolder();
         var run = DesktopProcess.RunWithDisplayVariables(folder.Path, display, wayland, "--frames", "1", "--data-dir", folder.Path, "--offline");
@@ -50,10 +45,7 @@ public sealed class SmokeTests(ITestOutputHelper output)
     [Fact]
     public void WithoutASoundCard_TheGameSaysSoInOneLineAndTheSoundLibraryStaysQuiet()
     {
-        if (!CanOpenWindow())
-        {
-            return;
-        }
+        MachineNeeds.Window();
 
         using var folder = new TempFolder();
 
@@ -71,10 +63,7 @@ public sealed class SmokeTests(ITestOutputHelper output)
 
     private void PlayAndLook(string scene, int frames, params string[] extra)
     {
-        if (!CanOpenWindow())
-        {
-            return;
-        }
+        MachineNeeds.Window();
 
         using var folder = new TempFolder();
         var picture = Path.Combine(folder.Path, scene + ".png");
@@ -90,17 +79,5 @@ public sealed class SmokeTests(ITestOutputHelper output)
         output.WriteLine(shot.ToString());
         // A real frame has more than a backdrop: at least one pixel in two hundred differs from its commonest colour.
         Assert.True(shot.DominantShare < 0.995, "The frame is blank, or nearly one flat colour: " + shot);
-    }
-
-    private bool CanOpenWindow()
-    {
-        if (DesktopProcess.WindowMode != null)
-        {
-            return true;
-        }
-
-        Assert.False(DesktopProcess.DisplayRequired, "DUSTLINE_REQUIRE_DISPLAY=1, but there is no display and no xvfb-run.");
-        output.WriteLine("Skipped: no display and no xvfb-run here.");
-        return false;
     }
 }

@@ -20,6 +20,20 @@ public sealed class ServicesChecksTests
         Assert.Null(ServicesPath.Resolve(Root, target));
     }
 
+    [Theory]
+    [InlineData("/promo/../promo/x.json", "promo/../promo/x.json")]
+    [InlineData("/promo/%2e%2e/promo/x.json", "promo/../promo/x.json")]
+    [InlineData("/promo/./x.json", "promo/./x.json")]
+    [InlineData("/.hidden", ".hidden")]
+    [InlineData("/promo/.x.json", "promo/.x.json")]
+    public void ADotSegmentIsRefusedByThePathCheckEvenWhereItStaysInsideTheFolder(string target, string relative)
+    {
+        // Joined and normalised, the path would still land inside the folder: only the segment rule refuses it.
+        Assert.StartsWith(Root + Path.DirectorySeparatorChar, Path.GetFullPath(Path.Combine(Root, relative)));
+
+        Assert.Null(ServicesPath.Resolve(Root, target));
+    }
+
     [Fact]
     public void APlainTargetStillResolves()
     {

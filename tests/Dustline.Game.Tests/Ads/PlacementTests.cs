@@ -58,6 +58,28 @@ public sealed class PlacementTests
     }
 
     [Fact]
+    public async Task AnAdShownAtALaterStepPutsTheCounterBackToZero()
+    {
+        using var world = AdWorld.Online(SceneNames.AdsTestGamePlay);
+        AdSdkSettings.FillRate = 0f;
+        world.Host.RunFrames(20);
+
+        // The video network waits out its retry after the failed load; the primary network loads again at once when asked.
+        AdSdkSettings.FillRate = 1f;
+        AdMob_Kestrane.IsInterstitialReady();
+        Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.interstitial?.IsLoaded() == true));
+        Assert.False(VideoAds.IsReady());
+
+        (AdsIds_Kestrane.AdPriority0, AdsIds_Kestrane.AdPriority1, AdsIds_Kestrane.AdPriority2, AdsIds_Kestrane.AdPriority3) = (2, 0, 0, 0);
+        world.Click("btnGameOver");
+        var placement = AdWorld.Find("gameOverPannel").GetComponent<Adscaller_Kestrane>()!;
+        Assert.True(await world.Until(() => AdsIds_Kestrane.adsCount == 1));
+
+        Assert.True(AdWorld.IsCovered);
+        Assert.Equal(0, placement.count);
+    }
+
+    [Fact]
     public async Task AWalkThatRanOutDoesNothingNextTime()
     {
         using var world = AdWorld.Online(SceneNames.AdsTestGamePlay);

@@ -30,6 +30,24 @@ public sealed class DamageReceiverTests
     }
 
     [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.01f, false)]
+    public void AHitOfExactlyTheHitPointsLeftKillsAndOneJustShortDoesNot(float shortBy, bool kills)
+    {
+        GameObject? enemy = null;
+        using var field = new Battlefield(() => enemy = Soldier.Build(null, Vector3.Zero, 0f, SoldierSide.Enemy));
+        field.Host.RunFrames(2);
+        var receiver = enemy!.GetComponent<DamageReceiver>()!;
+        receiver.Damage(new HitInfo(30.6f, -Vector3.UnitZ, new Vector3(0f, 1f, 10f), null, AttackerIsPlayer: true));
+
+        receiver.Damage(new HitInfo(receiver.HitPoints - shortBy, -Vector3.UnitZ, new Vector3(0f, 1f, 10f), null, AttackerIsPlayer: true));
+
+        Assert.Equal(kills ? [enemy] : [], field.Hooks.Killed);
+        Assert.Equal(!kills, receiver.IsAlive);
+        Assert.Equal(kills ? 1 : 2, field.Hooks.Wounded);
+    }
+
+    [Theory]
     [InlineData(30.6f, true, false, 1, 69)]
     [InlineData(30.6f, false, false, 0, 69)]
     [InlineData(100f, true, false, 0, 0)]

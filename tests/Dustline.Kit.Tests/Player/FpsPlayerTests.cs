@@ -13,6 +13,7 @@ public sealed class FpsPlayerTests
     [Theory]
     [InlineData(100f, 200f, false)]
     [InlineData(299f, 1f, true)]
+    [InlineData(300f, 0f, true)]
     [InlineData(500f, 0f, true)]
     public void DamageIsReportedFirstThenAppliedAndNearDeathRaisedAtOneOrBelow(float damage, float left, bool nearDeath)
     {
