@@ -14,10 +14,8 @@ public sealed class LanguageScreenTests(ITestOutputHelper output)
     [InlineData(5)]
     public void TheMenuDrawsInTheSavedLanguage(int language)
     {
-        if (DesktopProcess.WindowMode == null)
+        if (!DesktopProcess.CanOpenWindow(output))
         {
-            Assert.False(DesktopProcess.DisplayRequired, "DUSTLINE_REQUIRE_DISPLAY=1, but there is no display and no xvfb-run.");
-            output.WriteLine("Skipped: no display and no xvfb-run here.");
             return;
         }
 

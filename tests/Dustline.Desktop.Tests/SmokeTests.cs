@@ -92,15 +92,5 @@ public sealed class SmokeTests(ITestOutputHelper output)
         Assert.True(shot.DominantShare < 0.995, "The frame is blank, or nearly one flat colour: " + shot);
     }
 
-    private bool CanOpenWindow()
-    {
-        if (DesktopProcess.WindowMode != null)
-        {
-            return true;
-        }
-
-        Assert.False(DesktopProcess.DisplayRequired, "DUSTLINE_REQUIRE_DISPLAY=1, but there is no display and no xvfb-run.");
-        output.WriteLine("Skipped: no display and no xvfb-run here.");
-        return false;
-    }
+    private bool CanOpenWindow() => DesktopProcess.CanOpenWindow(output);
 }
