@@ -17,7 +17,7 @@ public sealed class ArenaPause : Component
     // The arena plays at the menu's volume, so going on gives that back rather than full volume.
     private float volume = 1f;
 
-    public bool IsPaused => pauseMenu is { ActiveSelf: true };
+    private bool IsPaused => pauseMenu is { ActiveSelf: true };
 
     /// <summary>The handler of the pause panel's named buttons; a name it does not know does nothing.</summary>
     public void BtnClick(string name)
