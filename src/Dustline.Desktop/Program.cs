@@ -20,9 +20,11 @@ public static class Program
             return ExitCodes.Ok;
         }
 
+        // Taken first, so a signal while the run starts up ends it too, once it can end as Quit does.
+        using var signals = new ShutdownSignals();
         if (options.ServeOnly)
         {
-            return ServeOnly.Run(options);
+            return ServeOnly.Run(options, signals);
         }
 
         if (options.CheckContentDirectory is { } folder)
@@ -43,10 +45,10 @@ public static class Program
 
         if (options.Campaign)
         {
-            return CampaignCommand.Run(options);
+            return CampaignCommand.Run(options, signals);
         }
 
-        return options.Headless ? HeadlessRun.Run(options) : DesktopHost.Run(options);
+        return options.Headless ? HeadlessRun.Run(options, signals) : DesktopHost.Run(options, signals);
     }
 
     private static int BadArguments(string error)

@@ -35,13 +35,15 @@ public static class DesktopProcess
     /// <summary>As <see cref="RunWithWindow"/>, with <paramref name="environment"/> added to the host's variables.</summary>
     public static DesktopRun RunWithWindowIn(string stateFolder, Dictionary<string, string?> environment, params string[] args)
     {
-        if (WindowMode == "xvfb-run")
-        {
-            string[] wrapper = ["-a", "-s", "-screen 0 1920x1080x24", DotnetHost, HostAssembly];
-            return Run("xvfb-run", [.. wrapper, .. args], stateFolder, removeDisplay: false, environment);
-        }
+        var (program, arguments) = WindowCommand(args);
+        return Run(program, arguments, stateFolder, removeDisplay: false, environment);
+    }
 
-        return Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay: false, environment);
+    /// <summary>Starts the host and leaves it running: with a window as <see cref="RunWithWindow"/> does, or headless with no display.</summary>
+    public static LiveProcess Start(string stateFolder, bool window, Dictionary<string, string?> environment, params string[] args)
+    {
+        var (program, arguments) = window ? WindowCommand(args) : (DotnetHost, [HostAssembly, .. args]);
+        return new LiveProcess(Prepare(program, arguments, stateFolder, removeDisplay: !window, environment));
     }
 
     /// <summary>Runs the host directly, with <paramref name="removeDisplay"/> clearing DISPLAY and WAYLAND_DISPLAY.</summary>
@@ -68,7 +70,34 @@ public static class DesktopProcess
         }
     }
 
+    /// <summary>The host on the display, or inside a private Xvfb server when there is none.</summary>
+    private static (string Program, string[] Arguments) WindowCommand(string[] args)
+    {
+        if (WindowMode == "xvfb-run")
+        {
+            return ("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", DotnetHost, HostAssembly, .. args]);
+        }
+
+        return (DotnetHost, [HostAssembly, .. args]);
+    }
+
     private static DesktopRun Run(string program, string[] args, string stateFolder, bool removeDisplay, Dictionary<string, string?>? environment = null)
+    {
+        using var process = Process.Start(Prepare(program, args, stateFolder, removeDisplay, environment)) ?? throw new InvalidOperationException("Could not start " + program);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return new DesktopRun(-1, output.GetAwaiter().GetResult(), "killed after hanging\n" + error.GetAwaiter().GetResult());
+        }
+
+        process.WaitForExit();
+        return new DesktopRun(process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
+    }
+
+    private static ProcessStartInfo Prepare(string program, string[] args, string stateFolder, bool removeDisplay, Dictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -98,18 +127,7 @@ public static class DesktopProcess
             }
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start " + program);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(HangLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return new DesktopRun(-1, output.GetAwaiter().GetResult(), "killed after hanging\n" + error.GetAwaiter().GetResult());
-        }
-
-        process.WaitForExit();
-        return new DesktopRun(process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
+        return start;
     }
 
     private static string FindHostAssembly()

@@ -4,10 +4,14 @@ using Dustline.Game.Runs;
 
 namespace Dustline.Desktop.Hosting;
 
-/// <summary>The --campaign run: every level headless under the autopilot, one child process a level, as many at once as there are cores.</summary>
+/// <summary>
+/// The --campaign run: every level headless under the autopilot, one child process a level, as many at
+/// once as there are cores. SIGTERM or SIGINT stops it: the children playing get the signal and report
+/// how far they came, the rest do not start, and the summary counts them as interrupted.
+/// </summary>
 internal static class CampaignCommand
 {
-    public static int Run(CommandLine options)
+    public static int Run(CommandLine options, ShutdownSignals signals)
     {
         var wall = Stopwatch.StartNew();
         CampaignResult result;
@@ -15,13 +19,18 @@ internal static class CampaignCommand
         {
             // The children start from the saves as they are now.
             setup.Settings.Save();
-            var launcher = new ChildMissionLauncher(options, setup.DataDirectory, setup.Game.App.ServicesUrl);
+            var launcher = new ChildMissionLauncher(options, setup.DataDirectory, setup.Game.App.ServicesUrl, signals);
             var levels = LevelTable.Shipped.Count;
-            result = CampaignRun.RunAsync(launcher, levels, Environment.ProcessorCount, setup.Settings, line => Console.Out.WriteLine(line.ToString()))
+            result = CampaignRun.RunAsync(launcher, levels, Environment.ProcessorCount, setup.Settings, line => Console.Out.WriteLine(line.ToString()), signals.Token)
                 .GetAwaiter().GetResult();
         }
 
         Console.Out.WriteLine(result.Summary(wall.Elapsed.TotalSeconds));
-        return result.AllWon ? ExitCodes.Ok : ExitCodes.MissionNotWon;
+        if (result.AllWon)
+        {
+            return ExitCodes.Ok;
+        }
+
+        return result.Interrupted > 0 ? signals.ExitCode : ExitCodes.MissionNotWon;
     }
 }

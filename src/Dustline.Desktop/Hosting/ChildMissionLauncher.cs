@@ -10,9 +10,25 @@ namespace Dustline.Desktop.Hosting;
 /// Plays a level in a child process of this program (--headless --autopilot --level N), on a copy of the
 /// campaign's saves in a folder of its own, with the campaign's network, services and ad flags.
 /// The game's shared state is static, so a process per level is what lets levels run side by side.
+/// A signal to the campaign is passed on to every child still playing, and no child starts after it.
 /// </summary>
-internal sealed class ChildMissionLauncher(CommandLine options, string dataDirectory, string servicesUrl) : IMissionLauncher
+internal sealed class ChildMissionLauncher : IMissionLauncher
 {
+    private readonly CommandLine options;
+    private readonly string dataDirectory;
+    private readonly string servicesUrl;
+    private readonly ShutdownSignals signals;
+    private readonly HashSet<Process> playing = [];
+
+    public ChildMissionLauncher(CommandLine options, string dataDirectory, string servicesUrl, ShutdownSignals signals)
+    {
+        this.options = options;
+        this.dataDirectory = dataDirectory;
+        this.servicesUrl = servicesUrl;
+        this.signals = signals;
+        signals.Token.Register(PassOnSignal);
+    }
+
     public async Task<LevelPlay?> PlayAsync(int level)
     {
         var folder = Directory.CreateTempSubdirectory("dustline-level-").FullName;
@@ -29,13 +45,35 @@ internal sealed class ChildMissionLauncher(CommandLine options, string dataDirec
                 CampaignRun.PrepareCopy(copy, level);
             }
 
-            using var child = Process.Start(StartInfo(level, folder)) ?? throw new InvalidOperationException("the child process did not start");
+            using var child = Start(level, folder);
+            if (child == null)
+            {
+                return null;
+            }
+
             var output = child.StandardOutput.ReadToEndAsync();
             var error = child.StandardError.ReadToEndAsync();
-            await child.WaitForExitAsync();
+            try
+            {
+                await child.WaitForExitAsync();
+            }
+            finally
+            {
+                lock (playing)
+                {
+                    playing.Remove(child);
+                }
+            }
+
             var result = LastMissionLine(await output);
             if (result == null)
             {
+                // A child the signal caught before it could catch signals itself just ended; nothing to explain.
+                if (signals.Received)
+                {
+                    return null;
+                }
+
                 Console.Error.WriteLine("Level " + level + " printed no mission line (exit code " + child.ExitCode + "): " + LastLine(await error));
                 return null;
             }
@@ -46,6 +84,33 @@ internal sealed class ChildMissionLauncher(CommandLine options, string dataDirec
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Starts the level's child; null once a signal has come, so none starts after it.</summary>
+    private Process? Start(int level, string folder)
+    {
+        lock (playing)
+        {
+            if (signals.Received)
+            {
+                return null;
+            }
+
+            var child = Process.Start(StartInfo(level, folder)) ?? throw new InvalidOperationException("the child process did not start");
+            playing.Add(child);
+            return child;
+        }
+    }
+
+    private void PassOnSignal()
+    {
+        lock (playing)
+        {
+            foreach (var child in playing)
+            {
+                signals.PassTo(child);
+            }
         }
     }
 

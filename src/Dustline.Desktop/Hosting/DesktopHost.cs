@@ -18,7 +18,7 @@ internal static class DesktopHost
 {
     private const int TargetFramesPerSecond = 60;
 
-    public static int Run(CommandLine options)
+    public static int Run(CommandLine options, ShutdownSignals signals)
     {
         var startIndex = StartScene.Find(options.SceneName);
         if (startIndex < 0)
@@ -46,6 +46,7 @@ internal static class DesktopHost
                 Platform = setup.Platform,
                 GameOptions = setup.Game,
             });
+            signals.QuitOnSignal(world);
             result = RunWindow(world, options, startIndex, stats, out drawn);
             world.Shutdown();
         }

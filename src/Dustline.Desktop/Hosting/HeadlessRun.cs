@@ -8,11 +8,11 @@ namespace Dustline.Desktop.Hosting;
 /// <summary>
 /// The --headless run: the game's build list on the engine's headless host at 1/60 s a frame, as fast
 /// as the machine goes, with no window and no Raylib call. It runs --frames frames, or plays one mission
-/// under the autopilot to its end.
+/// under the autopilot to its end; SIGTERM or SIGINT ends either as Quit does.
 /// </summary>
 internal static class HeadlessRun
 {
-    public static int Run(CommandLine options)
+    public static int Run(CommandLine options, ShutdownSignals signals)
     {
         var startIndex = StartScene.Find(options.SceneName);
         if (startIndex < 0)
@@ -33,6 +33,7 @@ internal static class HeadlessRun
             ForwardLog = setup.Log,
         }))
         {
+            signals.QuitOnSignal(host.World);
             if (options.PlaysMission)
             {
                 mission = MissionRun.Play(host, options.Level ?? 0, options.MaxSeconds);
@@ -54,7 +55,12 @@ internal static class HeadlessRun
         if (mission != null)
         {
             Console.Out.WriteLine(mission.ToString());
-            return mission.Won ? ExitCodes.Ok : ExitCodes.MissionNotWon;
+            return mission.Outcome switch
+            {
+                MissionOutcome.Won => ExitCodes.Ok,
+                MissionOutcome.Interrupted => signals.ExitCode,
+                _ => ExitCodes.MissionNotWon,
+            };
         }
 
         Console.Out.WriteLine(stats?.Summary());

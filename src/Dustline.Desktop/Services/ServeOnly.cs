@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using System.Runtime.InteropServices;
 using Dustline.Desktop.Hosting;
 
 namespace Dustline.Desktop.Services;
@@ -13,7 +12,7 @@ internal static class ServeOnly
 {
     public const string ServingPrefix = "Serving ";
 
-    public static int Run(CommandLine options)
+    public static int Run(CommandLine options, ShutdownSignals signals)
     {
         if (!TryEndPoint(options.ServicesUrl, out var endPoint, out var error))
         {
@@ -34,8 +33,7 @@ internal static class ServeOnly
 
         using (server)
         using (var done = new ManualResetEventSlim())
-        using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => Stop(signal, done)))
-        using (PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => Stop(signal, done)))
+        using (signals.Token.Register(done.Set))
         {
             Console.Out.WriteLine(ServingPrefix + server.BaseUrl + " from " + ServicesServer.DefaultRoot);
             var stdin = new Thread(() => WaitForEndOfInput(done)) { IsBackground = true, Name = "stdin watch" };
@@ -44,12 +42,6 @@ internal static class ServeOnly
         }
 
         return ExitCodes.Ok;
-    }
-
-    private static void Stop(PosixSignalContext signal, ManualResetEventSlim done)
-    {
-        signal.Cancel = true;
-        done.Set();
     }
 
     private static void WaitForEndOfInput(ManualResetEventSlim done)

@@ -7,11 +7,12 @@ namespace Dustline.Game.Runs;
 /// <summary>
 /// Plays every level of the campaign, several at a time, each on a copy of the saves as they were at the
 /// start. Results are taken in level order: each level's coins and unlocks are merged into the campaign's
-/// own saves, and its line reports the balance there.
+/// own saves, and its line reports the balance there. Once <c>stop</c> is cancelled no level starts; the
+/// ones still playing end as their launcher ends them, and every level not played out counts as interrupted.
 /// </summary>
 public static class CampaignRun
 {
-    public static async Task<CampaignResult> RunAsync(IMissionLauncher launcher, int levels, int parallel, SettingsStore saves, Action<MissionResult> report)
+    public static async Task<CampaignResult> RunAsync(IMissionLauncher launcher, int levels, int parallel, SettingsStore saves, Action<MissionResult> report, CancellationToken stop = default)
     {
         var startCoins = saves.GetInt(SaveKeys.Coins, SaveKeys.CoinsDefault);
         using var slots = new SemaphoreSlim(Math.Max(1, parallel));
@@ -19,17 +20,26 @@ public static class CampaignRun
         // Later levels are the longer ones: started first, none of them is left running alone at the end.
         for (var level = levels - 1; level >= 0; level--)
         {
-            plays[level] = PlayInSlotAsync(launcher, level, slots);
+            plays[level] = PlayInSlotAsync(launcher, level, slots, stop);
         }
 
-        int won = 0, lost = 0, timeout = 0, seconds = 0;
+        int won = 0, lost = 0, timeout = 0, interrupted = 0, seconds = 0;
         for (var level = 0; level < levels; level++)
         {
             var play = await plays[level];
             if (play == null)
             {
-                // A run that never reported is counted as lost; the launcher has said why.
-                lost++;
+                // A run that never reported is counted as lost, and the launcher has said why; after a
+                // stop it was not started, or was ended before it could.
+                if (stop.IsCancellationRequested)
+                {
+                    interrupted++;
+                }
+                else
+                {
+                    lost++;
+                }
+
                 continue;
             }
 
@@ -44,21 +54,32 @@ public static class CampaignRun
                 case MissionOutcome.Lost:
                     lost++;
                     break;
+                case MissionOutcome.Interrupted:
+                    interrupted++;
+                    break;
                 default:
                     timeout++;
                     break;
             }
         }
 
-        return new CampaignResult(levels, won, lost, timeout, seconds);
+        return new CampaignResult(levels, won, lost, timeout, seconds, interrupted);
     }
 
-    private static async Task<LevelPlay?> PlayInSlotAsync(IMissionLauncher launcher, int level, SemaphoreSlim slots)
+    private static async Task<LevelPlay?> PlayInSlotAsync(IMissionLauncher launcher, int level, SemaphoreSlim slots, CancellationToken stop)
     {
-        await slots.WaitAsync();
         try
         {
-            return await launcher.PlayAsync(level);
+            await slots.WaitAsync(stop);
+        }
+        catch (OperationCanceledException)
+        {
+            return null;
+        }
+
+        try
+        {
+            return stop.IsCancellationRequested ? null : await launcher.PlayAsync(level);
         }
         catch (Exception e)
         {

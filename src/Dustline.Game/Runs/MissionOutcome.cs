@@ -6,4 +6,7 @@ public enum MissionOutcome
     Won,
     Lost,
     Timeout,
+
+    /// <summary>The run was asked to quit (a signal) before the mission was decided.</summary>
+    Interrupted,
 }

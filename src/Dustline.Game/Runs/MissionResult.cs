@@ -22,12 +22,13 @@ public sealed partial record MissionResult(int Level, MissionOutcome Outcome, in
         {
             "won" => MissionOutcome.Won,
             "lost" => MissionOutcome.Lost,
+            "interrupted" => MissionOutcome.Interrupted,
             _ => MissionOutcome.Timeout,
         };
         return new MissionResult(Number("level"), outcome, Number("kills"), Number("targetKills"), Number("charges"), Number("targetCharges"), Number("seconds"), Number("coins"));
     }
 
-    /// <summary>mission level=N result=won|lost|timeout kills=K/T charges=C/T seconds=S coins=X</summary>
+    /// <summary>mission level=N result=won|lost|timeout|interrupted kills=K/T charges=C/T seconds=S coins=X</summary>
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
         $"mission level={Level} result={OutcomeText(Outcome)} kills={Kills}/{TargetKills} charges={Charges}/{TargetCharges} seconds={Seconds} coins={Coins}");
@@ -36,9 +37,10 @@ public sealed partial record MissionResult(int Level, MissionOutcome Outcome, in
     {
         MissionOutcome.Won => "won",
         MissionOutcome.Lost => "lost",
+        MissionOutcome.Interrupted => "interrupted",
         _ => "timeout",
     };
 
-    [GeneratedRegex(@"^mission level=(?<level>\d+) result=(?<result>won|lost|timeout) kills=(?<kills>\d+)/(?<targetKills>\d+) charges=(?<charges>\d+)/(?<targetCharges>\d+) seconds=(?<seconds>\d+) coins=(?<coins>-?\d+)$")]
+    [GeneratedRegex(@"^mission level=(?<level>\d+) result=(?<result>won|lost|timeout|interrupted) kills=(?<kills>\d+)/(?<targetKills>\d+) charges=(?<charges>\d+)/(?<targetCharges>\d+) seconds=(?<seconds>\d+) coins=(?<coins>-?\d+)$")]
     private static partial Regex LinePattern();
 }

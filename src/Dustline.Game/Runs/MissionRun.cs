@@ -4,7 +4,7 @@ using Dustline.Game.State;
 
 namespace Dustline.Game.Runs;
 
-/// <summary>Plays one mission on a headless host until it is won, lost or out of time.</summary>
+/// <summary>Plays one mission on a headless host until it is won, lost or out of time, or the run is asked to quit.</summary>
 public static class MissionRun
 {
     /// <summary>Simulated seconds a won mission is given for its count-up to credit the reward, an ad on the panel included.</summary>
@@ -17,13 +17,16 @@ public static class MissionRun
         host.Start(SceneNames.GamePlay);
         var limit = FramesIn(host, maxSeconds);
         var frames = 0;
-        while (frames < limit && !GlobalConstant.isSuccess && !GlobalConstant.isGameOver)
+        while (frames < limit && !GlobalConstant.isSuccess && !GlobalConstant.isGameOver && !host.World.QuitRequested)
         {
             host.RunFrame();
             frames++;
         }
 
-        var outcome = GlobalConstant.isSuccess ? MissionOutcome.Won : GlobalConstant.isGameOver ? MissionOutcome.Lost : MissionOutcome.Timeout;
+        var outcome = GlobalConstant.isSuccess ? MissionOutcome.Won
+            : GlobalConstant.isGameOver ? MissionOutcome.Lost
+            : host.World.QuitRequested ? MissionOutcome.Interrupted
+            : MissionOutcome.Timeout;
         var seconds = (int)MathF.Round(frames * host.FrameTime);
         var kills = GlobalConstant.totalKill;
         var charges = GlobalConstant.totalc4exploded;
@@ -38,12 +41,13 @@ public static class MissionRun
     /// <summary>
     /// Runs on until the saved coins have risen by the reward, or the wait is over. An ad shown on the
     /// success panel stops the count-up while it covers the game; the autopilot closes it as a player would.
+    /// A quit stops the wait with what has been credited so far.
     /// </summary>
     private static void AwaitReward(HeadlessHost host)
     {
         var before = GameData.Instance.GetCoins();
         var limit = FramesIn(host, RewardWaitSeconds);
-        for (var i = 0; i < limit; i++)
+        for (var i = 0; i < limit && !host.World.QuitRequested; i++)
         {
             if (GlobalConstant.rewardCount > 0 && GameData.Instance.GetCoins() >= before + GlobalConstant.rewardCount)
             {

@@ -100,6 +100,7 @@ public static class ArenaScene
         controller.enemiesPerWave = roster.Enemies;
         controller.autopilot = autopilot;
         controller.downPanel = BuildDownPanel(controller);
+        ArenaPausePanel.Build(controller);
         foreach (var spawn in layout.Spawns)
         {
             controller.AddSpawn(spawn.Position, WaypointGroup.Build(spawn.Name, spawn.Route));

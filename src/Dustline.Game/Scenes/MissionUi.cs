@@ -54,6 +54,9 @@ public static class MissionUi
     public static Button Button(Transform parent, string name, string key, UILayout layout, bool accent = false) =>
         LocalizedWidgets.Button(parent, name, key, layout, 28f, accent);
 
+    /// <summary>The <paramref name="index"/>th of a column of large buttons under a box's heading, as on the pause panels.</summary>
+    public static UILayout Stacked(int index) => UILayout.At(Anchor.TopCenter, new Vector2(0f, 100f + (index * 76f)), new Vector2(320f, 62f));
+
     /// <summary>A row of buttons at the bottom of a box, centred, each <paramref name="width"/> wide.</summary>
     public static UILayout BottomRow(int index, int count, float width, float y = -28f)
     {

@@ -16,7 +16,7 @@ public static class PauseMenuPanel
         string[] keys = ["mission.resume", "mission.retry", "mission.mainMenu"];
         for (var i = 0; i < names.Length; i++)
         {
-            MissionUi.Named(box, gameplay, names[i], keys[i], UILayout.At(Anchor.TopCenter, new Vector2(0f, 100f + (i * 76f)), new Vector2(320f, 62f)), accent: i == 0);
+            MissionUi.Named(box, gameplay, names[i], keys[i], MissionUi.Stacked(i), accent: i == 0);
         }
 
         MissionUi.Button(box, MissionButtons.RateUs, "mission.rateUs", UILayout.At(Anchor.TopCenter, new Vector2(0f, 328f), new Vector2(320f, 52f)))

@@ -23,7 +23,7 @@ public sealed class CampaignRunTests
         saves.SetInt(SaveKeys.Coins, StartCoins);
         var lines = new List<string>();
 
-        var result = await CampaignRun.RunAsync(launcher, 6, 2, saves, line => lines.Add(line.ToString()));
+        var result = await CampaignRun.RunAsync(launcher, 6, 2, saves, line => lines.Add(line.ToString()), TestContext.Current.CancellationToken);
 
         Assert.Equal(
             [
@@ -47,9 +47,37 @@ public sealed class CampaignRunTests
     public async Task ALauncherThatThrows_CountsAsALostLevelAndTheRestGoOn()
     {
         var launcher = new TableLauncher(new TablePlay(MissionOutcome.Won, 250, 2, 0)) { ThrowOn = 1 };
-        var result = await CampaignRun.RunAsync(launcher, 3, 4, SettingsStore.InMemory(), _ => { });
+        var result = await CampaignRun.RunAsync(launcher, 3, 4, SettingsStore.InMemory(), _ => { }, TestContext.Current.CancellationToken);
 
         Assert.Equal(new CampaignResult(3, 1, 2, 0, 10), result);
+    }
+
+    /// <summary>
+    /// Level 5 wins at once; 4 and 3, started after it, play until the stop and then report themselves
+    /// interrupted, as a child that got the signal does; 2, 1 and 0 never start.
+    /// </summary>
+    [Fact]
+    public async Task AStop_StartsNoMoreLevels_AndCountsEveryLevelNotPlayedOutAsInterrupted()
+    {
+        using var stop = new CancellationTokenSource();
+        var launcher = new StoppableLauncher(stop.Token, waitingToStart: 2);
+        var lines = new List<string>();
+
+        var campaign = CampaignRun.RunAsync(launcher, 6, 2, SettingsStore.InMemory(), line => lines.Add(line.ToString()), stop.Token);
+        await launcher.Waiting;
+        await stop.CancelAsync();
+        var result = await campaign;
+
+        Assert.Equal([5, 4, 3], launcher.Started);
+        Assert.Equal(
+            [
+                "mission level=3 result=interrupted kills=0/1 charges=0/0 seconds=1 coins=0",
+                "mission level=4 result=interrupted kills=0/1 charges=0/0 seconds=1 coins=0",
+                "mission level=5 result=won kills=1/1 charges=0/0 seconds=1 coins=250",
+            ],
+            lines);
+        Assert.Equal(new CampaignResult(6, 1, 0, 0, 3, 5), result);
+        Assert.Equal("campaign won=1/6 lost=0 timeout=0 interrupted=5 seconds=3 wall=2s", result.Summary(2.2));
     }
 
     /// <summary>What a level of the table plays to; Earned is added to the starting balance of the copy it played on.</summary>
@@ -89,6 +117,39 @@ public sealed class CampaignRunTests
                     running--;
                 }
             }
+        }
+    }
+
+    /// <summary>Wins level 5 at once; every other level it starts plays until the stop, then reports itself interrupted.</summary>
+    private sealed class StoppableLauncher(CancellationToken stop, int waitingToStart) : IMissionLauncher
+    {
+        private readonly TaskCompletionSource waiting = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int playing;
+
+        public List<int> Started { get; } = [];
+
+        /// <summary>Done once <c>waitingToStart</c> levels are playing until the stop.</summary>
+        public Task Waiting => waiting.Task;
+
+        public async Task<LevelPlay?> PlayAsync(int level)
+        {
+            lock (Started)
+            {
+                Started.Add(level);
+            }
+
+            if (level == 5)
+            {
+                return new LevelPlay(new MissionResult(level, MissionOutcome.Won, 1, 1, 0, 0, 1, 250), 7);
+            }
+
+            if (Interlocked.Increment(ref playing) == waitingToStart)
+            {
+                waiting.SetResult();
+            }
+
+            await Task.Delay(Timeout.Infinite, stop).ContinueWith(_ => { }, TaskScheduler.Default);
+            return new LevelPlay(new MissionResult(level, MissionOutcome.Interrupted, 0, 1, 0, 0, 1, 0), level + 1);
         }
     }
 }

@@ -29,6 +29,20 @@ public sealed class MissionRunTests
         Assert.Equal(result, MissionResult.Parse(line));
     }
 
+    /// <summary>A signal reaches the game as a quit handed to its main thread; the mission stops at that frame.</summary>
+    [Fact]
+    public void AQuitOnTheMainThread_StopsTheMission_WhichReportsItselfInterrupted()
+    {
+        var mission = new ScriptedMission { endFrame = 100_000, wins = true, kills = 3, charges = 1 };
+        using var host = Host(mission);
+        host.World.MainThread.Post(Application.Quit);
+
+        var result = MissionRun.Play(host, 4, 30f);
+
+        Assert.Equal("mission level=4 result=interrupted kills=0/3 charges=0/1 seconds=0 coins=100", result.ToString());
+        Assert.Equal(result, MissionResult.Parse(result.ToString()));
+    }
+
     [Fact]
     public void TheShippedGamePlayScene_LoadsTheChosenLevel()
     {

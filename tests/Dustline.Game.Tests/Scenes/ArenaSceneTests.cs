@@ -1,9 +1,12 @@
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
 using Dustline.Game.Arena;
+using Dustline.Game.Mission;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;
+using Dustline.Game.Tests.Mission;
 using Dustline.Kit.Characters;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Player;
@@ -88,10 +91,78 @@ public sealed class ArenaSceneTests
         Assert.True(host.World.Input.CursorCaptured, "the new fight does not take the mouse again");
     }
 
-    private static HeadlessHost StartArena(ArenaRoster roster, bool autopilot)
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData(MissionButtons.Resume)]
+    public void EscPausesTheFightAndEscOrResumeGoesOnAtTheVolumeItHad(string resumeBy)
     {
-        var host = new HeadlessHost([new SceneDefinition(SceneNames.Arena, _ => ArenaScene.Build(roster, autopilot))], new HeadlessOptions { ResetStatics = DustlineGame.ResetStatics });
-        host.Start(0);
+        using var host = StartArena(new ArenaRoster(2, 0, PartnersFollowPlayer: true), autopilot: false);
+        host.World.Audio.ListenerVolume = 0.4f;
+        host.RunFrames(2);
+        Assert.True(host.World.Input.CursorCaptured, "the view does not hold the mouse while fighting");
+
+        host.Input.Tap(Key.Escape);
+        host.RunFrames(2);
+        Assert.True(MissionWorld.Shows("pauseMenu"));
+        Assert.Equal((0f, 0f), (Time.TimeScale, host.World.Audio.ListenerVolume));
+        Assert.False(host.World.Input.CursorCaptured, "the cursor is still held for looking while paused");
+        var pausedAt = host.World.Clock.Time;
+        host.RunSeconds(1f);
+        Assert.Equal(pausedAt, host.World.Clock.Time);
+
+        if (resumeBy == "Esc")
+        {
+            host.Input.Tap(Key.Escape);
+        }
+        else
+        {
+            host.Input.ClickButton(resumeBy);
+        }
+
+        host.RunFrames(3);
+        Assert.False(MissionWorld.Shows("pauseMenu"));
+        Assert.Equal((1f, 0.4f), (Time.TimeScale, host.World.Audio.ListenerVolume));
+        Assert.True(host.World.Input.CursorCaptured, "going on does not take the mouse again");
+        Assert.True(host.World.Clock.Time > pausedAt);
+    }
+
+    [Fact]
+    public void MenuOnThePausePanelGoesToTheMenuWithTheClockRunning()
+    {
+        using var host = StartArena(new ArenaRoster(2, 0, PartnersFollowPlayer: true), autopilot: false, withMenu: true);
+        host.World.Audio.ListenerVolume = 0.4f;
+        host.Input.Tap(Key.Escape);
+        host.RunFrames(2);
+
+        host.Input.ClickButton(MissionButtons.MainMenu);
+        host.RunFrames(3);
+
+        Assert.Equal(SceneNames.Menu, host.World.Scenes.ActiveScene.Name);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void EscWhileDownDoesNotPause()
+    {
+        using var host = StartArena(new ArenaRoster(1, 0, PartnersFollowPlayer: true), autopilot: false);
+        SceneSearch.FindFirst<FpsPlayer>()!.Damage(1000f, null, melee: false);
+        host.RunSeconds(2f);
+
+        host.Input.Tap(Key.Escape);
+        host.RunFrames(2);
+
+        Assert.False(MissionWorld.Shows("pauseMenu"));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(SceneSearch.FindByName("Down Panel")!.ActiveSelf);
+    }
+
+    /// <summary>The arena of <paramref name="roster"/>; <paramref name="withMenu"/> puts it in the game's build list, so its buttons can leave for the menu.</summary>
+    private static HeadlessHost StartArena(ArenaRoster roster, bool autopilot, bool withMenu = false)
+    {
+        var arena = new SceneDefinition(SceneNames.Arena, _ => ArenaScene.Build(roster, autopilot));
+        var scenes = withMenu ? DustlineGame.BuildList.Select(scene => scene.Name == SceneNames.Arena ? arena : scene).ToList() : [arena];
+        var host = new HeadlessHost(scenes, new HeadlessOptions { ResetStatics = DustlineGame.ResetStatics });
+        host.Start(SceneNames.Arena);
         host.RunFrame();
         return host;
     }
