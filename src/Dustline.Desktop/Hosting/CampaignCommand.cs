@@ -11,17 +11,27 @@ internal static class CampaignCommand
     {
         var wall = Stopwatch.StartNew();
         CampaignResult result;
+        var allSaved = true;
         using (var setup = RunSetup.Open(options))
         {
+            if (setup.SavesHeldElsewhere())
+            {
+                return ExitCodes.NotSaved;
+            }
+
             // The children start from the saves as they are now.
             setup.Settings.Save();
             var launcher = new ChildMissionLauncher(options, setup.DataDirectory, setup.Game.App.ServicesUrl);
             var levels = LevelTable.Shipped.Count;
-            result = CampaignRun.RunAsync(launcher, levels, Environment.ProcessorCount, setup.Settings, line => Console.Out.WriteLine(line.ToString()))
+            result = CampaignRun.RunAsync(launcher, levels, Environment.ProcessorCount, setup.Settings, line =>
+            {
+                allSaved &= line.Saved;
+                Console.Out.WriteLine(line.ToString());
+            })
                 .GetAwaiter().GetResult();
         }
 
         Console.Out.WriteLine(result.Summary(wall.Elapsed.TotalSeconds));
-        return result.AllWon ? ExitCodes.Ok : ExitCodes.MissionNotWon;
+        return !allSaved ? ExitCodes.NotSaved : result.AllWon ? ExitCodes.Ok : ExitCodes.MissionNotWon;
     }
 }

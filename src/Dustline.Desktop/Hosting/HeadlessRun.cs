@@ -23,16 +23,21 @@ internal static class HeadlessRun
         FrameStats? stats = null;
         MissionResult? mission = null;
         using (var setup = RunSetup.Open(options))
-        using (var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions
         {
-            Settings = setup.Settings,
-            Platform = setup.Platform,
-            GameOptions = setup.Game,
-            RethrowFaults = false,
-            WaitForOtherThreads = true,
-            ForwardLog = setup.Log,
-        }))
-        {
+            if (options.PlaysMission && setup.SavesHeldElsewhere())
+            {
+                return ExitCodes.NotSaved;
+            }
+
+            using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions
+            {
+                Settings = setup.Settings,
+                Platform = setup.Platform,
+                GameOptions = setup.Game,
+                RethrowFaults = false,
+                WaitForOtherThreads = true,
+                ForwardLog = setup.Log,
+            });
             if (options.PlaysMission)
             {
                 mission = MissionRun.Play(host, options.Level ?? 0, options.MaxSeconds);
@@ -54,7 +59,7 @@ internal static class HeadlessRun
         if (mission != null)
         {
             Console.Out.WriteLine(mission.ToString());
-            return mission.Won ? ExitCodes.Ok : ExitCodes.MissionNotWon;
+            return !mission.Saved ? ExitCodes.NotSaved : mission.Won ? ExitCodes.Ok : ExitCodes.MissionNotWon;
         }
 
         Console.Out.WriteLine(stats?.Summary());

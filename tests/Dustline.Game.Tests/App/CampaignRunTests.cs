@@ -27,11 +27,11 @@ public sealed class CampaignRunTests
 
         Assert.Equal(
             [
-                "mission level=0 result=won kills=1/1 charges=0/0 seconds=10 coins=850",
-                "mission level=1 result=won kills=1/1 charges=0/0 seconds=11 coins=1350",
-                "mission level=2 result=lost kills=1/1 charges=0/0 seconds=12 coins=1350",
-                "mission level=4 result=timeout kills=1/1 charges=0/0 seconds=14 coins=1350",
-                "mission level=5 result=won kills=1/1 charges=0/0 seconds=15 coins=1600",
+                "mission level=0 result=won kills=1/1 charges=0/0 seconds=10 coins=850 saved=yes",
+                "mission level=1 result=won kills=1/1 charges=0/0 seconds=11 coins=1350 saved=yes",
+                "mission level=2 result=lost kills=1/1 charges=0/0 seconds=12 coins=1350 saved=yes",
+                "mission level=4 result=timeout kills=1/1 charges=0/0 seconds=14 coins=1350 saved=yes",
+                "mission level=5 result=won kills=1/1 charges=0/0 seconds=15 coins=1600 saved=yes",
             ],
             lines);
         Assert.Equal(new CampaignResult(6, 3, 2, 1, 62), result);
@@ -80,7 +80,7 @@ public sealed class CampaignRunTests
                     throw new InvalidOperationException("the child did not start");
                 }
 
-                return play == null ? null : new LevelPlay(new MissionResult(level, play.Outcome, 1, 1, 0, 0, 10 + level, StartCoins + play.Earned), play.Unlock);
+                return play == null ? null : new LevelPlay(new MissionResult(level, play.Outcome, 1, 1, 0, 0, 10 + level, StartCoins + play.Earned, Saved: true), play.Unlock);
             }
             finally
             {
