@@ -43,7 +43,7 @@ public sealed class SettingsStore : IDisposable
     /// <summary>True while changes reach the disk: the store has its file and holds the folder's lock.</summary>
     public bool IsPersistent => path != null;
 
-    /// <summary>Why the last save failed, in the system's words; null once a save succeeds.</summary>
+    /// <summary>Why the last save failed, in the system's words (no path); null once a save succeeds.</summary>
     public string? SaveFailure { get; private set; }
 
     /// <summary>True when every value is as kept: written to the file, or in a store kept in memory on purpose.</summary>
@@ -183,7 +183,7 @@ public sealed class SettingsStore : IDisposable
                 ConsoleLog.Error("Cannot save settings to " + path + " (" + e.Message + "); changes are kept in memory.");
             }
 
-            SaveFailure = e.Message;
+            SaveFailure = Reason(e);
         }
     }
 
@@ -205,6 +205,16 @@ public sealed class SettingsStore : IDisposable
         {
             Save();
         }
+    }
+
+    /// <summary>
+    /// The system's words without the file .NET names after them ("No space left on device : '…tmp-…'"):
+    /// the player is told what is wrong, the log keeps where.
+    /// </summary>
+    private static string Reason(Exception e)
+    {
+        var cut = e.Message.IndexOf(" : '", StringComparison.Ordinal);
+        return cut > 0 ? e.Message[..cut] : e.Message;
     }
 
     /// <summary>A store of nothing that keeps nothing: the folder cannot be used at all.</summary>

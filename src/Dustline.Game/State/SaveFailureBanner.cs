@@ -8,7 +8,8 @@ using Dustline.Game.Localization;
 namespace Dustline.Game.State;
 
 /// <summary>
-/// A strip across the top of the screen, in every scene, for as long as the saves cannot be written:
+/// A strip under the top of the screen, clear of the menu's panels and the mission's HUD, in every
+/// scene for as long as the saves cannot be written:
 /// a reward the player sees counted must not be lost without a word. It goes once a later save succeeds.
 /// </summary>
 public sealed class SaveFailureBanner : Component
@@ -42,12 +43,13 @@ public sealed class SaveFailureBanner : Component
 
         var canvas = UIFactory.Canvas(ObjectName, SortOrder);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
-        var strip = UIFactory.Image(canvas.Transform, "Strip", UILayout.At(Anchor.TopCenter, new Vector2(0f, 6f), new Vector2(1000f, 40f)), Background);
+        var strip = UIFactory.Image(canvas.Transform, "Strip", UILayout.At(Anchor.TopCenter, new Vector2(0f, 160f), new Vector2(380f, 64f)), Background);
         strip.RaycastTarget = false;
         var banner = canvas.GameObject.AddComponent<SaveFailureBanner>();
         banner.canvas = canvas;
-        banner.message = UIFactory.Label(strip.Transform, "Message", string.Empty, UILayout.Stretch(12f, 0f, 12f, 0f), 20f);
+        banner.message = UIFactory.Label(strip.Transform, "Message", string.Empty, UILayout.Stretch(12f, 4f, 12f, 4f), 22f);
         banner.message.Color = UIColors.Text;
+        banner.message.WordWrap = true;
         canvas.Visible = false;
     }
 

@@ -68,7 +68,7 @@ public sealed class SettingsSaveFailureTests : IDisposable
         Assert.Equal(5750, store.GetInt("coins"));
         Assert.Equal(5000, store.GetKeptInt("coins"));
         Assert.False(store.AllKept);
-        Assert.Contains("No space left on device", store.SaveFailure, StringComparison.Ordinal);
+        Assert.Equal("No space left on device", store.SaveFailure);
         Assert.StartsWith("Cannot save settings to " + MainFile + " (", Assert.Single(log.Lines(LogLevel.Error)), StringComparison.Ordinal);
 
         File.Delete(filler);
