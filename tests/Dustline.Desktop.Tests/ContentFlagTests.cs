@@ -101,6 +101,6 @@ public sealed partial class ContentFlagTests
 
     private static string[] Lines(string text) => text.ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
-    [GeneratedRegex(@"^mission level=\d+ result=won kills=\d+/1 charges=\d+/\d+ seconds=\d+ coins=\d+$")]
+    [GeneratedRegex(@"^mission level=\d+ result=won kills=\d+/1 charges=\d+/\d+ seconds=\d+ coins=\d+ saved=yes$")]
     private static partial Regex MissionLine();
 }

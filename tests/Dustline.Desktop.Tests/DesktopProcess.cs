@@ -50,6 +50,15 @@ public static class DesktopProcess
     public static DesktopRun RunPlain(string stateFolder, bool removeDisplay, params string[] args) =>
         Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay);
 
+    /// <summary>
+    /// Runs the host with no display, with <paramref name="environment"/> added to its variables, and
+    /// started through <paramref name="wrapper"/> (a program and its arguments) when there is one.
+    /// </summary>
+    public static DesktopRun RunPlainWith(string stateFolder, Dictionary<string, string?> environment, string[] wrapper, params string[] args) =>
+        wrapper.Length == 0
+            ? Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay: true, environment)
+            : Run(wrapper[0], [.. wrapper[1..], DotnetHost, HostAssembly, .. args], stateFolder, removeDisplay: true, environment);
+
     /// <summary>Runs the host directly with the display variables set to <paramref name="display"/> and <paramref name="wayland"/> (null leaves one out).</summary>
     public static DesktopRun RunWithDisplayVariables(string stateFolder, string? display, string? wayland, params string[] args) =>
         Run(DotnetHost, [HostAssembly, .. args], stateFolder, removeDisplay: true, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });

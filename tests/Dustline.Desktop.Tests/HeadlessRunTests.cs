@@ -41,7 +41,7 @@ public sealed partial class HeadlessRunTests
         var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, "--headless", "--autopilot", "--level", "1", "--max-seconds", "2", "--offline", "--data-dir", folder.Path);
 
         Assert.True(run.ExitCode == 3, run.ToString());
-        Assert.Matches(@"^mission level=1 result=timeout kills=\d+/\d+ charges=\d+/\d+ seconds=2 coins=\d+$", run.LastOutputLine);
+        Assert.Matches(@"^mission level=1 result=timeout kills=\d+/\d+ charges=\d+/\d+ seconds=2 coins=\d+ saved=yes$", run.LastOutputLine);
     }
 
     /// <summary>Online, the success panel's interstitial covers the count-up until it is closed.</summary>
@@ -78,6 +78,6 @@ public sealed partial class HeadlessRunTests
         Assert.True(run.ExitCode == (won == levels ? 0 : 3), run.ToString());
     }
 
-    [GeneratedRegex(@"^mission level=1 result=(?<result>won|lost|timeout) kills=(?<kills>\d+)/\d+ charges=\d+/\d+ seconds=\d+ coins=(?<coins>\d+)$")]
+    [GeneratedRegex(@"^mission level=1 result=(?<result>won|lost|timeout) kills=(?<kills>\d+)/\d+ charges=\d+/\d+ seconds=\d+ coins=(?<coins>\d+) saved=yes$")]
     private static partial Regex MissionLine();
 }

@@ -70,7 +70,7 @@ public sealed partial class SignalTests(ITestOutputHelper output)
 
         Assert.True(ended != null, "Still running 2 s after SIG" + signal + ": " + mission);
         Assert.True(ended.ExitCode == code, ended.ToString());
-        Assert.Matches(@"^mission level=19 result=interrupted kills=\d+/\d+ charges=\d+/\d+ seconds=\d+ coins=0$", ended.LastOutputLine);
+        Assert.Matches(@"^mission level=19 result=interrupted kills=\d+/\d+ charges=\d+/\d+ seconds=\d+ coins=0 saved=yes$", ended.LastOutputLine);
     }
 
     [Theory]

@@ -15,22 +15,32 @@ internal static class CampaignCommand
     {
         var wall = Stopwatch.StartNew();
         CampaignResult result;
+        var allSaved = true;
         using (var setup = RunSetup.Open(options))
         {
+            if (setup.SavesHeldElsewhere())
+            {
+                return ExitCodes.NotSaved;
+            }
+
             // The children start from the saves as they are now.
             setup.Settings.Save();
             var launcher = new ChildMissionLauncher(options, setup.DataDirectory, setup.Game.App.ServicesUrl, signals);
             var levels = LevelTable.Shipped.Count;
-            result = CampaignRun.RunAsync(launcher, levels, Environment.ProcessorCount, setup.Settings, line => Console.Out.WriteLine(line.ToString()), signals.Token)
+            result = CampaignRun.RunAsync(launcher, levels, Environment.ProcessorCount, setup.Settings, line =>
+            {
+                allSaved &= line.Saved;
+                Console.Out.WriteLine(line.ToString());
+            }, signals.Token)
                 .GetAwaiter().GetResult();
         }
 
         Console.Out.WriteLine(result.Summary(wall.Elapsed.TotalSeconds));
-        if (result.AllWon)
+        if (result.Interrupted > 0)
         {
-            return ExitCodes.Ok;
+            return signals.ExitCode;
         }
 
-        return result.Interrupted > 0 ? signals.ExitCode : ExitCodes.MissionNotWon;
+        return !allSaved ? ExitCodes.NotSaved : result.AllWon ? ExitCodes.Ok : ExitCodes.MissionNotWon;
     }
 }

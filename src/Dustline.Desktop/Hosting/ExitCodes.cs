@@ -10,4 +10,10 @@ internal static class ExitCodes
 
     /// <summary>A headless mission (or a campaign level) was lost or ran out of time.</summary>
     public const int MissionNotWon = 3;
+
+    /// <summary>
+    /// A headless mission (or a campaign) whose result could not be saved, or one that did not play
+    /// because another copy of the game holds the saves. It wins over <see cref="MissionNotWon"/>.
+    /// </summary>
+    public const int NotSaved = 4;
 }

@@ -23,16 +23,21 @@ internal static class HeadlessRun
         FrameStats? stats = null;
         MissionResult? mission = null;
         using (var setup = RunSetup.Open(options))
-        using (var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions
         {
-            Settings = setup.Settings,
-            Platform = setup.Platform,
-            GameOptions = setup.Game,
-            RethrowFaults = false,
-            WaitForOtherThreads = true,
-            ForwardLog = setup.Log,
-        }))
-        {
+            if (options.PlaysMission && setup.SavesHeldElsewhere())
+            {
+                return ExitCodes.NotSaved;
+            }
+
+            using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions
+            {
+                Settings = setup.Settings,
+                Platform = setup.Platform,
+                GameOptions = setup.Game,
+                RethrowFaults = false,
+                WaitForOtherThreads = true,
+                ForwardLog = setup.Log,
+            });
             signals.QuitOnSignal(host.World);
             if (options.PlaysMission)
             {
@@ -55,12 +60,12 @@ internal static class HeadlessRun
         if (mission != null)
         {
             Console.Out.WriteLine(mission.ToString());
-            return mission.Outcome switch
+            if (mission.Outcome == MissionOutcome.Interrupted)
             {
-                MissionOutcome.Won => ExitCodes.Ok,
-                MissionOutcome.Interrupted => signals.ExitCode,
-                _ => ExitCodes.MissionNotWon,
-            };
+                return signals.ExitCode;
+            }
+
+            return !mission.Saved ? ExitCodes.NotSaved : mission.Won ? ExitCodes.Ok : ExitCodes.MissionNotWon;
         }
 
         Console.Out.WriteLine(stats?.Summary());

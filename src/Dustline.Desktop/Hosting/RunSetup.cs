@@ -16,16 +16,25 @@ internal sealed class RunSetup : IDisposable
 
     private readonly ServicesServer? services;
 
+    /// <summary>The run's own folder for the promotion cache when there is no data folder; removed at the end.</summary>
+    private readonly string? scratch;
+
     private RunSetup(CommandLine options, FileLogSink log)
     {
         Log = log;
-        DataDirectory = Path.GetFullPath(options.DataDirectory ?? DataDirectories.DefaultData);
+        var chosen = options.DataDirectory ?? DataDirectories.DefaultData;
+        if (chosen == null)
+        {
+            scratch = Directory.CreateTempSubdirectory("dustline-run-").FullName;
+        }
+
+        DataDirectory = Path.GetFullPath(chosen ?? scratch!);
 
         // The services server starts on a worker while the saves and settings are read.
         var starting = Task.Run(() => BuiltInServices.StartFor(options));
         try
         {
-            Settings = SettingsStore.Open(DataDirectory);
+            Settings = chosen == null ? SettingsStore.WithoutFolder(DataDirectories.NoDataReason) : SettingsStore.Open(DataDirectory);
         }
         catch
         {
@@ -67,8 +76,14 @@ internal sealed class RunSetup : IDisposable
     /// <summary>Sends the log to the state folder's file (and the screen), then sets up the rest.</summary>
     public static RunSetup Open(CommandLine options)
     {
-        var log = new FileLogSink(Path.Combine(DataDirectories.State, LogFileName));
+        var state = DataDirectories.State;
+        var log = new FileLogSink(state == null ? null : Path.Combine(state, LogFileName));
         ConsoleLog.Sink = log;
+        if (state == null)
+        {
+            ConsoleLog.Error("No folder for the log file (" + DataDirectories.NoStateReason + "); the log goes to standard output only.");
+        }
+
         try
         {
             return new RunSetup(options, log);
@@ -85,7 +100,27 @@ internal sealed class RunSetup : IDisposable
         Platform.Dispose();
         services?.Dispose();
         Settings.Dispose();
+        if (scratch != null)
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+
         CloseLog(Log);
+    }
+
+    /// <summary>
+    /// True, with one line, when another copy of the game holds the saves: a headless run then stops
+    /// before it plays, as nothing it won would be kept.
+    /// </summary>
+    public bool SavesHeldElsewhere()
+    {
+        if (Settings.Access != SettingsAccess.InUse)
+        {
+            return false;
+        }
+
+        Console.Error.WriteLine("Another copy of Dustline has the saves in " + DataDirectory + ": nothing played here would be kept, so the run stops.");
+        return true;
     }
 
     // The saves failed to open: a server that started meanwhile closes, and a failure of its own is

@@ -21,6 +21,7 @@ internal sealed class FolderLock : IDisposable
     private const int NonBlocking = 0x800;
     private const int CloseOnExec = 0x80000;
     private const int WriteAccess = 2;
+    private const int ReadAndSearchAccess = 4 | 1;
     private const int Exclusive = 2;
     private const int NoWait = 4;
     private const int PrivateMode = 0x180;
@@ -60,7 +61,15 @@ internal sealed class FolderLock : IDisposable
         var descriptor = open(lockPath, ReadWrite | Create | noFollow | NonBlocking | CloseOnExec, PrivateMode);
         if (descriptor < 0)
         {
-            return Failed(Marshal.GetLastPInvokeError(), lockPath);
+            var errno = Marshal.GetLastPInvokeError();
+
+            // Refused for want of permission: a folder that cannot even be read is worse than read-only.
+            if (Classify(errno) == LockOutcome.ReadOnly && access(Path.GetDirectoryName(lockPath)!, ReadAndSearchAccess) != 0)
+            {
+                return new FolderLock(LockOutcome.Unreadable, Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
+            }
+
+            return Failed(errno, lockPath);
         }
 
         var file = new SafeFileHandle(descriptor, ownsHandle: true);
@@ -109,11 +118,25 @@ internal sealed class FolderLock : IDisposable
         }
         catch (UnauthorizedAccessException e)
         {
-            return new FolderLock(LockOutcome.ReadOnly, e.Message);
+            return new FolderLock(CanList(Path.GetDirectoryName(lockPath)!) ? LockOutcome.ReadOnly : LockOutcome.Unreadable, e.Message);
         }
         catch (IOException e)
         {
             return new FolderLock(LockOutcome.HeldByOther, e.Message);
+        }
+    }
+
+    private static bool CanList(string directory)
+    {
+        try
+        {
+            using var entries = Directory.EnumerateFileSystemEntries(directory).GetEnumerator();
+            _ = entries.MoveNext();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -14,4 +14,7 @@ internal enum LockOutcome
 
     /// <summary>The lock file is a symbolic link, which is never followed.</summary>
     Link,
+
+    /// <summary>The folder cannot even be read (another user's, mode 700): nothing saved there can be loaded.</summary>
+    Unreadable,
 }

@@ -1,19 +1,22 @@
+using System.Globalization;
 using Dustline.Engine.Diagnostics;
 
 namespace Dustline.Engine.Settings;
 
 /// <summary>
 /// Reads the settings file whatever a crash left behind: the main file, a stray temporary file
-/// (never trusted, deleted), only the backup, or an empty or torn main file (moved aside and reported).
+/// (never trusted, deleted), only the backup, or an empty, torn or oversized main file or a folder in its
+/// place (moved aside and reported).
 /// </summary>
 internal static class SettingsLoader
 {
-    private enum FileState
-    {
-        Absent,
-        Valid,
-        Unreadable,
-    }
+    /// <summary>
+    /// The player's settings are a few kilobytes: a larger file is not ours, and loading it would make
+    /// every later save fail with it.
+    /// </summary>
+    public const int MaxBytes = 1024 * 1024;
+
+    private const string Unreadable = "was unreadable";
 
     /// <param name="owner">Whether this copy holds the folder's lock and so may tidy the folder.</param>
     /// <param name="fromBackup">Set when the values came from the backup, so the main file wants rewriting.</param>
@@ -24,7 +27,7 @@ internal static class SettingsLoader
             AtomicFile.DeleteStrayTemps(path);
         }
 
-        var mainState = Read(path, out var mainValues);
+        var mainProblem = Read(path, out var mainValues);
         if (mainValues != null)
         {
             fromBackup = false;
@@ -32,70 +35,85 @@ internal static class SettingsLoader
         }
 
         var backupPath = AtomicFile.BackupPath(path);
-        var backupState = Read(backupPath, out var backupValues);
+        var backupProblem = Read(backupPath, out var backupValues);
         fromBackup = backupValues != null;
-        if (mainState == FileState.Unreadable)
+        if (mainProblem != null)
         {
-            ReportUnreadable(path, fromBackup ? "the backup" : "defaults", owner);
+            ReportUnreadable(path, mainProblem, fromBackup ? "the backup" : "defaults", owner);
         }
 
-        if (backupState == FileState.Unreadable)
+        if (backupProblem != null)
         {
-            ReportUnreadable(backupPath, "defaults", owner);
+            ReportUnreadable(backupPath, backupProblem, "defaults", owner);
         }
 
         return backupValues ?? new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
-    private static FileState Read(string path, out Dictionary<string, SettingValue>? values)
+    /// <summary>Null when the file is absent or valid; otherwise what is wrong with it, as the report says it.</summary>
+    private static string? Read(string path, out Dictionary<string, SettingValue>? values)
     {
         values = null;
+
+        // A folder in the file's place would make every save fail: it is as corrupt as a torn file.
+        if (Directory.Exists(path))
+        {
+            return "is a directory";
+        }
 
         // A fresh install has neither file: looking first keeps exceptions for real faults.
         if (!File.Exists(path))
         {
-            return FileState.Absent;
+            return null;
         }
 
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxBytes)
+            {
+                return "is larger than 1 MB (" + stream.Length.ToString(CultureInfo.InvariantCulture) + " bytes)";
+            }
+
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return FileState.Absent;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return FileState.Unreadable;
+            return Unreadable;
         }
 
         values = SettingsFormat.Parse(bytes);
-        return values != null ? FileState.Valid : FileState.Unreadable;
+        return values != null ? null : Unreadable;
     }
 
-    private static void ReportUnreadable(string path, string fallback, bool owner)
+    private static void ReportUnreadable(string path, string problem, string fallback, bool owner)
     {
+        var file = "Settings file " + path + " " + problem;
         if (!owner)
         {
             // The folder belongs to the copy that holds the lock: leave its files where they are.
-            ConsoleLog.Error("Settings file " + path + " was unreadable; using " + fallback + ".");
+            ConsoleLog.Error(file + "; using " + fallback + ".");
             return;
         }
 
         try
         {
             var aside = MoveAside(path);
-            ConsoleLog.Error("Settings file " + path + " was unreadable; moved it aside to " + aside + " and using " + fallback + ".");
+            ConsoleLog.Error(file + "; moved it aside to " + aside + " and using " + fallback + ".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ConsoleLog.Error("Settings file " + path + " was unreadable and could not be moved aside (" + e.Message + "); using " + fallback + ".");
+            ConsoleLog.Error(file + " and could not be moved aside (" + e.Message + "); using " + fallback + ".");
         }
     }
 
-    /// <summary>Keeps an unreadable file for inspection under the first free name "NAME.corrupt-N".</summary>
+    /// <summary>Keeps an unreadable file (or folder) for inspection under the first free name "NAME.corrupt-N".</summary>
     private static string MoveAside(string path)
     {
         for (var n = 1; ; n++)
@@ -103,7 +121,15 @@ internal static class SettingsLoader
             var aside = path + ".corrupt-" + n;
             if (!File.Exists(aside) && !Directory.Exists(aside))
             {
-                File.Move(path, aside);
+                if (Directory.Exists(path))
+                {
+                    Directory.Move(path, aside);
+                }
+                else
+                {
+                    File.Move(path, aside);
+                }
+
                 return aside;
             }
         }

@@ -16,14 +16,16 @@ public sealed class SettingsStore : IDisposable
 
     private readonly Dictionary<string, SettingValue> values;
     private readonly FolderLock? lockFile;
+    private Dictionary<string, SettingValue> kept;
     private string? path;
     private bool dirty;
     private bool unsaved;
-    private bool failureReported;
 
-    private SettingsStore(Dictionary<string, SettingValue> values, string? path, FolderLock? lockFile, SettingsAccess access)
+    /// <param name="kept">What the folder holds; the values themselves for a store kept in memory on purpose.</param>
+    private SettingsStore(Dictionary<string, SettingValue> values, Dictionary<string, SettingValue> kept, string? path, FolderLock? lockFile, SettingsAccess access)
     {
         this.values = values;
+        this.kept = kept;
         this.path = path;
         this.lockFile = lockFile;
         Access = access;
@@ -41,8 +43,25 @@ public sealed class SettingsStore : IDisposable
     /// <summary>True while changes reach the disk: the store has its file and holds the folder's lock.</summary>
     public bool IsPersistent => path != null;
 
+    /// <summary>Why the last save failed, in the system's words (no path); null once a save succeeds.</summary>
+    public string? SaveFailure { get; private set; }
+
+    /// <summary>True when every value is as kept: written to the file, or in a store kept in memory on purpose.</summary>
+    public bool AllKept => ReferenceEquals(kept, values) || (path != null && !unsaved);
+
     /// <summary>A store that keeps its values in memory only.</summary>
-    public static SettingsStore InMemory() => InMemory(SettingsAccess.Kept);
+    public static SettingsStore InMemory()
+    {
+        var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        return new SettingsStore(values, values, null, null, SettingsAccess.Kept);
+    }
+
+    /// <summary>The store of a run that has no folder to keep its saves in: in memory, said in one line.</summary>
+    public static SettingsStore WithoutFolder(string reason)
+    {
+        ConsoleLog.Error("No data directory (" + reason + "); settings are kept in memory and will not be saved.");
+        return Unusable();
+    }
 
     /// <summary>
     /// Opens the store kept in <see cref="FileName"/> inside the folder, creating the folder. A folder
@@ -64,8 +83,13 @@ public sealed class SettingsStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            ConsoleLog.Error("Cannot use the data directory " + dataDirectory + " (" + e.Message + "); settings are kept in memory and will not be saved.");
-            return InMemory(SettingsAccess.Unusable);
+            return Unusable(dataDirectory, e.Message);
+        }
+
+        if (folderLock.Outcome == LockOutcome.Unreadable)
+        {
+            // Nothing saved there can be read: loading would only start the player from nothing as if it were their progress.
+            return Unusable(directory, folderLock.Reason);
         }
 
         var owner = folderLock.Outcome == LockOutcome.Taken;
@@ -83,7 +107,7 @@ public sealed class SettingsStore : IDisposable
             LockOutcome.HeldByOther => SettingsAccess.InUse,
             _ => SettingsAccess.ReadOnly,
         };
-        return new SettingsStore(loaded, owner ? file : null, owner ? folderLock : null, access)
+        return new SettingsStore(loaded, new Dictionary<string, SettingValue>(loaded, StringComparer.Ordinal), owner ? file : null, owner ? folderLock : null, access)
         {
             // Restored from the backup: write the main file again at the first frame end.
             dirty = owner && fromBackup,
@@ -101,6 +125,10 @@ public sealed class SettingsStore : IDisposable
 
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var value) && value.Kind == SettingKind.String ? value.Text! : defaultValue;
+
+    /// <summary>The integer as the folder holds it: as loaded, or as last written; what a run can say it saved.</summary>
+    public int GetKeptInt(string key, int defaultValue = 0) =>
+        kept.TryGetValue(key, out var value) && value.Kind == SettingKind.Int ? value.Int : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
 
@@ -129,7 +157,10 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>Writes unsaved changes now. A failure is reported once and the values stay in memory.</summary>
+    /// <summary>
+    /// Writes unsaved changes now. A failure is reported once, until a save succeeds, and kept in
+    /// <see cref="SaveFailure"/>; the values stay in memory.
+    /// </summary>
     public void Save()
     {
         dirty = false;
@@ -142,15 +173,17 @@ public sealed class SettingsStore : IDisposable
         {
             AtomicFile.Write(path, SettingsFormat.Serialize(values));
             unsaved = false;
-            failureReported = false;
+            SaveFailure = null;
+            kept = new Dictionary<string, SettingValue>(values, StringComparer.Ordinal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            if (!failureReported)
+            if (SaveFailure == null)
             {
-                failureReported = true;
                 ConsoleLog.Error("Cannot save settings to " + path + " (" + e.Message + "); changes are kept in memory.");
             }
+
+            SaveFailure = Reason(e);
         }
     }
 
@@ -174,7 +207,25 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private static SettingsStore InMemory(SettingsAccess access) => new(new Dictionary<string, SettingValue>(StringComparer.Ordinal), null, null, access);
+    /// <summary>
+    /// The system's words without the file .NET names after them ("No space left on device : '…tmp-…'"):
+    /// the player is told what is wrong, the log keeps where.
+    /// </summary>
+    private static string Reason(Exception e)
+    {
+        var cut = e.Message.IndexOf(" : '", StringComparison.Ordinal);
+        return cut > 0 ? e.Message[..cut] : e.Message;
+    }
+
+    /// <summary>A store of nothing that keeps nothing: the folder cannot be used at all.</summary>
+    private static SettingsStore Unusable() =>
+        new(new Dictionary<string, SettingValue>(StringComparer.Ordinal), new Dictionary<string, SettingValue>(StringComparer.Ordinal), null, null, SettingsAccess.Unusable);
+
+    private static SettingsStore Unusable(string directory, string reason)
+    {
+        ConsoleLog.Error("Cannot use the data directory " + directory + " (" + reason + "); settings are kept in memory and will not be saved.");
+        return Unusable();
+    }
 
     private static void CreatePrivateDirectory(string directory)
     {

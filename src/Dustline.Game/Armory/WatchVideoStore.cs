@@ -146,7 +146,7 @@ public sealed class WatchVideoStore : Component
         write(read() + 1);
         if (read() == numberOfvideo[index])
         {
-            GameData.Instance.SetCoins(GameData.Instance.GetCoins() + reward[index]);
+            GameData.Instance.AddCoins(reward[index]);
             write(0);
         }
 

@@ -9,8 +9,8 @@ namespace Dustline.Game.Menus;
 
 /// <summary>
 /// Puts the saved settings into effect before every scene is built: the quality preset in every scene,
-/// so a mission started straight from the command line draws as the player chose, and the saved
-/// language once per run.
+/// so a mission started straight from the command line draws as the player chose, the saved
+/// language once per run, and a coin balance below 0 mended to 0.
 /// </summary>
 public static class SavedSettings
 {
@@ -23,6 +23,7 @@ public static class SavedSettings
 
     public static void Apply()
     {
+        GameData.Instance.RepairCoins();
         ApplyQuality(GameOptions.Of(World.Current).Quality ?? GameData.Instance.GetGraphicLevel());
         var version = Translations.Version;
         Translations.RestoreSaved(World.Current.Settings.GetInt(SaveKeys.Language, SaveKeys.LanguageDefault));

@@ -88,7 +88,7 @@ internal sealed class MissionEnding(GamePlay gameplay)
                 amounts.Add(gameplay.ChestTally);
             }
 
-            amounts.Add(GameData.Instance.GetCoins() + GlobalConstant.rewardCount);
+            amounts.Add(GameData.WithReward(GameData.Instance.GetCoins(), GlobalConstant.rewardCount));
         }
 
         GlobalConstant.isSuccess = true;

@@ -74,7 +74,7 @@ public sealed class MoneyCounterAdd : Component
         }
 
         AllButton?.SetActive(true);
-        GameData.Instance.SetCoins(GameData.Instance.GetCoins() + GlobalConstant.rewardCount);
+        GameData.Instance.AddCoins(GlobalConstant.rewardCount);
         addCointList.Clear();
         IsDone = true;
     }

@@ -99,13 +99,13 @@ public static class CampaignRun
     public static void PrepareCopy(SettingsStore copy, int level) => copy.SetInt(SaveKeys.UnlockLevel, level + 1);
 
     /// <summary>
-    /// Adds what the level earned over the starting balance and reports the merged balance. What the copy
+    /// Adds what the level earned over the starting balance and reports the merged balance as saved. What the copy
     /// unlocked counts only if, with the levels before it merged, this level was the furthest unlocked here
     /// too: the same levels open as when the campaign is played one level after another.
     /// </summary>
     private static MissionResult Merge(SettingsStore saves, LevelPlay play, int startCoins)
     {
-        var coins = Math.Max(0, saves.GetInt(SaveKeys.Coins, SaveKeys.CoinsDefault) + play.Result.Coins - startCoins);
+        var coins = GameData.WithReward(saves.GetInt(SaveKeys.Coins, SaveKeys.CoinsDefault), play.Result.Coins - startCoins);
         saves.SetInt(SaveKeys.Coins, coins);
         var level = play.Result.Level;
         if (play.UnlockLevel > level + 1 && saves.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault) == level + 1)
@@ -114,6 +114,6 @@ public static class CampaignRun
         }
 
         saves.Save();
-        return play.Result with { Coins = coins };
+        return play.Result with { Coins = saves.GetKeptInt(SaveKeys.Coins, SaveKeys.CoinsDefault), Saved = play.Result.Saved && saves.AllKept };
     }
 }

@@ -35,7 +35,11 @@ public static class MissionRun
             AwaitReward(host);
         }
 
-        return new MissionResult(level, outcome, kills, GlobalConstant.targetKill, charges, GlobalConstant.targetc4exploded, seconds, GameData.Instance.GetCoins());
+        // The line tells what the saves hold, not what the game meant them to.
+        var saves = host.World.Settings;
+        saves.Save();
+        var coins = saves.GetKeptInt(SaveKeys.Coins, SaveKeys.CoinsDefault);
+        return new MissionResult(level, outcome, kills, GlobalConstant.targetKill, charges, GlobalConstant.targetc4exploded, seconds, coins, saves.AllKept);
     }
 
     /// <summary>
@@ -49,7 +53,7 @@ public static class MissionRun
         var limit = FramesIn(host, RewardWaitSeconds);
         for (var i = 0; i < limit && !host.World.QuitRequested; i++)
         {
-            if (GlobalConstant.rewardCount > 0 && GameData.Instance.GetCoins() >= before + GlobalConstant.rewardCount)
+            if (GlobalConstant.rewardCount > 0 && GameData.Instance.GetCoins() >= GameData.WithReward(before, GlobalConstant.rewardCount))
             {
                 return;
             }

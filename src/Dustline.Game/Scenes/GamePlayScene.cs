@@ -40,6 +40,7 @@ public static class GamePlayScene
 
         var level = table.Levels[index];
         AdServices.Install();
+        SaveFailureBanner.Install();
         ObjectPool.Create();
         var scenery = LevelScenery.Build(level);
         scenery.SetActive(false);

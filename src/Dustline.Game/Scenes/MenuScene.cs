@@ -36,6 +36,7 @@ public static class MenuScene
 
         AdServices.Install();
         SaveAccessNotice.Install();
+        SaveFailureBanner.Install();
         var stage = Primitives.Group(null, "Menu Stage", StageOffset).Transform;
         Props.Camera(new Vector3(0f, 1.6f, 2.6f), new Vector3(0f, 1.25f, -1f)).Transform.SetParent(stage);
         Props.Sun();

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Settings;
 
@@ -23,6 +25,23 @@ public sealed class GameData
     public int GetCoins() => Store.GetInt(SaveKeys.Coins, SaveKeys.CoinsDefault);
 
     public void SetCoins(int coins) => Store.SetInt(SaveKeys.Coins, coins);
+
+    /// <summary>Pays <paramref name="amount"/> into the balance, up to the largest one it can hold.</summary>
+    public void AddCoins(int amount) => SetCoins(WithReward(GetCoins(), amount));
+
+    /// <summary><paramref name="balance"/> plus <paramref name="amount"/>, held between 0 and the largest balance.</summary>
+    public static int WithReward(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0, int.MaxValue);
+
+    /// <summary>A negative saved balance (the game never writes one) reads as 0 from now on, said in one line.</summary>
+    public void RepairCoins()
+    {
+        var coins = GetCoins();
+        if (coins < 0)
+        {
+            ConsoleLog.Error("The saved coin balance " + coins.ToString(CultureInfo.InvariantCulture) + " is below 0; it is set to 0.");
+            SetCoins(0);
+        }
+    }
 
     public int[] GetPurchaseItemList() =>
         IntArrayCodec.Load(Store, SaveKeys.PurchasedItem, SaveKeys.PurchasedItemDefaultValue, SaveKeys.PurchasedItemDefaultSize);

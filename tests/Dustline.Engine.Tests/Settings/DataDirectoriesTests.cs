@@ -13,4 +13,14 @@ public sealed class DataDirectoriesTests
     {
         Assert.Equal(expected, DataDirectories.Resolve(xdgValue, "/home/ana", ".local/share"));
     }
+
+    /// <summary>.NET gives an empty home when HOME names a missing folder: no folder, rather than one under the working directory.</summary>
+    [Theory]
+    [InlineData("", "")]
+    [InlineData(null, "")]
+    [InlineData("relative/data", "home-relative")]
+    public void WithoutAnAbsoluteXdgValueOrAHome_ThereIsNoFolder(string? xdgValue, string home)
+    {
+        Assert.Null(DataDirectories.Resolve(xdgValue, home, ".local/share"));
+    }
 }

@@ -27,11 +27,11 @@ public sealed class CampaignRunTests
 
         Assert.Equal(
             [
-                "mission level=0 result=won kills=1/1 charges=0/0 seconds=10 coins=850",
-                "mission level=1 result=won kills=1/1 charges=0/0 seconds=11 coins=1350",
-                "mission level=2 result=lost kills=1/1 charges=0/0 seconds=12 coins=1350",
-                "mission level=4 result=timeout kills=1/1 charges=0/0 seconds=14 coins=1350",
-                "mission level=5 result=won kills=1/1 charges=0/0 seconds=15 coins=1600",
+                "mission level=0 result=won kills=1/1 charges=0/0 seconds=10 coins=850 saved=yes",
+                "mission level=1 result=won kills=1/1 charges=0/0 seconds=11 coins=1350 saved=yes",
+                "mission level=2 result=lost kills=1/1 charges=0/0 seconds=12 coins=1350 saved=yes",
+                "mission level=4 result=timeout kills=1/1 charges=0/0 seconds=14 coins=1350 saved=yes",
+                "mission level=5 result=won kills=1/1 charges=0/0 seconds=15 coins=1600 saved=yes",
             ],
             lines);
         Assert.Equal(new CampaignResult(6, 3, 2, 1, 62), result);
@@ -71,9 +71,9 @@ public sealed class CampaignRunTests
         Assert.Equal([5, 4, 3], launcher.Started);
         Assert.Equal(
             [
-                "mission level=3 result=interrupted kills=0/1 charges=0/0 seconds=1 coins=0",
-                "mission level=4 result=interrupted kills=0/1 charges=0/0 seconds=1 coins=0",
-                "mission level=5 result=won kills=1/1 charges=0/0 seconds=1 coins=250",
+                "mission level=3 result=interrupted kills=0/1 charges=0/0 seconds=1 coins=0 saved=yes",
+                "mission level=4 result=interrupted kills=0/1 charges=0/0 seconds=1 coins=0 saved=yes",
+                "mission level=5 result=won kills=1/1 charges=0/0 seconds=1 coins=250 saved=yes",
             ],
             lines);
         Assert.Equal(new CampaignResult(6, 1, 0, 0, 3, 5), result);
@@ -108,7 +108,7 @@ public sealed class CampaignRunTests
                     throw new InvalidOperationException("the child did not start");
                 }
 
-                return play == null ? null : new LevelPlay(new MissionResult(level, play.Outcome, 1, 1, 0, 0, 10 + level, StartCoins + play.Earned), play.Unlock);
+                return play == null ? null : new LevelPlay(new MissionResult(level, play.Outcome, 1, 1, 0, 0, 10 + level, StartCoins + play.Earned, Saved: true), play.Unlock);
             }
             finally
             {
@@ -140,7 +140,7 @@ public sealed class CampaignRunTests
 
             if (level == 5)
             {
-                return new LevelPlay(new MissionResult(level, MissionOutcome.Won, 1, 1, 0, 0, 1, 250), 7);
+                return new LevelPlay(new MissionResult(level, MissionOutcome.Won, 1, 1, 0, 0, 1, 250, true), 7);
             }
 
             if (Interlocked.Increment(ref playing) == waitingToStart)
@@ -149,7 +149,7 @@ public sealed class CampaignRunTests
             }
 
             await Task.Delay(Timeout.Infinite, stop).ContinueWith(_ => { }, TaskScheduler.Default);
-            return new LevelPlay(new MissionResult(level, MissionOutcome.Interrupted, 0, 1, 0, 0, 1, 0), level + 1);
+            return new LevelPlay(new MissionResult(level, MissionOutcome.Interrupted, 0, 1, 0, 0, 1, 0, true), level + 1);
         }
     }
 }

@@ -14,9 +14,9 @@ public sealed class MissionRunTests
     private const int StartCoins = 100;
 
     [Theory]
-    [InlineData(true, 120, 30f, "mission level=4 result=won kills=3/3 charges=1/1 seconds=2 coins=850")]
-    [InlineData(false, 300, 30f, "mission level=4 result=lost kills=3/3 charges=0/1 seconds=5 coins=100")]
-    [InlineData(true, 100_000, 3f, "mission level=4 result=timeout kills=0/3 charges=0/1 seconds=3 coins=100")]
+    [InlineData(true, 120, 30f, "mission level=4 result=won kills=3/3 charges=1/1 seconds=2 coins=850 saved=yes")]
+    [InlineData(false, 300, 30f, "mission level=4 result=lost kills=3/3 charges=0/1 seconds=5 coins=100 saved=yes")]
+    [InlineData(true, 100_000, 3f, "mission level=4 result=timeout kills=0/3 charges=0/1 seconds=3 coins=100 saved=yes")]
     public void AMission_EndsWonLostOrOutOfTime(bool wins, int endFrame, float maxSeconds, string line)
     {
         var mission = new ScriptedMission { endFrame = endFrame, wins = wins, kills = 3, charges = 1 };
@@ -39,7 +39,7 @@ public sealed class MissionRunTests
 
         var result = MissionRun.Play(host, 4, 30f);
 
-        Assert.Equal("mission level=4 result=interrupted kills=0/3 charges=0/1 seconds=0 coins=100", result.ToString());
+        Assert.Equal("mission level=4 result=interrupted kills=0/3 charges=0/1 seconds=0 coins=100 saved=yes", result.ToString());
         Assert.Equal(result, MissionResult.Parse(result.ToString()));
     }
 
@@ -57,15 +57,55 @@ public sealed class MissionRunTests
 
     [Theory]
     [InlineData("mission level=1 result=won kills=2/3 charges=0/1 seconds=12")]
-    [InlineData("mission level=x result=won kills=2/3 charges=0/1 seconds=12 coins=5")]
+    [InlineData("mission level=x result=won kills=2/3 charges=0/1 seconds=12 coins=5 saved=yes")]
+    [InlineData("mission level=1 result=won kills=2/3 charges=0/1 seconds=12 coins=5")]
     [InlineData("frames=30 fps=10.0 frame_ms_p50=1.00 frame_ms_p99=2.00")]
     [InlineData("")]
     public void OtherLines_AreNotMissionResults(string line) => Assert.Null(MissionResult.Parse(line));
+
+    /// <summary>The folder goes under the running game and a file takes its name: the win's reward never reaches the disk.</summary>
+    [Fact]
+    public void AMissionWhoseRewardCannotBeSaved_ReportsTheBalanceTheSavesHoldAndSavedNo()
+    {
+        var folder = Directory.CreateTempSubdirectory("dustline-run-").FullName;
+        try
+        {
+            using (var first = SettingsStore.Open(folder))
+            {
+                first.SetInt(SaveKeys.Coins, StartCoins);
+            }
+
+            using var saves = SettingsStore.Open(folder);
+            var mission = new ScriptedMission { endFrame = 120, wins = true, kills = 3, charges = 1 };
+            using var host = Host(mission, saves);
+            Directory.Delete(folder, recursive: true);
+            File.WriteAllText(folder, "in the way");
+
+            var result = MissionRun.Play(host, 4, 30f);
+
+            Assert.Equal("mission level=4 result=won kills=3/3 charges=1/1 seconds=2 coins=100 saved=no", result.ToString());
+            Assert.Equal(850, GameData.Instance.GetCoins());
+            Assert.NotNull(saves.SaveFailure);
+        }
+        finally
+        {
+            File.Delete(folder);
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
 
     private static HeadlessHost Host(ScriptedMission mission)
     {
         var settings = SettingsStore.InMemory();
         settings.SetInt(SaveKeys.Coins, StartCoins);
+        return Host(mission, settings);
+    }
+
+    private static HeadlessHost Host(ScriptedMission mission, SettingsStore settings)
+    {
         var scene = new SceneDefinition(SceneNames.GamePlay, _ =>
         {
             mission.builtForLevel = GlobalConstant.selectedlevel == GlobalConstant.currentLevel ? GlobalConstant.selectedlevel : -1;

@@ -6,6 +6,7 @@ using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Settings;
 using Dustline.Game.Mission;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.Scenes;
@@ -24,7 +25,8 @@ namespace Dustline.Game.Tests.Mission;
 /// </summary>
 internal sealed class MissionWorld : IDisposable
 {
-    public MissionWorld(LevelTable table, int level = 0, bool online = false, Action<GameData>? saved = null, RecordingLauncher? launcher = null)
+    /// <param name="settings">The saves to play on; an in-memory store when none.</param>
+    public MissionWorld(LevelTable table, int level = 0, bool online = false, Action<GameData>? saved = null, RecordingLauncher? launcher = null, SettingsStore? settings = null)
     {
         Launcher = launcher ?? new RecordingLauncher();
         Platform = new PlatformServices(new PlatformOptions { WebTransport = new InMemoryWebTransport(), Pinger = Pinger, ProcessLauncher = Launcher });
@@ -37,7 +39,7 @@ internal sealed class MissionWorld : IDisposable
             scenes.Add(definition.Name == SceneNames.GamePlay ? new SceneDefinition(SceneNames.GamePlay, _ => GamePlayScene.Build(table)) : definition);
         }
 
-        Host = new HeadlessHost(scenes, new HeadlessOptions { Platform = Platform, ResetStatics = DustlineGame.ResetStatics });
+        Host = new HeadlessHost(scenes, new HeadlessOptions { Platform = Platform, Settings = settings, ResetStatics = DustlineGame.ResetStatics });
         saved?.Invoke(GameData.Instance);
         GlobalConstant.selectedlevel = level;
         Host.Start(SceneNames.GamePlay);
