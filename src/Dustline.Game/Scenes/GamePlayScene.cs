@@ -40,6 +40,9 @@ public static class GamePlayScene
 
         var level = table.Levels[index];
         AdServices.Install();
+
+        // A mission started straight from the command line has the starter guns too.
+        StarterGuns.Grant(GameData.Instance);
         ObjectPool.Create();
         var scenery = LevelScenery.Build(level);
         scenery.SetActive(false);
