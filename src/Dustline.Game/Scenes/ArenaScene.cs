@@ -111,12 +111,12 @@ public static class ArenaScene
         }
     }
 
-    /// <summary>Top left, on a band like the status line's: this is where every gun may be tried.</summary>
+    /// <summary>Top left, clear of the status line, on a band like its own: this is where every gun may be tried.</summary>
     private static void PracticeMark(Transform canvas)
     {
-        var band = UIFactory.Image(canvas, "Practice Mark", UILayout.At(Anchor.TopLeft, new Vector2(20f, 20f), new Vector2(320f, 36f)), StatusBacking);
+        var band = UIFactory.Image(canvas, "Practice Mark", UILayout.At(Anchor.TopLeft, new Vector2(12f, 10f), new Vector2(296f, 52f)), StatusBacking);
         band.RaycastTarget = false;
-        LocalizedWidgets.Text(band.Transform, "Caption", PracticeKey, UILayout.Fill, 22f).RaycastTarget = false;
+        LocalizedWidgets.Text(band.Transform, "Caption", PracticeKey, UILayout.Stretch(8f, 0f, 8f, 0f), 20f).RaycastTarget = false;
     }
 
     /// <summary>One of the three numbers across the top, in its third of the status row.</summary>
