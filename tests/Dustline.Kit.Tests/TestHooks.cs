@@ -46,6 +46,9 @@ internal sealed class TestHooks : IShooterGameHooks
 
     public int HelicoptersDestroyed { get; private set; }
 
+    /// <summary>The store indices of the guns asked for by number that were not to be had.</summary>
+    public List<int> NotOwnedAsked { get; } = [];
+
     public void PlayerDamaged(GameObject? attacker)
     {
         Damaged++;
@@ -69,4 +72,6 @@ internal sealed class TestHooks : IShooterGameHooks
     public int[] PurchasedGuns() => OwnedGuns;
 
     public int CurrentGunSlot() => FirstSlot;
+
+    public void GunNotOwned(int storeIndex) => NotOwnedAsked.Add(storeIndex);
 }

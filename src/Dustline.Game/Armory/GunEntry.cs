@@ -4,8 +4,8 @@ using Dustline.Kit.Weapons;
 namespace Dustline.Game.Armory;
 
 /// <summary>
-/// One gun of the store as the data file gives it: how the kit fires it, what it costs, and the four
-/// store bars (0 to 1) that show how it compares.
+/// One gun of the store as the data file gives it: how the kit fires it and what it costs. The store's
+/// bars are worked out from the firing stats (<see cref="GunBars"/>), never typed.
 /// </summary>
 public sealed record GunEntry
 {
@@ -14,19 +14,6 @@ public sealed record GunEntry
 
     [JsonRequired]
     public int Price { get; init; }
-
-    /// <summary>Store bars, each 0 to 1: damage per shot (shown on the damage bar), reach, magazine capacity and fire rate.</summary>
-    [JsonRequired]
-    public float Clip { get; init; }
-
-    [JsonRequired]
-    public float Range { get; init; }
-
-    [JsonRequired]
-    public float Accuracy { get; init; }
-
-    [JsonRequired]
-    public float Fire { get; init; }
 
     [JsonRequired]
     public float Damage { get; init; }

@@ -18,6 +18,9 @@ public sealed record GunTable : IContentRecord
     /// <summary>The guns as the kit's arsenal takes them.</summary>
     public static IReadOnlyList<GunSpec> Specs => Loaded.Specs;
 
+    /// <summary>The guns as the kit fires them, in store order.</summary>
+    public IReadOnlyList<GunSpec> ToSpecs() => Guns.Select(g => g.ToSpec()).ToArray();
+
     public void Check(ContentChecker check)
     {
         // Gun index g sits in weapon slot g + 1, and the sniper levels hand out the last slot.
@@ -38,10 +41,6 @@ public sealed record GunTable : IContentRecord
     {
         check.Named("name", gun.Name);
         check.Whole("price", gun.Price, 1, 10_000_000);
-        check.Number("clip", gun.Clip, 0f, 1f);
-        check.Number("range", gun.Range, 0f, 1f);
-        check.Number("accuracy", gun.Accuracy, 0f, 1f);
-        check.Number("fire", gun.Fire, 0f, 1f);
         check.Number("damage", gun.Damage, 0.1f, 10000f);
         check.Number("roundsPerMinute", gun.RoundsPerMinute, 1f, 6000f);
         check.Whole("magazineSize", gun.MagazineSize, 1, 1000);
@@ -61,6 +60,6 @@ public sealed record GunTable : IContentRecord
     {
         public static readonly GunTable Table = ContentLoader.Load<GunTable>(FileName);
 
-        public static readonly IReadOnlyList<GunSpec> Specs = Table.Guns.Select(g => g.ToSpec()).ToArray();
+        public static readonly IReadOnlyList<GunSpec> Specs = Table.ToSpecs();
     }
 }

@@ -60,7 +60,7 @@ public sealed class Store : Component
     /// <summary>Turns the highlighted gun under the finger.</summary>
     public ObjectRotateController? gunTurner;
     public float gunMoveSpeed = 5f;
-    public int unlockGunDefult = 1;
+    public int unlockGunDefult = StarterGuns.Granted;
 
     /// <summary>The gun buttons in gun order; a press of button g highlights gun g.</summary>
     public Button?[] gunButtons = [];
@@ -234,11 +234,7 @@ public sealed class Store : Component
     protected override void Start()
     {
         var data = GameData.Instance;
-        if (data.GetDefultGun() == 0)
-        {
-            data.SetDefultGun(1);
-            data.SetPurchasedItemList([.. data.GetPurchaseItemList(), unlockGunDefult]);
-        }
+        StarterGuns.Grant(data, unlockGunDefult);
 
         dataNames = (string[])ItemName.Clone();
         index = 0;
@@ -341,7 +337,7 @@ public sealed class Store : Component
         ShowEquipped();
     }
 
-    // The mission starts empty-handed with a current gun the player does not own, so only an owned one is marked.
+    // A current gun the player does not own is not handed out (the mission starts with the first owned gun), so only an owned one is marked.
     private void ShowEquipped()
     {
         var current = GameData.Instance.GetCurrentGunIndex() - 1;

@@ -1,4 +1,6 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
+using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 using Dustline.Game.State;
 using Dustline.Kit.Combat;
@@ -9,6 +11,8 @@ namespace Dustline.Game.Mission;
 /// <summary>The game's side of the shooter kit's hooks: counts kills, reports damage and grenade use, and hands out the loadout.</summary>
 public sealed class ShooterGameHooks : IShooterGameHooks
 {
+    public const string NotOwnedKey = "hud.notOwned";
+
     // A mission fails its partners' part once both of them are down.
     private const int PartnersInMission = 2;
 
@@ -65,4 +69,7 @@ public sealed class ShooterGameHooks : IShooterGameHooks
     public int[] PurchasedGuns() => GameData.Instance.GetPurchaseItemList();
 
     public int CurrentGunSlot() => GameData.Instance.GetCurrentGunIndex();
+
+    // A number key pressed again and again shows the one notice, not a queue of them.
+    public void GunNotOwned(int storeIndex) => World.Current.UI.Toasts.ShowOnce(Translations.Text(NotOwnedKey), Toast.ShortSeconds);
 }

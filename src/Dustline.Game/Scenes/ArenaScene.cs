@@ -32,6 +32,7 @@ public static class ArenaScene
 
     private const int DownPanelSortOrder = 30;
     private const float StatusWidth = 640f;
+    private const string PracticeKey = "hud.practiceRange";
 
     private static readonly Color StatusBacking = new(20, 20, 16, 170);
 
@@ -44,6 +45,9 @@ public static class ArenaScene
         ArenaYard.Build();
         ObjectPool.Create();
         var rig = PlayerRig.Build(null, layout.PlayerStart, 0f, GunTable.Specs);
+
+        // The practice range: every gun to try before buying it.
+        rig.Weapons.EveryGun = true;
         if (autopilot)
         {
             rig.GameObject.AddComponent<Autopilot>();
@@ -92,6 +96,7 @@ public static class ArenaScene
         band.RaycastTarget = false;
         var status = band.Transform;
         MissionHud.KillNotice(canvas);
+        PracticeMark(canvas);
         var controller = new GameObject("Arena").AddComponent<ArenaController>();
         controller.rig = rig;
         controller.waveLabel = StatusPart(status, "Wave", 0);
@@ -105,6 +110,14 @@ public static class ArenaScene
         {
             controller.AddSpawn(spawn.Position, WaypointGroup.Build(spawn.Name, spawn.Route));
         }
+    }
+
+    /// <summary>Top left, clear of the status line, on a band like its own: this is where every gun may be tried.</summary>
+    private static void PracticeMark(Transform canvas)
+    {
+        var band = UIFactory.Image(canvas, "Practice Mark", UILayout.At(Anchor.TopLeft, new Vector2(12f, 10f), new Vector2(296f, 52f)), StatusBacking);
+        band.RaycastTarget = false;
+        LocalizedWidgets.Text(band.Transform, "Caption", PracticeKey, UILayout.Stretch(8f, 0f, 8f, 0f), 20f).RaycastTarget = false;
     }
 
     /// <summary>One of the three numbers across the top, in its third of the status row.</summary>

@@ -41,6 +41,9 @@ public static class GamePlayScene
         var level = table.Levels[index];
         AdServices.Install();
         SaveFailureBanner.Install();
+
+        // A mission started straight from the command line has the starter guns too.
+        StarterGuns.Grant(GameData.Instance);
         ObjectPool.Create();
         var scenery = LevelScenery.Build(level);
         scenery.SetActive(false);

@@ -39,16 +39,17 @@ public static class StoreScreen
         store.range = new float[count];
         store.accuracy = new float[count];
         store.fire = new float[count];
+        var bars = GunBars.Of(guns.ToSpecs());
         for (var g = 0; g < count; g++)
         {
             var gun = guns.Guns[g];
             store.ItemName[g] = gun.Name;
             store.itemNameKeys[g] = GunNameKey(g);
             store.price[g] = gun.Price;
-            store.clip[g] = gun.Clip;
-            store.range[g] = gun.Range;
-            store.accuracy[g] = gun.Accuracy;
-            store.fire[g] = gun.Fire;
+            store.clip[g] = bars.Damage[g];
+            store.range[g] = bars.Range[g];
+            store.accuracy[g] = bars.Capacity[g];
+            store.fire[g] = bars.FireRate[g];
         }
 
         // Under everything else of the store, so its buttons keep their clicks.

@@ -61,4 +61,7 @@ public interface IShooterGameHooks
 
     /// <summary>The weapon slot of the gun chosen in the store.</summary>
     int CurrentGunSlot();
+
+    /// <summary>The player asked for a gun by its number that is not to be had: not owned, and not issued here.</summary>
+    void GunNotOwned(int storeIndex);
 }

@@ -56,4 +56,8 @@ public sealed class StandaloneGameHooks : IShooterGameHooks
     public int[] PurchasedGuns() => AllGuns;
 
     public int CurrentGunSlot() => 1;
+
+    public void GunNotOwned(int storeIndex)
+    {
+    }
 }

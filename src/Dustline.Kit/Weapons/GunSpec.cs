@@ -22,6 +22,21 @@ public sealed record GunSpec(
     float Range = 400f,
     float Force = 3f)
 {
+    /// <summary>Half the width of a soldier's torso, the mark an aimed shot must land on.</summary>
+    public const float TargetHalfWidth = 0.25f;
+
     /// <summary>Seconds from one shot to the next.</summary>
     public float FireInterval => 60f / RoundsPerMinute;
+
+    /// <summary>What one pull of the trigger deals when every bullet or pellet lands.</summary>
+    public float DamagePerShot => Damage * Pellets;
+
+    /// <summary>Damage a second while the trigger is held, every shot landing.</summary>
+    public float DamagePerSecond => DamagePerShot * RoundsPerMinute / 60f;
+
+    /// <summary>
+    /// The farthest, in metres, that a shot through the sight, standing still, keeps all of its
+    /// spread on a soldier's torso; no farther than the gun reaches.
+    /// </summary>
+    public float EffectiveRange => AimSpread <= 0f ? Range : MathF.Min(Range, TargetHalfWidth / MathF.Tan(AimSpread * MathF.PI / 180f));
 }

@@ -79,22 +79,6 @@ internal sealed class WeaponSlots
         return true;
     }
 
-    /// <summary>The first carried gun slot from <paramref name="from"/> in the direction of <paramref name="step"/>, wrapping round; empty hands are never cycled to.</summary>
-    public int FindCarried(int from, int step)
-    {
-        const int count = WeaponsManager.SlotCount;
-        for (var i = 1; i <= count; i++)
-        {
-            var slot = (((from + (step * i)) % count) + count) % count;
-            if (slot != WeaponsManager.EmptyHands && carried[slot] && guns[slot] != null)
-            {
-                return slot;
-            }
-        }
-
-        return -1;
-    }
-
     /// <summary>Puts the slot's model in the hands at once, fully raised.</summary>
     public void HoldNow(int slot)
     {

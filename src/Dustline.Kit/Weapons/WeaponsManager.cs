@@ -11,7 +11,9 @@ namespace Dustline.Kit.Weapons;
 
 /// <summary>
 /// The player's weapon slots: 0 is empty hands, 1 to 8 the store's guns (store index g in slot g + 1,
-/// the sniper rifle in slot 8). Reads the player's commands and hands them on: switching to its slots,
+/// the sniper rifle in slot 8). Every slot holds its gun, but the player switches only among the owned
+/// guns (and the sniper rifle where the level issues it, or every gun on the practice range). Reads the
+/// player's commands and hands them on: switching to its slots,
 /// the off-hand grenade throw to <see cref="GrenadeThrow"/>, the pose in view to <see cref="WeaponPose"/>.
 /// Holds the charge in charge mode and lets the dead player's weapon fall once the mission is lost.
 /// Its object is the holder that carries the models in view.
@@ -29,7 +31,7 @@ public sealed class WeaponsManager : Component
     /// <summary>The owned gun indices, in the order they were acquired.</summary>
     public int[] purchaseWeaponList = [];
 
-    /// <summary>Where the next-weapon input stands in <see cref="purchaseWeaponList"/>.</summary>
+    /// <summary>Where the next-weapon input stands in the owned guns' walk.</summary>
     public int temp;
 
     /// <summary>The charge held in the hands in charge mode.</summary>
@@ -44,6 +46,7 @@ public sealed class WeaponsManager : Component
     private readonly WeaponSlots slots = new();
     private readonly WeaponPose pose = new();
     private readonly GrenadeThrow grenade;
+    private readonly GunChoice choice = new();
     private float loadedAt;
     private bool weaponDropped;
 
@@ -58,6 +61,9 @@ public sealed class WeaponsManager : Component
     public PlayerMotor? Motor { get; set; }
 
     public CameraController? View { get; set; }
+
+    /// <summary>The practice range: every gun is to hand, owned or not.</summary>
+    public bool EveryGun { get; set; }
 
     public LookController? Look { get; set; }
 
@@ -132,13 +138,13 @@ public sealed class WeaponsManager : Component
     /// <summary>The next owned gun, in the order the guns were acquired.</summary>
     public void NextWeapon()
     {
-        purchaseWeaponList = ShooterHooks.Game.PurchasedGuns();
-        if (purchaseWeaponList.Length == 0)
+        RefreshChoice();
+        if (choice.Count == 0)
         {
             return;
         }
 
-        if (temp < purchaseWeaponList.Length - 1)
+        if (temp < choice.Count - 1)
         {
             temp++;
         }
@@ -147,12 +153,41 @@ public sealed class WeaponsManager : Component
             temp = 0;
         }
 
-        // The owned gun's index is the slot just before its own, so the next carried slot is that gun.
-        SwitchTo(slots.FindCarried(purchaseWeaponList[temp], 1));
+        SwitchTo(choice.SlotAt(temp));
     }
 
-    /// <summary>The carried gun before the current one, owned or not.</summary>
-    public void PreviousWeapon() => SwitchTo(slots.FindCarried(CurrentSlot, -1));
+    /// <summary>The owned gun before the current one, in the same order as <see cref="NextWeapon"/>.</summary>
+    public void PreviousWeapon()
+    {
+        RefreshChoice();
+        if (choice.Count == 0)
+        {
+            return;
+        }
+
+        var position = choice.PositionOf(CurrentSlot);
+        temp = position > 0 ? position - 1 : choice.Count - 1;
+        SwitchTo(choice.SlotAt(temp));
+    }
+
+    /// <summary>The gun of a number key, if it may be chosen; one not owned is only reported.</summary>
+    public void ChooseNumber(int slot)
+    {
+        RefreshChoice();
+        var position = choice.PositionOf(slot);
+        if (position < 0)
+        {
+            if (slots.GunIn(slot) is { } gun)
+            {
+                ShooterHooks.Game.GunNotOwned(gun.StoreIndex);
+            }
+
+            return;
+        }
+
+        temp = position;
+        SwitchTo(slot);
+    }
 
     /// <summary>Charge mode: empty hands now, the charge in them a second later.</summary>
     public void C4On()
@@ -192,8 +227,15 @@ public sealed class WeaponsManager : Component
     {
         var hooks = ShooterHooks.Game;
         hooks.GrenadesLeft = hooks.StartingGrenades;
-        purchaseWeaponList = hooks.PurchasedGuns();
+        RefreshChoice();
         var first = hooks.SniperLevel ? SniperSlot : hooks.CurrentGunSlot();
+
+        // A gun highlighted in the store but never bought is not handed out: the first owned one is.
+        if (choice.PositionOf(first) < 0 && choice.Count > 0)
+        {
+            first = choice.SlotAt(0);
+        }
+
         temp = first == 1 ? 0 : first;
         var start = IsCarried(first) ? first : EmptyHands;
         CurrentSlot = start;
@@ -264,8 +306,16 @@ public sealed class WeaponsManager : Component
         }
         else if (command.WeaponNumber > 0)
         {
-            SwitchTo(command.WeaponNumber);
+            ChooseNumber(command.WeaponNumber);
         }
+    }
+
+    // The owned list is read again at each choice, as the store may have changed it.
+    private void RefreshChoice()
+    {
+        var hooks = ShooterHooks.Game;
+        purchaseWeaponList = hooks.PurchasedGuns();
+        choice.Refresh(slots, purchaseWeaponList, hooks.SniperLevel, EveryGun);
     }
 
     private bool CanChangeWeapons() =>
@@ -283,7 +333,7 @@ public sealed class WeaponsManager : Component
         }
 
         weaponDropped = true;
-        if (slots.DropHeld() && slots.FindCarried(HeldSlot, 1) >= 0)
+        if (slots.DropHeld())
         {
             NextWeapon();
         }

@@ -25,6 +25,7 @@ public sealed class ContentCheckTests
         { "levels.json", "\"kind\": \"Rocks\"", "\"kind\": 3", "$.levels[0].cover[1].kind: not one of Building, Wall, Sandbags, Crates, Truck, Barrel, Rocks" },
         { "levels.json", "\"playerStart\": [0, 0, 56]", "\"playerStart\": [0, 56]", "$.levels[0].playerStart: a point is an array of three numbers" },
         { "video-offers.json", "\"coins\": 100 }", "\"coins\": 100, \"bonus\": 5 }", "$.offers[0].bonus: unknown field bonus" },
+        { "guns.json", "\"damage\": 28,", "\"damage\": 28, \"clip\": 0.17,", "$.guns[0].clip: unknown field clip" },
         { "guns.json", "\"damage\": 28,", "\"damage\": 28, \"damage\": 280,", "$.guns[0].damage: the field damage is given twice" },
         { "levels.json", "\"briefing\": \"level.0.briefing\"", "\"briefing\": null", "$.levels[0].briefing: is null" },
 

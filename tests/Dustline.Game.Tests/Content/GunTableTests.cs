@@ -13,13 +13,15 @@ public sealed class GunTableTests
     [Fact]
     public void EveryGunIsNamedPricedAndFires()
     {
-        foreach (var gun in GunTable.Shipped.Guns)
+        var bars = GunBars.Of(GunTable.Specs);
+        for (var g = 0; g < GunTable.Shipped.Guns.Count; g++)
         {
+            var gun = GunTable.Shipped.Guns[g];
             Assert.False(string.IsNullOrWhiteSpace(gun.Name));
             Assert.True(gun.Price > 0, gun.Name + " has no price");
             Assert.True(gun.Damage > 0 && gun.RoundsPerMinute > 0 && gun.MagazineSize > 0 && gun.MaxReserve >= gun.MagazineSize, gun.Name + " cannot fire");
             Assert.True(gun.ReloadSeconds > 0 && gun.AimFieldOfView is > 0 and < 90, gun.Name + " has a bad reload or sight");
-            Assert.All([gun.Clip, gun.Range, gun.Accuracy, gun.Fire], bar => Assert.InRange(bar, 0f, 1f));
+            Assert.All([bars.Damage[g], bars.Range[g], bars.Capacity[g], bars.FireRate[g]], bar => Assert.InRange(bar, 0f, 1f));
         }
     }
 

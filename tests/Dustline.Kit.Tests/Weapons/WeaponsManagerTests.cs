@@ -62,16 +62,65 @@ public sealed class WeaponsManagerTests
     }
 
     [Theory]
-    [InlineData(Key.Digit7, 7)]
-    [InlineData(Key.Q, 8)]
-    public void PreviousWeaponAndNumberKeysReachGunsThatAreNotOwned(Key key, int slot)
+    [InlineData(Key.Digit7, 1, 6)]
+    [InlineData(Key.Digit8, 1, 7)]
+    [InlineData(Key.Digit4, 4, -1)]
+    [InlineData(Key.Q, 4, -1)]
+    public void NumberKeysAndPreviousWeaponReachOnlyTheOwnedGuns(Key key, int slot, int reported)
     {
-        using var run = new KitWorld(new TestHooks { OwnedGuns = [0] });
+        using var run = new KitWorld(new TestHooks { OwnedGuns = [0, 3] });
 
         run.Host.Input.Tap(key);
         run.Host.RunSeconds(0.5f);
 
         Assert.Equal(slot, run.Rig.Weapons.HeldSlot);
+        Assert.Equal(reported < 0 ? [] : [reported], run.Hooks.NotOwnedAsked);
+    }
+
+    [Fact]
+    public void ANumberKeySetsTheCursorSoNextAndPreviousGoOnFromThere()
+    {
+        using var run = new KitWorld(new TestHooks { OwnedGuns = [0, 3, 5] });
+
+        run.Host.Input.Tap(Key.Digit4);
+        run.Host.RunSeconds(0.5f);
+        Assert.Equal(1, run.Rig.Weapons.temp);
+        run.Host.Input.Tap(Key.E);
+        run.Host.RunSeconds(0.5f);
+        Assert.Equal(6, run.Rig.Weapons.HeldSlot);
+        run.Host.Input.Tap(Key.Q);
+        run.Host.RunSeconds(0.5f);
+        run.Host.Input.Tap(Key.Q);
+        run.Host.RunSeconds(0.5f);
+
+        Assert.Equal(1, run.Rig.Weapons.HeldSlot);
+    }
+
+    [Fact]
+    public void AStoreGunThatIsNotOwnedIsNotHandedOutTheFirstOwnedOneIs()
+    {
+        using var run = new KitWorld(new TestHooks { OwnedGuns = [3, 0], FirstSlot = 8 });
+
+        Assert.Equal(4, run.Rig.Weapons.CurrentSlot);
+        Assert.Equal(4, run.Rig.Weapons.HeldSlot);
+    }
+
+    [Fact]
+    public void ASniperLevelAddsTheIssuedRifleToTheOwnedGuns()
+    {
+        using var run = new KitWorld(new TestHooks { OwnedGuns = [0, 1], SniperLevel = true });
+
+        foreach (var slot in new[] { 1, 2, 8 })
+        {
+            run.Host.Input.Tap(Key.E);
+            run.Host.RunSeconds(0.5f);
+            Assert.Equal(slot, run.Rig.Weapons.HeldSlot);
+        }
+
+        run.Host.Input.Tap(Key.Digit3);
+        run.Host.RunSeconds(0.5f);
+        Assert.Equal(8, run.Rig.Weapons.HeldSlot);
+        Assert.Equal([2], run.Hooks.NotOwnedAsked);
     }
 
     [Fact]
