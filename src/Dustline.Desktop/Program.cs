@@ -41,6 +41,11 @@ public static class Program
             return BadArguments(levelError);
         }
 
+        if (options.Campaign && options.Runs != null)
+        {
+            return BalanceCommand.Run(options);
+        }
+
         if (options.Campaign)
         {
             return CampaignCommand.Run(options);

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Dustline.Engine.Settings;
+using Dustline.Game.Armory;
+using Dustline.Game.Mission.Levels;
 using Dustline.Game.Runs;
 using Dustline.Game.State;
 
@@ -8,10 +10,11 @@ namespace Dustline.Desktop.Hosting;
 
 /// <summary>
 /// Plays a level in a child process of this program (--headless --autopilot --level N), on a copy of the
-/// campaign's saves in a folder of its own, with the campaign's network, services and ad flags.
-/// The game's shared state is static, so a process per level is what lets levels run side by side.
+/// campaign's saves in a folder of its own, with the campaign's network, services, ad and player flags,
+/// and the guns of the campaign's loadout written into that copy. The game's shared state is static, so
+/// a process per level is what lets levels run side by side. A seed given here replaces the campaign's.
 /// </summary>
-internal sealed class ChildMissionLauncher(CommandLine options, string dataDirectory, string servicesUrl) : IMissionLauncher
+internal sealed class ChildMissionLauncher(CommandLine options, string dataDirectory, string servicesUrl, int? seed = null) : IMissionLauncher
 {
     public async Task<LevelPlay?> PlayAsync(int level)
     {
@@ -27,13 +30,15 @@ internal sealed class ChildMissionLauncher(CommandLine options, string dataDirec
             using (var copy = SettingsStore.Open(folder))
             {
                 CampaignRun.PrepareCopy(copy, level);
+                Loadouts.For(options.Loadout, level, LevelTable.Shipped, GunTable.Shipped).WriteTo(copy);
             }
 
             using var child = Process.Start(StartInfo(level, folder)) ?? throw new InvalidOperationException("the child process did not start");
             var output = child.StandardOutput.ReadToEndAsync();
             var error = child.StandardError.ReadToEndAsync();
             await child.WaitForExitAsync();
-            var result = LastMissionLine(await output);
+            var printed = await output;
+            var result = LastMissionLine(printed);
             if (result == null)
             {
                 Console.Error.WriteLine("Level " + level + " printed no mission line (exit code " + child.ExitCode + "): " + LastLine(await error));
@@ -41,7 +46,7 @@ internal sealed class ChildMissionLauncher(CommandLine options, string dataDirec
             }
 
             using var played = SettingsStore.Open(folder);
-            return new LevelPlay(result, played.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault));
+            return new LevelPlay(result, played.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault), LastPlayerLine(printed));
         }
         finally
         {
@@ -69,6 +74,7 @@ internal sealed class ChildMissionLauncher(CommandLine options, string dataDirec
         [
             "--headless", "--autopilot", "--level", Text(level), "--data-dir", folder,
             "--max-seconds", options.MaxSeconds.ToString(CultureInfo.InvariantCulture),
+            "--skill", options.Skill.Name, "--seed", Text(seed ?? options.Seed),
         ];
         foreach (var argument in play)
         {
@@ -109,12 +115,17 @@ internal sealed class ChildMissionLauncher(CommandLine options, string dataDirec
 
     private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    private static MissionResult? LastMissionLine(string output)
+    private static MissionResult? LastMissionLine(string output) => LastLineAs(output, MissionResult.Parse);
+
+    private static PlayerReport? LastPlayerLine(string output) => LastLineAs(output, PlayerReport.Parse);
+
+    private static T? LastLineAs<T>(string output, Func<string, T?> parse)
+        where T : class
     {
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         for (var i = lines.Length - 1; i >= 0; i--)
         {
-            if (MissionResult.Parse(lines[i]) is { } result)
+            if (parse(lines[i]) is { } result)
             {
                 return result;
             }

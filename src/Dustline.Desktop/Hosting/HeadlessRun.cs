@@ -22,6 +22,7 @@ internal static class HeadlessRun
 
         FrameStats? stats = null;
         MissionResult? mission = null;
+        var watch = new MissionWatch();
         using (var setup = RunSetup.Open(options))
         using (var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions
         {
@@ -31,11 +32,12 @@ internal static class HeadlessRun
             RethrowFaults = false,
             WaitForOtherThreads = true,
             ForwardLog = setup.Log,
+            RandomSeed = options.Seed,
         }))
         {
             if (options.PlaysMission)
             {
-                mission = MissionRun.Play(host, options.Level ?? 0, options.MaxSeconds);
+                mission = MissionRun.Play(host, options.Level ?? 0, options.MaxSeconds, watch);
             }
             else
             {
@@ -53,6 +55,7 @@ internal static class HeadlessRun
         // The closing line comes after everything the shutdown printed.
         if (mission != null)
         {
+            Console.Out.WriteLine(watch.Report?.ToString());
             Console.Out.WriteLine(mission.ToString());
             return mission.Won ? ExitCodes.Ok : ExitCodes.MissionNotWon;
         }

@@ -53,7 +53,7 @@ public static class CampaignRun
         return new CampaignResult(levels, won, lost, timeout, seconds);
     }
 
-    private static async Task<LevelPlay?> PlayInSlotAsync(IMissionLauncher launcher, int level, SemaphoreSlim slots)
+    internal static async Task<LevelPlay?> PlayInSlotAsync(IMissionLauncher launcher, int level, SemaphoreSlim slots)
     {
         await slots.WaitAsync();
         try

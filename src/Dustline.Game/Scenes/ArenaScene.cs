@@ -46,7 +46,7 @@ public static class ArenaScene
         var rig = PlayerRig.Build(null, layout.PlayerStart, 0f, GunTable.Specs);
         if (autopilot)
         {
-            rig.GameObject.AddComponent<Autopilot>();
+            rig.GameObject.AddComponent<Autopilot>().Skill = GameOptions.Of(World.Current).Skill;
         }
 
         HudNavigation.Build(null);
