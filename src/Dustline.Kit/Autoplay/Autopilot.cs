@@ -30,8 +30,11 @@ public sealed class Autopilot : Component, IInputSource
     private const float AimOnTarget = 0.3f;
     private const float AimDownSightsFrom = 10f;
     private const float CloseInFrom = 40f;
+    private const float GunReachShare = 0.35f;
     private const float BurstSeconds = 0.4f;
     private const float PauseSeconds = 0.3f;
+    private const float ShortestBurst = 0.12f;
+    private const float TapFrom = 20f;
     private const float ArriveDistance = 1.2f;
     private const float PlantDistance = 0.6f;
     private const float StuckSeconds = 1f;
@@ -262,7 +265,9 @@ public sealed class Autopilot : Component, IInputSource
         var gun = rig!.Weapons.HeldGun;
         var scoped = gun is { Spec.Scoped: true };
         command.Aim = scoped || distance > AimDownSightsFrom;
-        if (!scoped && distance > CloseInFrom && Mission is not { ChargeCountingDown: true })
+        // A gun that reaches only so far, a shotgun, is taken closer before it is fired.
+        var closeIn = MathF.Min(CloseInFrom, (gun?.Spec.Range ?? CloseInFrom) * GunReachShare);
+        if (!scoped && distance > closeIn && Mission is not { ChargeCountingDown: true })
         {
             MoveAlong(WayTowards(target.Transform.Position, now), ref command);
         }
@@ -280,7 +285,9 @@ public sealed class Autopilot : Component, IInputSource
         }
 
         burstClock += Time.DeltaTime;
-        var firing = burstClock % (BurstSeconds + PauseSeconds) < BurstSeconds;
+        // Far off, an automatic gun is fired in short taps, so the recoil does not climb off the target.
+        var burst = Math.Clamp(BurstSeconds * TapFrom / distance, ShortestBurst, BurstSeconds);
+        var firing = burstClock % (burst + PauseSeconds) < burst;
         command.Fire = firing;
         command.FirePressed = firing && Time.FrameCount % 6 == 0;
         if (now >= nextGrenade && !scoped && distance >= Skill.GrenadeNearest && distance <= Skill.GrenadeFarthest && MayThrow())
