@@ -43,6 +43,11 @@ public static class Program
             return BadArguments(levelError);
         }
 
+        if (options.Campaign && options.Runs != null)
+        {
+            return BalanceCommand.Run(options, signals);
+        }
+
         if (options.Campaign)
         {
             return CampaignCommand.Run(options, signals);

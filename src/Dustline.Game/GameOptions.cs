@@ -1,4 +1,5 @@
 using Dustline.Engine.Hosting;
+using Dustline.Kit.Autoplay;
 
 namespace Dustline.Game;
 
@@ -15,6 +16,9 @@ public sealed record GameOptions
 
     /// <summary>A scripted player plays instead of a person.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>The person the scripted player stands in for.</summary>
+    public PlayerSkill Skill { get; init; } = PlayerSkill.Expert;
 
     /// <summary>A quality preset for this run that overrides the saved one without changing it; null uses the saved one.</summary>
     public int? Quality { get; init; }

@@ -26,6 +26,13 @@ public sealed class CommandLineTests
             { "--max-seconds needs a number of seconds from 1 to 86400, not 0.", ["--headless", "--autopilot", "--level", "1", "--max-seconds", "0"] },
             { "--screenshot needs a window; leave out --headless.", ["--headless", "--frames", "5", "--screenshot", "shot.png"] },
             { "Unknown option --bogus.", ["--headless", "--frames", "5", "--bogus"] },
+            { "--skill needs newcomer, average or expert, not pro.", ["--headless", "--autopilot", "--campaign", "--skill", "pro"] },
+            { "--skill needs --autopilot.", ["--skill", "newcomer"] },
+            { "--loadout needs starter, earned or all, not best.", ["--headless", "--autopilot", "--campaign", "--loadout", "best"] },
+            { "--loadout needs --campaign.", ["--headless", "--autopilot", "--level", "1", "--loadout", "all"] },
+            { "--runs needs a whole number from 1 to 1000, not 0.", ["--headless", "--autopilot", "--campaign", "--runs", "0"] },
+            { "--runs needs --campaign.", ["--headless", "--autopilot", "--level", "1", "--runs", "3"] },
+            { "--seed needs a whole number from 0, not x.", ["--headless", "--autopilot", "--level", "1", "--seed", "x"] },
         };
     }
 

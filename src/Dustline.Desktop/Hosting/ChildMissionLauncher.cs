@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Dustline.Engine.Settings;
+using Dustline.Game.Armory;
+using Dustline.Game.Mission.Levels;
 using Dustline.Game.Runs;
 using Dustline.Game.State;
 
@@ -8,8 +10,9 @@ namespace Dustline.Desktop.Hosting;
 
 /// <summary>
 /// Plays a level in a child process of this program (--headless --autopilot --level N), on a copy of the
-/// campaign's saves in a folder of its own, with the campaign's network, services and ad flags.
-/// The game's shared state is static, so a process per level is what lets levels run side by side.
+/// campaign's saves in a folder of its own, with the campaign's network, services, ad and player flags,
+/// and the guns of the campaign's loadout written into that copy. The game's shared state is static, so
+/// a process per level is what lets levels run side by side. A seed given here replaces the campaign's.
 /// A signal to the campaign is passed on to every child still playing, and no child starts after it.
 /// </summary>
 internal sealed class ChildMissionLauncher : IMissionLauncher
@@ -18,14 +21,16 @@ internal sealed class ChildMissionLauncher : IMissionLauncher
     private readonly string dataDirectory;
     private readonly string servicesUrl;
     private readonly ShutdownSignals signals;
+    private readonly int? seed;
     private readonly HashSet<Process> playing = [];
 
-    public ChildMissionLauncher(CommandLine options, string dataDirectory, string servicesUrl, ShutdownSignals signals)
+    public ChildMissionLauncher(CommandLine options, string dataDirectory, string servicesUrl, ShutdownSignals signals, int? seed = null)
     {
         this.options = options;
         this.dataDirectory = dataDirectory;
         this.servicesUrl = servicesUrl;
         this.signals = signals;
+        this.seed = seed;
         signals.Token.Register(PassOnSignal);
     }
 
@@ -43,6 +48,7 @@ internal sealed class ChildMissionLauncher : IMissionLauncher
             using (var copy = SettingsStore.Open(folder))
             {
                 CampaignRun.PrepareCopy(copy, level);
+                Loadouts.For(options.Loadout, level, LevelTable.Shipped, GunTable.Shipped).WriteTo(copy);
             }
 
             using var child = Start(level, folder);
@@ -65,7 +71,8 @@ internal sealed class ChildMissionLauncher : IMissionLauncher
                 }
             }
 
-            var result = LastMissionLine(await output);
+            var printed = await output;
+            var result = LastMissionLine(printed);
             if (result == null)
             {
                 // A child the signal caught before it could catch signals itself just ended; nothing to explain.
@@ -79,7 +86,7 @@ internal sealed class ChildMissionLauncher : IMissionLauncher
             }
 
             using var played = SettingsStore.Open(folder);
-            return new LevelPlay(result, played.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault));
+            return new LevelPlay(result, played.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault), LastPlayerLine(printed));
         }
         finally
         {
@@ -134,6 +141,7 @@ internal sealed class ChildMissionLauncher : IMissionLauncher
         [
             "--headless", "--autopilot", "--level", Text(level), "--data-dir", folder,
             "--max-seconds", options.MaxSeconds.ToString(CultureInfo.InvariantCulture),
+            "--skill", options.Skill.Name, "--seed", Text(seed ?? options.Seed),
         ];
         foreach (var argument in play)
         {
@@ -174,12 +182,17 @@ internal sealed class ChildMissionLauncher : IMissionLauncher
 
     private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    private static MissionResult? LastMissionLine(string output)
+    private static MissionResult? LastMissionLine(string output) => LastLineAs(output, MissionResult.Parse);
+
+    private static PlayerReport? LastPlayerLine(string output) => LastLineAs(output, PlayerReport.Parse);
+
+    private static T? LastLineAs<T>(string output, Func<string, T?> parse)
+        where T : class
     {
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         for (var i = lines.Length - 1; i >= 0; i--)
         {
-            if (MissionResult.Parse(lines[i]) is { } result)
+            if (parse(lines[i]) is { } result)
             {
                 return result;
             }

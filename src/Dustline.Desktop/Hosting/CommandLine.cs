@@ -1,6 +1,8 @@
 using System.CommandLine;
 using Dustline.Game;
 using Dustline.Game.Content;
+using Dustline.Game.Runs;
+using Dustline.Kit.Autoplay;
 using Flags = Dustline.Desktop.Hosting.CommandLineFlags;
 
 namespace Dustline.Desktop.Hosting;
@@ -43,6 +45,14 @@ internal sealed class CommandLine
                               after S simulated seconds (default 900)
           --campaign          with --headless --autopilot: play every level,
                               several at a time, one line each and a summary
+          --skill S           the autopilot plays as a newcomer, average or
+                              expert player (default expert)
+          --loadout L         with --campaign: each level is handed the starter
+                              guns, the guns earned by then, or all (default
+                              earned)
+          --seed N            fixes every random choice of the run (default 1)
+          --runs K            with --campaign: play each level K times, seeds
+                              1 to K, and print the balance table
         """;
 
     /// <summary>Simulated seconds a headless mission may take before it counts as timed out.</summary>
@@ -97,6 +107,16 @@ internal sealed class CommandLine
 
     public float MaxSeconds { get; private init; } = DefaultMaxSeconds;
 
+    public PlayerSkill Skill { get; private init; } = PlayerSkill.Expert;
+
+    public LoadoutKind Loadout { get; private init; } = LoadoutKind.Earned;
+
+    /// <summary>The seed of every random choice of the run.</summary>
+    public int Seed { get; private init; } = 1;
+
+    /// <summary>With --campaign: runs of each level for the balance table; null plays the campaign once.</summary>
+    public int? Runs { get; private init; }
+
     /// <summary>A headless autopilot run of one mission to its end, rather than of a number of frames.</summary>
     public bool PlaysMission => Headless && Autopilot && Frames == 0 && SceneName == SceneNames.GamePlay;
 
@@ -133,8 +153,17 @@ internal sealed class CommandLine
             ContentDirectory = content,
             CheckContentDirectory = result.GetResult(Flags.CheckContent) == null ? null : result.GetValue(Flags.CheckContent) ?? content ?? ContentLoader.ShippedFolder,
             Quality = result.GetValue(Flags.Quality),
+            Skill = result.GetValue(Flags.Skill) ?? PlayerSkill.Expert,
+            Loadout = result.GetValue(Flags.Loadout) ?? LoadoutKind.Earned,
+            Seed = result.GetValue(Flags.Seed) ?? 1,
+            Runs = result.GetValue(Flags.Runs),
         };
         error = options.Validate(result.GetResult(Flags.MaxSeconds) != null);
+        if (error.Length == 0)
+        {
+            error = options.ValidatePlayer(result.GetResult(Flags.Skill) != null, result.GetResult(Flags.Loadout) != null);
+        }
+
         return error.Length > 0 ? null : options;
     }
 
@@ -200,6 +229,22 @@ internal sealed class CommandLine
         }
 
         return null;
+    }
+
+    /// <summary>The autopilot's flags: a skill needs the autopilot, a loadout and runs a campaign.</summary>
+    private string ValidatePlayer(bool skillGiven, bool loadoutGiven)
+    {
+        if (skillGiven && !Autopilot)
+        {
+            return "--skill needs --autopilot.";
+        }
+
+        if (loadoutGiven && !Campaign)
+        {
+            return "--loadout needs --campaign.";
+        }
+
+        return Runs != null && !Campaign ? "--runs needs --campaign." : string.Empty;
     }
 
     /// <summary>The mission and campaign flags: what each needs and what it leaves no room for.</summary>

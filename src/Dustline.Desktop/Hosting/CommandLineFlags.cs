@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Dustline.Game.Runs;
+using Dustline.Kit.Autoplay;
 
 namespace Dustline.Desktop.Hosting;
 
@@ -32,6 +34,10 @@ internal static class CommandLineFlags
     public static readonly Option<float?> MaxSeconds = Number("--max-seconds", "--max-seconds needs a number of seconds from 1 to 86400", 1f, 86400f);
     public static readonly Option<int?> Frames = Whole("--frames", "--frames needs a positive whole number", 1, int.MaxValue);
     public static readonly Option<int?> Quality = Value<int?>("--quality", ReadQuality, static () => "--quality needs low, medium or high");
+    public static readonly Option<PlayerSkill?> Skill = Value<PlayerSkill?>("--skill", PlayerSkill.Named, static () => "--skill needs newcomer, average or expert");
+    public static readonly Option<LoadoutKind?> Loadout = Value<LoadoutKind?>("--loadout", ReadLoadout, static () => "--loadout needs starter, earned or all");
+    public static readonly Option<int?> Seed = Whole("--seed", "--seed needs a whole number from 0", 0, int.MaxValue);
+    public static readonly Option<int?> Runs = Whole("--runs", "--runs needs a whole number from 1 to 1000", 1, 1000);
     // The level's range is the level table's, known only once the content folder is read and checked.
     public static readonly Option<string?> Level = Text("--level");
 
@@ -47,7 +53,7 @@ internal static class CommandLineFlags
         Option[] all =
         [
             Help, FullScreen, Offline, Autopilot, ServeOnly, Headless, Campaign, DataDirectory, Scene, Screenshot,
-            Content, CheckContent, Services, AdsFill, AdsLatency, MaxSeconds, Frames, Level, Quality,
+            Content, CheckContent, Services, AdsFill, AdsLatency, MaxSeconds, Frames, Level, Quality, Skill, Loadout, Seed, Runs,
         ];
         foreach (var option in all)
         {
@@ -63,6 +69,22 @@ internal static class CommandLineFlags
         "medium" => 1,
         "high" => 2,
         _ => null,
+    };
+
+    private static LoadoutKind? ReadLoadout(string text) => text switch
+    {
+        "starter" => LoadoutKind.Starter,
+        "earned" => LoadoutKind.Earned,
+        "all" => LoadoutKind.All,
+        _ => null,
+    };
+
+    /// <summary>The word --loadout takes for a loadout.</summary>
+    public static string LoadoutName(LoadoutKind kind) => kind switch
+    {
+        LoadoutKind.Starter => "starter",
+        LoadoutKind.All => "all",
+        _ => "earned",
     };
 
     private static Option<bool> Switch(string name, params string[] aliases) => new(name, aliases) { Arity = ArgumentArity.Zero };

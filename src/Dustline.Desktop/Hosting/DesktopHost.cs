@@ -45,6 +45,7 @@ internal static class DesktopHost
                 Settings = setup.Settings,
                 Platform = setup.Platform,
                 GameOptions = setup.Game,
+                RandomSeed = options.Seed,
             });
             signals.QuitOnSignal(world);
             result = RunWindow(world, options, startIndex, stats, out drawn);

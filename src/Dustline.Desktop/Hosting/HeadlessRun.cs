@@ -22,6 +22,7 @@ internal static class HeadlessRun
 
         FrameStats? stats = null;
         MissionResult? mission = null;
+        var watch = new MissionWatch();
         using (var setup = RunSetup.Open(options))
         {
             if (options.PlaysMission && setup.SavesHeldElsewhere())
@@ -37,11 +38,12 @@ internal static class HeadlessRun
                 RethrowFaults = false,
                 WaitForOtherThreads = true,
                 ForwardLog = setup.Log,
+                RandomSeed = options.Seed,
             });
             signals.QuitOnSignal(host.World);
             if (options.PlaysMission)
             {
-                mission = MissionRun.Play(host, options.Level ?? 0, options.MaxSeconds);
+                mission = MissionRun.Play(host, options.Level ?? 0, options.MaxSeconds, watch);
             }
             else
             {
@@ -59,6 +61,7 @@ internal static class HeadlessRun
         // The closing line comes after everything the shutdown printed.
         if (mission != null)
         {
+            Console.Out.WriteLine(watch.Report?.ToString());
             Console.Out.WriteLine(mission.ToString());
             if (mission.Outcome == MissionOutcome.Interrupted)
             {

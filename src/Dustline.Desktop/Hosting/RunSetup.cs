@@ -47,7 +47,7 @@ internal sealed class RunSetup : IDisposable
             services = starting.GetAwaiter().GetResult();
             var app = AppSettings.Shipped;
             app = app with { Ads = app.Ads with { FillRate = options.AdsFill ?? app.Ads.FillRate, LatencySeconds = options.AdsLatency ?? app.Ads.LatencySeconds } };
-            Game = new GameOptions { App = app with { ServicesUrl = BuiltInServices.UrlFor(options, services, app) }, Autopilot = options.Autopilot, Quality = options.Quality };
+            Game = new GameOptions { App = app with { ServicesUrl = BuiltInServices.UrlFor(options, services, app) }, Autopilot = options.Autopilot, Skill = options.Skill, Quality = options.Quality };
             Platform = new PlatformServices(new PlatformOptions
             {
                 Offline = options.Offline,

@@ -66,7 +66,7 @@ public static class CampaignRun
         return new CampaignResult(levels, won, lost, timeout, seconds, interrupted);
     }
 
-    private static async Task<LevelPlay?> PlayInSlotAsync(IMissionLauncher launcher, int level, SemaphoreSlim slots, CancellationToken stop)
+    internal static async Task<LevelPlay?> PlayInSlotAsync(IMissionLauncher launcher, int level, SemaphoreSlim slots, CancellationToken stop)
     {
         try
         {

@@ -1,4 +1,4 @@
 namespace Dustline.Game.Runs;
 
-/// <summary>One played level: its result (coins = the balance of the copy it played on) and the unlocked-level count it saved.</summary>
-public sealed record LevelPlay(MissionResult Result, int UnlockLevel);
+/// <summary>One played level: its result (coins = the balance of the copy it played on), the unlocked-level count it saved, and how the player came out of it when that was reported.</summary>
+public sealed record LevelPlay(MissionResult Result, int UnlockLevel, PlayerReport? Player = null);

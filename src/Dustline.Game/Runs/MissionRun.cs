@@ -10,8 +10,8 @@ public static class MissionRun
     /// <summary>Simulated seconds a won mission is given for its count-up to credit the reward, an ad on the panel included.</summary>
     public const float RewardWaitSeconds = 20f;
 
-    /// <summary>Loads GamePlay on <paramref name="level"/> and runs it for at most <paramref name="maxSeconds"/> simulated seconds.</summary>
-    public static MissionResult Play(HeadlessHost host, int level, float maxSeconds)
+    /// <summary>Loads GamePlay on <paramref name="level"/> and runs it for at most <paramref name="maxSeconds"/> simulated seconds; a watch, if given, looks on.</summary>
+    public static MissionResult Play(HeadlessHost host, int level, float maxSeconds, MissionWatch? watch = null)
     {
         MissionStart.Select(level);
         host.Start(SceneNames.GamePlay);
@@ -20,8 +20,11 @@ public static class MissionRun
         while (frames < limit && !GlobalConstant.isSuccess && !GlobalConstant.isGameOver && !host.World.QuitRequested)
         {
             host.RunFrame();
+            watch?.Frame();
             frames++;
         }
+
+        watch?.Finish();
 
         var outcome = GlobalConstant.isSuccess ? MissionOutcome.Won
             : GlobalConstant.isGameOver ? MissionOutcome.Lost

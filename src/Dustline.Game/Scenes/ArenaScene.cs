@@ -50,7 +50,7 @@ public static class ArenaScene
         rig.Weapons.EveryGun = true;
         if (autopilot)
         {
-            rig.GameObject.AddComponent<Autopilot>();
+            rig.GameObject.AddComponent<Autopilot>().Skill = GameOptions.Of(World.Current).Skill;
         }
 
         HudNavigation.Build(null);

@@ -48,9 +48,9 @@ public static class GamePlayScene
         var scenery = LevelScenery.Build(level);
         scenery.SetActive(false);
         var rig = PlayerRig.Build(null, level.PlayerStart, level.PlayerHeading, GunTable.Specs);
-        if (GameOptions.Of(World.Current).Autopilot)
+        if (GameOptions.Of(World.Current) is { Autopilot: true } options)
         {
-            MissionAutopilot.Attach(rig, level);
+            MissionAutopilot.Attach(rig, level).Skill = options.Skill;
         }
 
         LevelLife.Build(scenery.Transform, level, rig.GameObject);

@@ -19,22 +19,22 @@ namespace Dustline.Kit.Autoplay;
 /// <see cref="Mission"/>, it plays that instead: it looks for enemies where it last saw or heard them
 /// or where the briefing put them until the kill target is met, plants the charges and walks away
 /// from the blast, uses a health kit when low and answers the recovery offers. Its way round
-/// buildings and cover comes from a walkability grid of the level.
+/// buildings and cover comes from a walkability grid of the level. It plays within the limits of a
+/// <see cref="PlayerSkill"/>: it sees only what the screen shows, notices an enemy after a reaction
+/// time, turns no faster than a hand, and its aim wanders as a person's does.
 /// </summary>
 public sealed class Autopilot : Component, IInputSource
 {
-    private const float ScanInterval = 0.25f;
     private const float AimTolerance = 2.5f;
     private const float FinestAim = 0.25f;
     private const float AimOnTarget = 0.3f;
     private const float AimDownSightsFrom = 10f;
     private const float CloseInFrom = 40f;
-    private const float TurnRate = 240f;
+    private const float GunReachShare = 0.35f;
     private const float BurstSeconds = 0.4f;
     private const float PauseSeconds = 0.3f;
-    private const float GrenadeCooldown = 14f;
-    private const float GrenadeNearest = 9f;
-    private const float GrenadeFarthest = 28f;
+    private const float ShortestBurst = 0.12f;
+    private const float TapFrom = 20f;
     private const float ArriveDistance = 1.2f;
     private const float PlantDistance = 0.6f;
     private const float StuckSeconds = 1f;
@@ -43,8 +43,11 @@ public sealed class Autopilot : Component, IInputSource
     private const float RetreatDistance = 24f;
     private const float FallenWallSurvey = 16f;
     private const float RubbleSettleSeconds = 3f;
-    private const float HealthKitBelow = 100f;
     private const float HealthKitPause = 1.5f;
+
+    // The HUD's arrow points at whoever hurt the player for this long; a player turns to look.
+    private const float HurtLookSeconds = 1.5f;
+    private const float CrouchPressPause = 0.3f;
 
     private readonly List<Vector3> route = new(8);
     private readonly List<Vector3> posts = new(32);
@@ -54,9 +57,8 @@ public sealed class Autopilot : Component, IInputSource
     private PlayerRig? rig;
     private WayFinder? way;
     private int waypoint;
-    private float nextScan;
     private float burstClock;
-    private float nextGrenade = GrenadeCooldown / 2f;
+    private float nextGrenade;
     private float stuckClock;
     private float nextKit;
     private Vector3 lastPosition;
@@ -65,12 +67,25 @@ public sealed class Autopilot : Component, IInputSource
     private Vector3 retreat;
     private Vector3 plantedWall;
     private float resurveyAt;
+    private float hurtSeen = -1f;
+    private Vector3 hurtFrom;
+    private float lookAtHurtUntil;
+    private float nextCrouchPress;
+    private Vector3 lastStep;
+    private float ownSpeed;
+    private GameObject? aimedAt;
+    private Vector3 aimedDirection;
+    private Vector2 aimNoise;
+    private float nextAimNoise;
 
     /// <summary>The enemy being fought, if any.</summary>
     public GameObject? Target => spotter?.Target;
 
     /// <summary>The mission to play; without one the autopilot fights and walks its round.</summary>
     public IAutopilotMission? Mission { get; set; }
+
+    /// <summary>The person it plays as; set before its first frame.</summary>
+    public PlayerSkill Skill { get; set; } = PlayerSkill.Expert;
 
     /// <summary>The round to walk; with fewer than two points the autopilot walks a square about its start.</summary>
     public void SetRoute(IReadOnlyList<Vector3> points)
@@ -92,13 +107,10 @@ public sealed class Autopilot : Component, IInputSource
         }
 
         var now = Time.TimeSinceStart;
-        if (now >= nextScan)
-        {
-            nextScan = now + ScanInterval;
-            spotter!.Look(rig.Camera.Transform.Position, rig.Weapons.HeldGun is { Spec.Scoped: true }, now);
-        }
-
-        spotter!.Listen(rig.Camera.Transform.Position, now);
+        spotter!.Look(rig.Camera, rig.Weapons.HeldGun is { Spec.Scoped: true }, now);
+        spotter.Listen(rig.Camera.Transform.Position, now);
+        NoteHurt(now);
+        NoteOwnSpeed();
         UseHealthKit(now);
         if (Mission != null && PlayCharge(ref command))
         {
@@ -109,11 +121,18 @@ public sealed class Autopilot : Component, IInputSource
         {
             Fight(target, ref command, now);
         }
+        else if (now < lookAtHurtUntil && Mission is not { ChargeCountingDown: true })
+        {
+            spotter.Forget();
+            Steer(hurtFrom + new Vector3(0f, EnemySpotter.ChestHeight, 0f), ref command);
+        }
         else
         {
             spotter.Forget();
             Wander(ref command, now);
         }
+
+        TakeCover(ref command, now);
 
         if (rig.Weapons.HeldGun is { Magazine: 0, IsReloading: false, Reserve: > 0 })
         {
@@ -130,8 +149,9 @@ public sealed class Autopilot : Component, IInputSource
     protected override void Start()
     {
         rig = GetComponent<PlayerRig>();
-        spotter = new EnemySpotter(GameObject, leads);
-        lastPosition = Transform.Position;
+        spotter = new EnemySpotter(GameObject, leads, Skill);
+        nextGrenade = Skill.GrenadeCooldownSeconds / 2f;
+        lastPosition = lastStep = Transform.Position;
         if (route.Count < 2)
         {
             var start = Transform.Position;
@@ -239,13 +259,15 @@ public sealed class Autopilot : Component, IInputSource
 
     private void Fight(GameObject target, ref PlayerCommand command, float now)
     {
-        var aim = target.Transform.Position + new Vector3(0f, EnemySpotter.ChestHeight, 0f);
+        var aim = AimPoint(target, now);
         var error = Steer(aim, ref command);
         var distance = Vector3.Distance(Transform.Position, target.Transform.Position);
         var gun = rig!.Weapons.HeldGun;
         var scoped = gun is { Spec.Scoped: true };
         command.Aim = scoped || distance > AimDownSightsFrom;
-        if (!scoped && distance > CloseInFrom && Mission is not { ChargeCountingDown: true })
+        // A gun that reaches only so far, a shotgun, is taken closer before it is fired.
+        var closeIn = MathF.Min(CloseInFrom, (gun?.Spec.Range ?? CloseInFrom) * GunReachShare);
+        if (!scoped && distance > closeIn && Mission is not { ChargeCountingDown: true })
         {
             MoveAlong(WayTowards(target.Transform.Position, now), ref command);
         }
@@ -263,12 +285,14 @@ public sealed class Autopilot : Component, IInputSource
         }
 
         burstClock += Time.DeltaTime;
-        var firing = burstClock % (BurstSeconds + PauseSeconds) < BurstSeconds;
+        // Far off, an automatic gun is fired in short taps, so the recoil does not climb off the target.
+        var burst = Math.Clamp(BurstSeconds * TapFrom / distance, ShortestBurst, BurstSeconds);
+        var firing = burstClock % (burst + PauseSeconds) < burst;
         command.Fire = firing;
         command.FirePressed = firing && Time.FrameCount % 6 == 0;
-        if (now >= nextGrenade && !scoped && distance is >= GrenadeNearest and <= GrenadeFarthest && MayThrow())
+        if (now >= nextGrenade && !scoped && distance >= Skill.GrenadeNearest && distance <= Skill.GrenadeFarthest && MayThrow())
         {
-            nextGrenade = now + GrenadeCooldown;
+            nextGrenade = now + Skill.GrenadeCooldownSeconds;
             command.Grenade = true;
         }
     }
@@ -383,13 +407,97 @@ public sealed class Autopilot : Component, IInputSource
     {
         // Not while an offer stops the game: its video may bring the player back and leave the kit for later.
         var press = Mission is { HealthKitsLeft: > 0, Offer: MissionOffer.None } && Time.TimeScale > 0f &&
-            rig!.Player.IsAlive && rig.Player.HitPoints < HealthKitBelow && now >= nextKit;
+            rig!.Player.IsAlive && rig.Player.HitPoints < Skill.HealthKitBelow && now >= nextKit;
         if (press)
         {
             nextKit = now + HealthKitPause;
         }
 
         Input.SetButton(InputNames.HealthRecover, press);
+    }
+
+    /// <summary>A hit shows the HUD's arrow: once the player has reacted, it looks that way and takes it as a lead.</summary>
+    private void NoteHurt(float now)
+    {
+        var player = rig!.Player;
+        if (player.LastDamageTime <= hurtSeen || now < player.LastDamageTime + Skill.ReactionSeconds)
+        {
+            return;
+        }
+
+        hurtSeen = player.LastDamageTime;
+        if (player.LastAttacker is { IsDestroyed: false } attacker && attacker != spotter!.Target)
+        {
+            hurtFrom = attacker.Transform.Position;
+            lookAtHurtUntil = now + HurtLookSeconds;
+            leads.Spotted(hurtFrom, now);
+        }
+    }
+
+    private void NoteOwnSpeed()
+    {
+        var position = Transform.Position;
+        ownSpeed = Time.DeltaTime > 0f ? Heading.Level(position - lastStep).Length() / Time.DeltaTime : 0f;
+        lastStep = position;
+    }
+
+    /// <summary>
+    /// Where the hand puts the crosshair: the chest, off by an angle that grows with the player's own
+    /// speed and the target's speed across the view, held for a moment and then corrected. An angle,
+    /// so the miss in metres grows with the distance.
+    /// </summary>
+    private Vector3 AimPoint(GameObject target, float now)
+    {
+        var chest = target.Transform.Position + new Vector3(0f, EnemySpotter.ChestHeight, 0f);
+        var to = chest - rig!.Camera.Transform.Position;
+        var distance = to.Length();
+        if (distance < 1e-3f)
+        {
+            return chest;
+        }
+
+        var direction = to / distance;
+        var sweep = 0f;
+        if (aimedAt == target && Time.DeltaTime > 0f)
+        {
+            var cos = Math.Clamp(Vector3.Dot(direction, aimedDirection), -1f, 1f);
+            sweep = MathF.Acos(cos) * 180f / MathF.PI / Time.DeltaTime;
+        }
+
+        aimedAt = target;
+        aimedDirection = direction;
+        if (now >= nextAimNoise)
+        {
+            nextAimNoise = now + Skill.AimSettleSeconds;
+            aimNoise = Gaussian();
+        }
+
+        var degrees = Skill.AimErrorDegrees + (Skill.OwnMotionDegrees * ownSpeed) + (Skill.TargetMotionSeconds * sweep);
+        var across = Vector3.Cross(direction, Vector3.UnitY);
+        across = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
+        var up = Vector3.Cross(across, direction);
+        var miss = MathF.Tan(degrees * MathF.PI / 180f) * distance;
+        return chest + (((across * aimNoise.X) + (up * aimNoise.Y)) * miss);
+    }
+
+    /// <summary>Two independent draws of the standard normal spread, from the world's seeded random.</summary>
+    private Vector2 Gaussian()
+    {
+        var random = World.Random;
+        var radius = MathF.Sqrt(-2f * MathF.Log(MathF.Max(1e-6f, random.Value)));
+        var angle = random.Value * 2f * MathF.PI;
+        return new Vector2(radius * MathF.Cos(angle), radius * MathF.Sin(angle));
+    }
+
+    /// <summary>A player who knows cover goes down for a reload and stands again to fight.</summary>
+    private void TakeCover(ref PlayerCommand command, float now)
+    {
+        var down = Skill.CrouchesToReload && spotter!.Target != null && rig!.Weapons.HeldGun is { IsReloading: true };
+        if (down != rig!.Motor.IsCrouching && now >= nextCrouchPress)
+        {
+            nextCrouchPress = now + CrouchPressPause;
+            command.CrouchPressed = true;
+        }
     }
 
     /// <summary>Turns the view towards a point at a steady rate; gives back how far off the aim still is, in degrees.</summary>
@@ -403,7 +511,7 @@ public sealed class Autopilot : Component, IInputSource
         var turnYaw = Wrap(yaw - look.Yaw);
         var turnPitch = pitch - look.Pitch;
         var error = MathF.Sqrt((turnYaw * turnYaw) + (turnPitch * turnPitch));
-        var most = TurnRate * Time.DeltaTime;
+        var most = Skill.TurnDegreesPerSecond * Time.DeltaTime;
         var scale = look.WorkingSensitivity * LookController.DegreesPerPixel;
         if (scale > 0f)
         {

@@ -25,6 +25,9 @@ public sealed class FpsPlayer : Component, IDamageable
     /// <summary>Game time of the last damage taken, for the red flash; below 0 before any.</summary>
     public float LastDamageTime { get; private set; } = -1f;
 
+    /// <summary>Who dealt the last damage, as the HUD's arrow shows it; null before any, or when nobody did.</summary>
+    public GameObject? LastAttacker { get; private set; }
+
     /// <summary>Game time of the last heal from a kit, for the green flash; below 0 before any.</summary>
     public float LastKitHealTime { get; private set; } = -1f;
 
@@ -42,6 +45,7 @@ public sealed class FpsPlayer : Component, IDamageable
         hooks.PlayerDamaged(attacker);
         HitPoints = MathF.Max(0f, HitPoints - MathF.Max(0f, amount));
         LastDamageTime = Time.TimeSinceStart;
+        LastAttacker = attacker;
         var flinch = melee ? MeleeFlinch : HitFlinch;
         View?.Kick(flinch, World.Random.Range(-flinch, flinch));
         if (HitPoints <= 1f)
