@@ -21,6 +21,9 @@ public static class PromoMemoryBench
     private const int IconSide = 2048;
     private const int IconStyles = 8;
     private const int Rounds = 2;
+
+    // Far more than the icons need; the run is ended once they stop arriving.
+    private const string HeadlessFrames = "200000";
     private static readonly TimeSpan Quiet = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
@@ -68,7 +71,7 @@ public static class PromoMemoryBench
             RedirectStandardError = true,
         };
         string[] args = ["--data-dir", data, "--services", server.BaseUrl, "--scene", "FPS_Menu"];
-        foreach (var arg in window ? args : [.. args, "--headless", "--frames", int.MaxValue.ToString(CultureInfo.InvariantCulture)])
+        foreach (var arg in window ? args : [.. args, "--headless", "--frames", HeadlessFrames])
         {
             start.ArgumentList.Add(arg);
         }
