@@ -10,6 +10,12 @@ public static class Program
             return 0;
         }
 
+        if (args.Contains("--promo-memory"))
+        {
+            Console.WriteLine(PromoMemoryBench.Run());
+            return 0;
+        }
+
         if (args.Contains("--sweep"))
         {
             ResultTable.Print(LogicSweepBench.Run(), Console.Out);

@@ -36,14 +36,21 @@ public sealed class CommandLineTests
         };
     }
 
-    [Fact]
-    public void Help_PrintsTheFlagsAndExitsZero()
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--headless", "--help")]
+    [InlineData("--campaign", "-h")]
+    [InlineData("--frames", "x", "--help")]
+    public void Help_PrintsTheFlagsAndExitsZero(params string[] args)
     {
         using var folder = new TempFolder();
-        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, "--help");
+        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, args);
 
         Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(string.Empty, run.Error);
         Assert.All(["--scene NAME", "--frames N", "--level N", "--headless", "--max-seconds S", "--campaign"], flag => Assert.Contains(flag, run.Output));
+        Assert.Contains("in a mission it plays", run.Output);
     }
 
     [Fact]

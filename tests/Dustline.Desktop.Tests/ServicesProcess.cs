@@ -53,15 +53,18 @@ public sealed class ServicesProcess : IDisposable
     }
 
     /// <summary>Waits until it has printed at least <paramref name="count"/> lines; false if it does not within a minute.</summary>
-    public async Task<bool> WaitForLinesAsync(int count)
+    public Task<bool> WaitForLinesAsync(int count) => WaitForAsync(printed => printed.Count >= count);
+
+    /// <summary>Waits until what it has printed passes <paramref name="done"/>; false if it does not within a minute.</summary>
+    public async Task<bool> WaitForAsync(Func<IReadOnlyList<string>, bool> done)
     {
         var stop = DateTime.UtcNow + StartLimit;
-        while (lines.Count < count && DateTime.UtcNow < stop)
+        while (!done(Lines) && DateTime.UtcNow < stop)
         {
             await Task.Delay(20);
         }
 
-        return lines.Count >= count;
+        return done(Lines);
     }
 
     /// <summary>Closes the server's input, as a terminal at its end would, and waits for its exit code.</summary>

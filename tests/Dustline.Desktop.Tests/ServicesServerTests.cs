@@ -98,19 +98,31 @@ public sealed class ServicesServerTests : IAsyncLifetime
     [InlineData("GET /promo/a%0d%0aGET%20/forged%20200", "GET /promo/a%0d%0aGET%20/forged%20200 400")]
     [InlineData("GET /promo/%1b[2Jclear.json", "GET /promo/%1b[2Jclear.json 400")]
     [InlineData("GET /promo/a\u001b[2J.json", "GET /promo/a\\x1B[2J.json 400")]
-    [InlineData("GET /promo/caf\u00e9.json", null)]
-    public async Task ATargetWithControlCharactersIsRefusedAndLoggedInOneEscapedLine(string requestLine, string? logged)
+    [InlineData("GET /config/remote.json?v=\u001b[2J", "GET /config/remote.json?v=\\x1B[2J 400")]
+    [InlineData("GET /promo/caf\u00e9.json", "- - 400 Invalid request target: ''")]
+    [InlineData("GET /promo/a\u0000.json", "- - 400 Invalid request line: ''")]
+    public async Task ATargetWithControlCharactersIsRefusedAndLoggedInOneEscapedLine(string requestLine, string logged)
     {
-        const string After = "GET /config/remote.json?after 200";
-        var before = server.Lines.Count;
+        Assert.Equal([logged], await LoggedAsync(requestLine + " HTTP/1.1\r\nHost: 127.0.0.1\r\nConnection: close\r\n\r\n", 400));
+    }
 
-        Assert.Equal(400, await RawStatusAsync(requestLine));
-        Assert.Equal(200, await RawStatusAsync("GET /config/remote.json?after"));
-        Assert.True(await server.WaitForLinesAsync(before + (logged == null ? 1 : 2)));
+    [Theory]
+    [InlineData("GET /%s HTTP/1.1\r\nHost: 127.0.0.1\r\n\r\n", 414, "- - 414 Request line too long.")]
+    [InlineData("GET / HTTP/1.1\r\nHost: 127.0.0.1\r\nX-Long: %s\r\n\r\n", 431, "- - 431 Request headers too long.")]
+    [InlineData("GET / HTTP/1.2\r\nHost: 127.0.0.1\r\n\r\n", 505, "- - 505 Unrecognized HTTP version: ''")]
+    public async Task ARequestKestrelRefusesByItselfIsLoggedToo(string request, int status, string logged)
+    {
+        Assert.Equal([logged], await LoggedAsync(request.Replace("%s", new string('a', 9000), StringComparison.Ordinal), status));
+    }
 
-        // Each request's line is written once its answer is out, so the two may come in either order.
-        var lines = server.Lines.Skip(before).Order(StringComparer.Ordinal).ToList();
-        Assert.Equal(logged == null ? [After] : new[] { logged, After }.Order(StringComparer.Ordinal), lines);
+    [Fact]
+    public async Task ABodyKestrelRefusesAfterTheAnswerIsLoggedToo()
+    {
+        const string Refused = "- - 413 Request body too large. The max request body size is 0 bytes.";
+
+        Assert.Equal(405, await RawStatusOfRequestAsync("POST /config/remote.json HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Length: 10\r\n\r\n0123456789"));
+        Assert.True(await server.WaitForAsync(lines => lines.Contains(Refused)));
+        Assert.Contains("POST /config/remote.json 405", server.Lines);
     }
 
     [Fact]
@@ -119,13 +131,33 @@ public sealed class ServicesServerTests : IAsyncLifetime
         Assert.Equal(0, await server.StopAsync());
     }
 
+    /// <summary>Sends <paramref name="request"/> as written, then a plain one; the lines logged for the first.</summary>
+    private async Task<List<string>> LoggedAsync(string request, int status)
+    {
+        const string After = "GET /config/remote.json?after 200";
+        var before = server.Lines.Count;
+
+        Assert.Equal(status, await RawStatusOfRequestAsync(request));
+        Assert.Equal(200, await RawStatusAsync("GET /config/remote.json?after"));
+        Assert.True(await server.WaitForLinesAsync(before + 2));
+
+        // Each request's line is written once its answer is out, so the two may come in either order.
+        var lines = server.Lines.Skip(before).ToList();
+        Assert.Contains(After, lines);
+        lines.Remove(After);
+        return lines;
+    }
+
     /// <summary>Sends the request line as written, since an HTTP client would tidy the path first.</summary>
-    private async Task<int> RawStatusAsync(string requestLine)
+    private Task<int> RawStatusAsync(string requestLine) =>
+        RawStatusOfRequestAsync(requestLine + " HTTP/1.1\r\nHost: 127.0.0.1\r\nConnection: close\r\n\r\n");
+
+    private async Task<int> RawStatusOfRequestAsync(string request)
     {
         using var tcp = new TcpClient();
         await tcp.ConnectAsync(IPAddress.Loopback, server.BaseUri.Port);
         var stream = tcp.GetStream();
-        await stream.WriteAsync(Encoding.Latin1.GetBytes(requestLine + " HTTP/1.1\r\nHost: 127.0.0.1\r\nConnection: close\r\n\r\n"));
+        await stream.WriteAsync(Encoding.Latin1.GetBytes(request));
         using var reader = new StreamReader(stream, Encoding.ASCII);
         var statusLine = await reader.ReadLineAsync() ?? string.Empty;
         return int.Parse(statusLine.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);

@@ -38,7 +38,8 @@ public static class RemoteSettings
         state.FetchStarted = true;
         state.StartedAt = Time.UnscaledTime;
         state.TimeoutSeconds = timeoutSeconds;
-        var download = runtime.Web.GetText(documentUrl);
+        // The download gives up when the wait for it does, so its log line names the same time-out.
+        var download = runtime.Web.GetText(documentUrl, TimeSpan.FromSeconds(timeoutSeconds));
         download.Completed += done =>
         {
             state.Settled = true;

@@ -28,7 +28,9 @@ internal sealed class CommandLine
           --serve-only        run only the built-in services server, print its
                               address and serve until Ctrl+C or stdin closes;
                               with --services http://ADDRESS:PORT, listen there
-          --autopilot         let a scripted player fight in the arena
+          --autopilot         let a scripted player play: in the arena it fights
+                              wave after wave, in a mission it plays for the
+                              targets (with --headless, to the mission's end)
           --level N           start mission N (from 0) in the GamePlay scene;
                               implies --scene GamePlay
           --content DIR       play the data files of DIR instead of the shipped
@@ -124,6 +126,14 @@ internal sealed class CommandLine
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
     {
         var result = Flags.Command.Parse(args, Flags.Configuration);
+
+        // Help is what someone asks for who does not know yet how the flags go together.
+        if (result.GetValue(Flags.Help))
+        {
+            error = string.Empty;
+            return new CommandLine { ShowHelp = true };
+        }
+
         error = Flags.FirstError(result);
         if (error.Length > 0)
         {

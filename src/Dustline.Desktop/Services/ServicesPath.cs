@@ -4,7 +4,7 @@ namespace Dustline.Desktop.Services;
 /// Maps a request target onto a file under the served folder, or refuses it. Only plain segments
 /// pass: no "." or "..", no empty segment (so no "//" that would root the path), no backslash,
 /// colon or control character (raw or encoded), and no encoded slash that would hide a separator
-/// from this check.
+/// from this check. The query may hold no control character either.
 /// </summary>
 internal static class ServicesPath
 {
@@ -20,12 +20,8 @@ internal static class ServicesPath
             return null;
         }
 
-        string decoded;
-        try
-        {
-            decoded = Uri.UnescapeDataString(path);
-        }
-        catch (UriFormatException)
+        // The query is not looked at, but it is logged and handed on: it must be as plain as the path.
+        if (Decoded(path) is not { } decoded || (end >= 0 && (Decoded(target[end..]) is not { } query || HasControl(query))))
         {
             return null;
         }
@@ -42,6 +38,18 @@ internal static class ServicesPath
         // A second line of defence: whatever passed must still land inside the folder.
         var full = Path.GetFullPath(Path.Combine([root, .. segments]));
         return full.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+
+    private static string? Decoded(string text)
+    {
+        try
+        {
+            return Uri.UnescapeDataString(text);
+        }
+        catch (UriFormatException)
+        {
+            return null;
+        }
     }
 
     private static bool HasControl(string segment)

@@ -10,6 +10,7 @@ using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.StaticFiles;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.Logging;
 
 namespace Dustline.Desktop.Services;
 
@@ -17,15 +18,17 @@ namespace Dustline.Desktop.Services;
 /// The built-in services: Kestrel answering GET and HEAD with the files of the served folder (sample
 /// promotion descriptors, the remote configuration) and painted sample icons. Every request target
 /// is checked as it came in, before anything decodes it, and logged in one line with what was odd in
-/// it escaped. Everything runs off the game's main thread.
+/// it escaped; so is every request Kestrel refuses by itself. Everything runs off the game's main thread.
 /// </summary>
 internal sealed class ServicesServer : IDisposable
 {
     private const int MaxRequestLineBytes = 2 * 1024;
     private const int MaxHeaderBytes = 8 * 1024;
     private const int MaxHeaderCount = 32;
-    private const int MaxConnections = 64;
-    private static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(10);
+    private const int MaxConnections = 256;
+
+    // Short: a client that trickles its headers holds a connection only this long.
+    private static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(10);
 
     private readonly WebApplication app;
@@ -86,7 +89,13 @@ internal sealed class ServicesServer : IDisposable
     private static WebApplication Build(IPEndPoint endPoint, string root, Action<string>? requestLog)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = root });
-        builder.Services.AddLogging();
+        builder.Services.AddLogging(logging =>
+        {
+            if (requestLog != null)
+            {
+                logging.AddProvider(new RefusedRequestLog(requestLog)).SetMinimumLevel(LogLevel.Debug);
+            }
+        });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(options =>
         {
             options.AddServerHeader = false;

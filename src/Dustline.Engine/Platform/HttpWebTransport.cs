@@ -62,7 +62,9 @@ internal sealed class HttpWebTransport : IWebTransport, IDisposable
             kept.Write(chunk, 0, read);
         }
 
-        return new WebResponse(status, kept.ToArray(), response.ReasonPhrase);
+        // A body of its declared length fills the buffer exactly: hand that over rather than a second copy.
+        var whole = kept.TryGetBuffer(out var buffer) && buffer.Offset == 0 && buffer.Count == buffer.Array!.Length ? buffer.Array : kept.ToArray();
+        return new WebResponse(status, whole, response.ReasonPhrase);
     }
 
     public void Dispose() => client.Dispose();

@@ -23,9 +23,12 @@ public sealed class WebService
     }
 
     /// <summary>Downloads the address and reads the body as UTF-8 text.</summary>
-    public WebDownload GetText(string url) => Start(url, true);
+    public WebDownload GetText(string url) => Start(url, true, timeout);
 
-    public WebDownload GetBytes(string url) => Start(url, false);
+    /// <summary>Downloads the address as text within <paramref name="within"/>, for a caller that waits no longer than that.</summary>
+    public WebDownload GetText(string url, TimeSpan within) => Start(url, true, within < timeout ? within : timeout);
+
+    public WebDownload GetBytes(string url) => Start(url, false, timeout);
 
     private static string Decode(byte[] body)
     {
@@ -33,7 +36,7 @@ public sealed class WebService
         return Encoding.UTF8.GetString(bytes.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes);
     }
 
-    private WebDownload Start(string url, bool asText)
+    private WebDownload Start(string url, bool asText, TimeSpan within)
     {
         var download = new WebDownload(url);
         // Offline first: an offline run has no services address, so every address it asks for is empty.
@@ -47,13 +50,13 @@ public sealed class WebService
         }
         else
         {
-            queue.Track(Task.Run(() => FetchAsync(transport, address, download, asText)));
+            queue.Track(Task.Run(() => FetchAsync(transport, address, download, asText, within)));
         }
 
         return download;
     }
 
-    private async Task FetchAsync(IWebTransport sender, Uri address, WebDownload download, bool asText)
+    private async Task FetchAsync(IWebTransport sender, Uri address, WebDownload download, bool asText, TimeSpan within)
     {
         var status = 0;
         byte[] body = [];
@@ -61,7 +64,7 @@ public sealed class WebService
         string? error;
         try
         {
-            using var deadline = new CancellationTokenSource(timeout);
+            using var deadline = new CancellationTokenSource(within);
             var response = await sender.SendAsync(address, maxBytes, deadline.Token);
             status = response.StatusCode;
             error = Check(response);
@@ -73,7 +76,7 @@ public sealed class WebService
         }
         catch (Exception e)
         {
-            error = WebErrors.Describe(e, timeout);
+            error = WebErrors.Describe(e, within);
         }
 
         queue.Post(() => download.Finish(status, body, text, error));

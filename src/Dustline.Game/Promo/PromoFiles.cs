@@ -17,6 +17,9 @@ public sealed class PromoFiles
 {
     public const float PixelsPerUnit = 40f;
 
+    /// <summary>The longest side an icon is kept at: the panels draw them at 196 reference pixels or less.</summary>
+    public const int IconSide = 256;
+
     private readonly string cacheFileName;
     private readonly string imagePrefix;
 
@@ -41,8 +44,9 @@ public sealed class PromoFiles
     public string ImageFileName(int index) => imagePrefix + index.ToString(CultureInfo.InvariantCulture) + ".png";
 
     /// <summary>
-    /// The picture in the file, scaled down to <see cref="IconScaler.MaxSide"/> if it is larger, or none
-    /// when there is no file or its bytes are not a picture we take.
+    /// The picture in the file, scaled down to <see cref="IconSide"/> if it is larger, or none when there
+    /// is no file or its bytes are not a picture we take. It is decoded straight to that size, so a list
+    /// of the largest icons the decoder takes never holds one at full size.
     /// </summary>
     public Texture? LoadPNG(string filePath)
     {
@@ -51,14 +55,19 @@ public sealed class PromoFiles
             return null;
         }
 
-        var texture = ImageDecoder.Decode(File.ReadAllBytes(filePath), out var error);
+        Texture? texture;
+        string error;
+        using (var file = File.OpenRead(filePath))
+        {
+            texture = ImageDecoder.Decode(file, out error, fitSide: IconSide);
+        }
+
         if (texture == null)
         {
             ConsoleLog.Error(LogPrefix + "Not an image: " + Path.GetFileName(filePath) + " (" + error + ")");
-            return null;
         }
 
-        return IconScaler.Fit(texture);
+        return texture;
     }
 
     /// <summary>

@@ -15,6 +15,10 @@ public sealed class ServicesChecksTests
     [InlineData("/promo/a%7f.json")]
     [InlineData("/promo/a%00.json")]
     [InlineData("/icons/a%c2%85b.png")]
+    [InlineData("/config/remote.json?v=\u001b[2J")]
+    [InlineData("/config/remote.json?v=%1b[2J")]
+    [InlineData("/config/remote.json?a=1&b=%0d%0a")]
+    [InlineData("/config/remote.json#\u0007")]
     public void ATargetHoldingAControlCharacterIsRefused(string target)
     {
         Assert.Null(ServicesPath.Resolve(Root, target));

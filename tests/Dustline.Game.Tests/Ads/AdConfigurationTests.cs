@@ -96,6 +96,24 @@ public sealed class AdConfigurationTests
     }
 
     [Fact]
+    public async Task AnAnswerThatNeverComesIsLoggedAsTimedOutAfterTheWaitTheStartUpSceneGaveIt()
+    {
+        using var world = AdWorld.Online(SceneNames.Splash, servicesUrl: Services, remoteConfig: ReversedOrder, holdRemoteConfig: true);
+        var timeOut = GameOptions.Default.App.Ads.RemoteConfigTimeoutSeconds;
+        var line = new LogLine(LogLevel.Error, "Remote configuration not fetched from " + Services + AdsIds_Kestrane.RemoteConfigPath + ": Timed out after " + timeOut + " s");
+
+        // The download's time-out runs in real time: frames run only as answers come back.
+        var giveUp = DateTime.UtcNow.AddSeconds(30);
+        while (!world.Host.Log.Lines.Any(logged => logged.Text.StartsWith("Remote configuration", StringComparison.Ordinal)) && DateTime.UtcNow < giveUp)
+        {
+            await Task.Delay(10);
+            world.Host.RunFrame();
+        }
+
+        Assert.Contains(line, world.Host.Log.Lines);
+    }
+
+    [Fact]
     public void TwoReadinessChecksWhileLoadingEachStartANewLoad()
     {
         using var world = AdWorld.Online(SceneNames.AdsTestMenu);
