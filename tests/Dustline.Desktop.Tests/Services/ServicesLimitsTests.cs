@@ -34,10 +34,10 @@ public sealed class ServicesLimitsTests : IDisposable
         await using var slow = await SlowClients.OpenAsync(port, Tricklers);
         using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
 
-        var answer = await client.GetStringAsync(new Uri(server.BaseUrl + "/config/remote.json"));
+        var answer = await client.GetStringAsync(new Uri(server.BaseUrl + "/config/remote.json"), TestContext.Current.CancellationToken);
 
         Assert.Equal("{}", answer);
-        var cut = await slow.AnswersAsync().WaitAsync(TimeSpan.FromMinutes(1));
+        var cut = await slow.AnswersAsync().WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken);
         Assert.All(cut, line => Assert.Equal("HTTP/1.1 408 Request Timeout", line));
         Assert.Equal(Tricklers, lines.Count(line => line == "- - 408 Reading the request headers timed out."));
         Assert.Contains("GET /config/remote.json 200", lines);

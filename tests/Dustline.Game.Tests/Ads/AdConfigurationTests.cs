@@ -106,7 +106,7 @@ public sealed class AdConfigurationTests
         var giveUp = DateTime.UtcNow.AddSeconds(30);
         while (!world.Host.Log.Lines.Any(logged => logged.Text.StartsWith("Remote configuration", StringComparison.Ordinal)) && DateTime.UtcNow < giveUp)
         {
-            await Task.Delay(10);
+            await Task.Delay(10, TestContext.Current.CancellationToken);
             world.Host.RunFrame();
         }
 
