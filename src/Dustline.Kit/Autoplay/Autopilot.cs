@@ -139,7 +139,7 @@ public sealed class Autopilot : Component, IInputSource
             command.Reload = true;
         }
 
-        // An empty gun is put away for the next one down the rack, which need not be owned.
+        // An empty gun is put away for the owned one before it.
         if (rig.Weapons.HeldGun is { Magazine: 0, Reserve: 0 } && !rig.Weapons.IsSwitching)
         {
             command.PreviousWeapon = true;
