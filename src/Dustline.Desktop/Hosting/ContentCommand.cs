@@ -5,10 +5,10 @@ namespace Dustline.Desktop.Hosting;
 /// <summary>The content folder's check: alone with --check-content, and before every run of the game.</summary>
 internal static class ContentCommand
 {
-    /// <summary>--check-content: every problem of the folder, one line each, then the count.</summary>
+    /// <summary>--check-content: every problem of the folder, the levels' walking ground too, one line each, then the count.</summary>
     public static int Check(string folder)
     {
-        var problems = ContentCheck.Run(folder);
+        var problems = ContentCheck.Run(folder, ground: true);
         foreach (var problem in problems)
         {
             Console.Out.WriteLine(problem);

@@ -14,8 +14,13 @@ namespace Dustline.Game.Content;
 /// </summary>
 public static class ContentCheck
 {
-    /// <summary>Every problem of the folder's files, in file order; none when the folder can be played.</summary>
-    public static IReadOnlyList<string> Run(string folder)
+    /// <summary>
+    /// Every problem of the folder's files, in file order; none when the folder can be played. With
+    /// <paramref name="ground"/>, each level's walking grid is built too (a few hundred milliseconds
+    /// for the campaign, too slow for every start): starts, spawns, charge zones and pickups on open
+    /// ground, and the spawns and charge zones reached from the start.
+    /// </summary>
+    public static IReadOnlyList<string> Run(string folder, bool ground = false)
     {
         var problems = new List<string>();
         if (!Directory.Exists(folder))
@@ -42,6 +47,11 @@ public static class ContentCheck
             Briefings(levels, TranslationTable.From(english), Path.Combine(folder, LevelTable.FileName), problems);
         }
 
+        if (ground && levels != null)
+        {
+            Ground(levels, Path.Combine(folder, LevelTable.FileName), problems);
+        }
+
         return problems;
     }
 
@@ -50,6 +60,22 @@ public static class ContentCheck
     {
         problems.AddRange(read.Problems);
         return read.Value;
+    }
+
+    // Only a level whose points are all sound is built; one with a bad point has said so already.
+    private static void Ground(LevelTable table, string file, List<string> problems)
+    {
+        var levels = new ContentChecker(Path.GetFullPath(file), problems).Member("levels");
+        var scratch = new List<string>();
+        for (var i = 0; i < table.Levels.Count; i++)
+        {
+            scratch.Clear();
+            LevelCheck.Check(table.Levels[i], new ContentChecker(file, scratch));
+            if (scratch.Count == 0)
+            {
+                LevelReach.Check(table.Levels[i], levels.Item(i));
+            }
+        }
     }
 
     private static void Briefings(LevelTable table, TranslationTable english, string file, List<string> problems)

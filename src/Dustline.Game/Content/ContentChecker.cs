@@ -116,5 +116,6 @@ public sealed class ContentChecker
 
     private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Text(Vector3 point) => "[" + Text(point.X) + ", " + Text(point.Y) + ", " + Text(point.Z) + "]";
+    /// <summary>A point as the problem lines write it.</summary>
+    internal static string Text(Vector3 point) => "[" + Text(point.X) + ", " + Text(point.Y) + ", " + Text(point.Z) + "]";
 }

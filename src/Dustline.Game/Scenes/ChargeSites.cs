@@ -58,7 +58,7 @@ public static class ChargeSites
     }
 
     /// <summary>Rows of blocks, every other row set half a block over, each with its own still body.</summary>
-    private static GameObject Wall(ChargeZoneData charge, int id)
+    internal static GameObject Wall(ChargeZoneData charge, int id)
     {
         var wall = Primitives.Group(null, "Charge Wall " + id, charge.Wall, new Vector3(0f, charge.WallHeading, 0f));
         wall.Tag = "scene";

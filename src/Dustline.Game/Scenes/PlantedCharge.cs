@@ -33,7 +33,9 @@ public static class PlantedCharge
         var beeper = root.AddComponent<AudioSource>();
         beeper.Clip = MissionSounds.Beep();
         beeper.Loop = true;
-        beeper.PlayOnAwake = true;
+
+        // The charge is built live, in the middle of a mission, so the source is awake already and plays its beep when told.
+        beeper.Play();
         var charge = root.AddComponent<C4controller>();
         charge.source = beeper;
         charge.clip2 = MissionSounds.FastBeep();

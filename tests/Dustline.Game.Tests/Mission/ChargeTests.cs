@@ -91,6 +91,30 @@ public sealed class ChargeTests
         Assert.True(MissionWorld.Shows("gameSuccess"));
     }
 
+    /// <summary>With time stood still by the pause, the planted charge hears exactly the time left it is given.</summary>
+    [Theory]
+    [InlineData(6.01f, "slow")]
+    [InlineData(6f, "fast")]
+    [InlineData(1.01f, "fast")]
+    [InlineData(1f, "silent")]
+    public void TheChargeBeepsSlowThenFastAndFallsSilentInItsLastSecond(float left, string beep)
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 0, charges: 1, chargePoints: 1)));
+        world.PlantAt(0);
+        var charge = Engine.Scenes.SceneSearch.FindFirst<C4controller>()!;
+        var slow = charge.source!.Clip;
+        world.Escape();
+
+        GlobalConstant.C4DestroyTime = left;
+        world.Host.RunFrames(2);
+
+        Assert.Equal(left, GlobalConstant.C4DestroyTime);
+        Assert.True(charge.source.IsPlaying);
+        Assert.NotSame(slow, charge.clip2);
+        var heard = charge.source.Volume == 0f ? "silent" : charge.source.Clip == charge.clip2 ? "fast" : charge.source.Clip == slow ? "slow" : "another clip";
+        Assert.Equal(beep, heard);
+    }
+
     [Fact]
     public void ALevelOfTwoChargesIsWonByBringingDownBothWalls()
     {
