@@ -24,7 +24,7 @@ namespace Dustline.Game.Tests.Mission;
 /// </summary>
 internal sealed class MissionWorld : IDisposable
 {
-    public MissionWorld(LevelTable table, int level = 0, bool online = false, Action<GameData>? saved = null, RecordingLauncher? launcher = null)
+    public MissionWorld(LevelTable table, int level = 0, bool online = false, Action<GameData>? saved = null, RecordingLauncher? launcher = null, int seed = 1, bool shuffle = false)
     {
         Launcher = launcher ?? new RecordingLauncher();
         Platform = new PlatformServices(new PlatformOptions { WebTransport = new InMemoryWebTransport(), Pinger = Pinger, ProcessLauncher = Launcher });
@@ -37,7 +37,7 @@ internal sealed class MissionWorld : IDisposable
             scenes.Add(definition.Name == SceneNames.GamePlay ? new SceneDefinition(SceneNames.GamePlay, _ => GamePlayScene.Build(table)) : definition);
         }
 
-        Host = new HeadlessHost(scenes, new HeadlessOptions { Platform = Platform, ResetStatics = DustlineGame.ResetStatics });
+        Host = new HeadlessHost(scenes, new HeadlessOptions { Platform = Platform, RandomSeed = seed, ShufflePhases = shuffle, ResetStatics = DustlineGame.ResetStatics });
         saved?.Invoke(GameData.Instance);
         GlobalConstant.selectedlevel = level;
         Host.Start(SceneNames.GamePlay);
