@@ -1,12 +1,22 @@
+using System.Numerics;
+
 namespace Dustline.Engine.Physics;
 
-/// <summary>Pushes dynamic bodies out of the solid colliders they sank into, a few passes so stacked contacts settle.</summary>
-internal static class ContactSolver
+/// <summary>
+/// Pushes dynamic bodies out of the solid colliders they sank into, a few passes so stacked contacts
+/// settle; then goes over the speeds at those contacts a few times more, so a stack hands its weight
+/// down to what holds it instead of pressing its lower bodies into the ground.
+/// </summary>
+internal sealed class ContactSolver
 {
     private const int Iterations = 4;
+    private const int SpeedPasses = 4;
 
-    public static void Resolve(List<ColliderPair> pairs)
+    private readonly List<Touch> touches = new(256);
+
+    public void Resolve(List<ColliderPair> pairs)
     {
+        touches.Clear();
         for (var iteration = 0; iteration < Iterations; iteration++)
         {
             var touched = false;
@@ -17,24 +27,31 @@ internal static class ContactSolver
                 {
                     touched = true;
                     Separate(pair.A.DynamicBody, pair.B.DynamicBody, contact);
+                    touches.Add(new Touch(pair.A.DynamicBody, pair.B.DynamicBody, contact.Normal));
                 }
             }
 
             if (!touched)
             {
-                return;
+                break;
+            }
+        }
+
+        for (var pass = 0; pass < SpeedPasses; pass++)
+        {
+            for (var i = 0; i < touches.Count; i++)
+            {
+                var touch = touches[i];
+                Meet(touch.A, touch.B, touch.Normal);
             }
         }
     }
 
-    /// <summary>Two dynamic bodies share the way out, the lighter one moving further.</summary>
     private static void Separate(Rigidbody? a, Rigidbody? b, in Contact contact)
     {
         if (a != null && b != null)
         {
-            var aShare = b.Mass / (a.Mass + b.Mass);
-            a.PushOut(contact.Normal, contact.Depth * aShare);
-            b.PushOut(-contact.Normal, contact.Depth * (1f - aShare));
+            Rigidbody.PushApart(a, b, contact.Normal, contact.Depth);
         }
         else if (a != null)
         {
@@ -45,4 +62,23 @@ internal static class ContactSolver
             b?.PushOut(-contact.Normal, contact.Depth);
         }
     }
+
+    private static void Meet(Rigidbody? a, Rigidbody? b, Vector3 normal)
+    {
+        if (a != null && b != null)
+        {
+            Rigidbody.Meet(a, b, normal);
+        }
+        else if (a != null)
+        {
+            a.StopAgainst(normal);
+        }
+        else
+        {
+            b?.StopAgainst(-normal);
+        }
+    }
+
+    /// <summary>A contact found this step: its bodies, either of which may be still, and the normal from B to A.</summary>
+    private readonly record struct Touch(Rigidbody? A, Rigidbody? B, Vector3 Normal);
 }

@@ -20,6 +20,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> moveCandidates = new(64);
     private readonly List<Collider> nearby = new(256);
     private readonly ColliderGrid grid = new();
+    private readonly ContactSolver solver = new();
     private readonly TriggerTracker triggers;
     private int nextId = 1;
 
@@ -100,7 +101,7 @@ public sealed class PhysicsWorld
 
         SweepAndPrune.FindPairs(colliders, solidPairs, triggerPairs);
         Renumber(0);
-        ContactSolver.Resolve(solidPairs);
+        solver.Resolve(solidPairs);
         triggers.Update(triggerPairs);
     }
 

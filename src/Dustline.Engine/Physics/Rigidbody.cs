@@ -64,20 +64,66 @@ public sealed class Rigidbody : Component, IPhysicsBody
         }
     }
 
-    /// <summary>Moves the body out of a surface with the given normal and removes the speed it had into it.</summary>
+    /// <summary>Moves the body out of a still surface with the given normal and removes the speed it had into it.</summary>
     internal void PushOut(Vector3 normal, float depth)
     {
-        Transform.Position += normal * depth;
-        var into = Vector3.Dot(Velocity, normal);
-        if (into < 0f)
+        MoveBy(normal * depth);
+        StopAgainst(normal);
+    }
+
+    /// <summary>Removes the speed into a still surface with the given normal, braking the speed along it.</summary>
+    internal void StopAgainst(Vector3 normal)
+    {
+        if (Vector3.Dot(Velocity, normal) < 0f)
         {
-            var along = Velocity - (normal * into);
-            var speed = along.Length();
-            var braking = Friction * -into;
-            Velocity = speed > braking ? along * (1f - (braking / speed)) : Vector3.Zero;
+            Velocity = Braked(Velocity, normal, Friction);
             AngularVelocity *= 1f - Friction;
         }
+    }
 
+    /// <summary>Two moving bodies sunk into each other part, the lighter one moving further, and meet.</summary>
+    internal static void PushApart(Rigidbody a, Rigidbody b, Vector3 normal, float depth)
+    {
+        var aShare = b.mass / (a.mass + b.mass);
+        a.MoveBy(normal * (depth * aShare));
+        b.MoveBy(normal * (-depth * (1f - aShare)));
+        Meet(a, b, normal);
+    }
+
+    /// <summary>
+    /// Two moving bodies touching along <paramref name="normal"/> (from b to a): only the speed at
+    /// which they close is lost, shared by mass as a push between them, so bodies flying side by side
+    /// keep their flight.
+    /// </summary>
+    internal static void Meet(Rigidbody a, Rigidbody b, Vector3 normal)
+    {
+        var closing = a.Velocity - b.Velocity;
+        if (Vector3.Dot(closing, normal) >= 0f)
+        {
+            return;
+        }
+
+        var aShare = b.mass / (a.mass + b.mass);
+        var change = Braked(closing, normal, (a.Friction + b.Friction) / 2f) - closing;
+        a.Velocity += change * aShare;
+        b.Velocity -= change * (1f - aShare);
+        a.AngularVelocity *= 1f - a.Friction;
+        b.AngularVelocity *= 1f - b.Friction;
+    }
+
+    /// <summary>The velocity left after a contact: none into the surface, and the speed along it braked by friction.</summary>
+    private static Vector3 Braked(Vector3 velocity, Vector3 normal, float friction)
+    {
+        var into = Vector3.Dot(velocity, normal);
+        var along = velocity - (normal * into);
+        var speed = along.Length();
+        var braking = friction * -into;
+        return speed > braking ? along * (1f - (braking / speed)) : Vector3.Zero;
+    }
+
+    private void MoveBy(Vector3 offset)
+    {
+        Transform.Position += offset;
         var components = GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {

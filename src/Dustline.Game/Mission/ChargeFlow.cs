@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Physics;
 using Dustline.Engine.Routines;
 using Dustline.Engine.Timing;
 using Dustline.Game.State;
@@ -17,10 +15,7 @@ internal sealed class ChargeFlow(GamePlay gameplay)
 {
     public const float CountdownSeconds = 15f;
 
-    // Radians per second, at most, about each axis.
-    private const float TumbleSpin = 3f;
-
-    private readonly List<Rigidbody> pieces = new(64);
+    private readonly WallCollapse collapse = new();
     private bool isStarttext;
     private bool isClickOnC4;
 
@@ -86,7 +81,7 @@ internal sealed class ChargeFlow(GamePlay gameplay)
             var point = GlobalConstant.c4pointId;
             At(gameplay.C4PointList, point)?.SetActive(false);
             GlobalConstant.isInC4State = false;
-            Release(At(gameplay.Walls, point));
+            Release(point);
             GlobalConstant.isPartnerAIActive = true;
         }
     }
@@ -135,20 +130,13 @@ internal sealed class ChargeFlow(GamePlay gameplay)
         return writer;
     }
 
-    private void Release(GameObject? wall)
+    private void Release(int point)
     {
-        if (wall == null)
+        var wall = At(gameplay.Walls, point);
+        var marker = At(gameplay.C4PointList, point);
+        if (wall != null)
         {
-            return;
-        }
-
-        // Each block tumbles a little as it goes, so the wall falls apart rather than sliding down whole.
-        var random = gameplay.World.Random;
-        wall.GetComponentsInChildren(pieces, includeInactive: true);
-        foreach (var piece in pieces)
-        {
-            piece.IsKinematic = false;
-            piece.AngularVelocity = new Vector3(random.Range(-TumbleSpin, TumbleSpin), random.Range(-TumbleSpin, TumbleSpin), random.Range(-TumbleSpin, TumbleSpin));
+            collapse.Bring(wall, marker?.Transform.Position ?? wall.Transform.Position, gameplay.World.Random);
         }
     }
 }

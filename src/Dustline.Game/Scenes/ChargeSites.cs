@@ -17,8 +17,8 @@ public static class ChargeSites
     public const float BlockWidth = 1f;
     public const float BlockHeight = 0.5f;
 
-    // Light enough for the blast to throw the blocks about.
-    private const float BlockMass = 0.8f;
+    // Heavy as masonry: the charge's own throw takes the wall off, and a blast nearby only shoves a block.
+    private const float BlockMass = 3f;
 
     private static readonly Vector3 ZoneSize = new(3f, 2.4f, 3f);
     private static readonly Color Brick = new(150, 128, 104);

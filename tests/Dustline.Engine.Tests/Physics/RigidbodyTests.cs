@@ -48,6 +48,79 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void AStackOfBoxesComesToRestWithoutSinking()
+    {
+        var boxes = new Rigidbody[3];
+        using var host = PhysicsScene.Start(() =>
+        {
+            PhysicsScene.Block("ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            for (var i = 0; i < boxes.Length; i++)
+            {
+                boxes[i] = PhysicsScene.Block("box " + i, new Vector3(0f, 0.6f + (i * 1.2f), 0f), Vector3.One).GameObject.AddComponent<Rigidbody>();
+            }
+        });
+
+        host.RunSeconds(3f);
+
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            Assert.Equal(0.5f + i, boxes[i].Transform.Position.Y, 0.02f);
+            Assert.True(boxes[i].Velocity.Length() < 0.01f, boxes[i].Velocity.ToString());
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0.98f, 0f)]
+    [InlineData(0.98f, 0f, 0f)]
+    [InlineData(0f, 0f, -0.98f)]
+    public void BodiesFlyingTogetherInTouchKeepTheirFlight(float x, float y, float z)
+    {
+        // Two blocks of one blown wall, a little sunk into each other and thrown alike.
+        var thrown = new Vector3(3f, 4f, -2f);
+        Rigidbody first = null!;
+        Rigidbody second = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            first = PhysicsScene.Block("first", new Vector3(0f, 10f, 0f), Vector3.One).GameObject.AddComponent<Rigidbody>();
+            second = PhysicsScene.Block("second", new Vector3(x, 10f + y, z), Vector3.One).GameObject.AddComponent<Rigidbody>();
+            first.Velocity = thrown;
+            second.Velocity = thrown;
+        });
+
+        host.RunSeconds(0.5f);
+
+        var flown = host.World.Clock.FixedTime;
+        var expected = thrown + (new Vector3(0f, -9.81f, 0f) * flown);
+        foreach (var body in new[] { first, second })
+        {
+            Assert.Equal(expected.X, body.Velocity.X, 0.05f);
+            Assert.Equal(expected.Y, body.Velocity.Y, 0.05f);
+            Assert.Equal(expected.Z, body.Velocity.Z, 0.05f);
+        }
+    }
+
+    [Fact]
+    public void ABodyThatRunsIntoAnotherSharesItsSpeedWithIt()
+    {
+        Rigidbody moving = null!;
+        Rigidbody still = null!;
+        using var host = PhysicsScene.Start(() =>
+        {
+            moving = PhysicsScene.Block("moving", new Vector3(0f, 0f, 0f), Vector3.One).GameObject.AddComponent<Rigidbody>();
+            still = PhysicsScene.Block("still", new Vector3(1.5f, 0f, 0f), Vector3.One).GameObject.AddComponent<Rigidbody>();
+            moving.UseGravity = false;
+            still.UseGravity = false;
+            moving.Velocity = new Vector3(4f, 0f, 0f);
+        });
+
+        host.RunSeconds(1f);
+
+        // Equal masses meeting head on go on together at half the speed: the push is kept, not lost.
+        Assert.Equal(2f, moving.Velocity.X, 0.01f);
+        Assert.Equal(2f, still.Velocity.X, 0.01f);
+    }
+
+    [Fact]
     public void FrictionStopsABodyPushedAlongTheGround()
     {
         Rigidbody body = null!;

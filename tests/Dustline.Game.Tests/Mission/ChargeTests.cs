@@ -1,7 +1,9 @@
+using System.Numerics;
 using Dustline.Engine.Input;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Timing;
 using Dustline.Game.Mission;
+using Dustline.Game.Mission.Levels;
 using Dustline.Game.State;
 using Dustline.Kit.Weapons;
 
@@ -23,9 +25,6 @@ public sealed class ChargeTests
         using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 2, charges: 1, chargePoints: 1)));
         var mission = MissionWorld.Mission;
         var wallTop = Blocks(0).Max(block => block.Transform.Position.Y);
-
-        // Where the blocks land on one another is the physics' to say; the top of the wall must come down.
-        var upper = Blocks(0).Where(block => block.Transform.Position.Y > wallTop - 1f).ToList();
         MissionWorld.Player.Transform.Position = mission.C4PointList[0]!.Transform.Position;
         world.Host.RunFrames(3);
         Assert.Equal(0, GlobalConstant.c4pointId);
@@ -56,7 +55,48 @@ public sealed class ChargeTests
         Assert.All(Blocks(0), block => Assert.False(block.IsKinematic));
 
         world.Host.RunSeconds(3f);
-        Assert.All(upper, block => Assert.True(block.Transform.Position.Y < wallTop - 1f, "The wall still stands."));
+        Assert.True(Blocks(0).Max(block => block.Transform.Position.Y) < wallTop - 1f, "The wall still stands.");
+    }
+
+    public static TheoryData<int, bool> Draws() => new() { { 1, false }, { 2, false }, { 3, false }, { 4, true }, { 5, true }, { 6, true } };
+
+    [Theory]
+    [MemberData(nameof(Draws))]
+    public void TheBlastBringsTheWholeWallDownWhateverTheRandomDrawsBeforeIt(int seed, bool shuffle)
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 0, charges: 1, chargePoints: 1)), seed: seed, shuffle: shuffle);
+        var wallTop = Blocks(0).Max(block => block.Transform.Position.Y);
+
+        Blast(world);
+
+        // No stub at either end, and no block left lying on another's.
+        Assert.All(Blocks(0), block => Assert.True(block.Transform.Position.Y < wallTop - 1f, $"A block stands at {block.Transform.Position}."));
+    }
+
+    [Theory]
+    [InlineData(3, 0, 1)]
+    [InlineData(3, 0, 2)]
+    [InlineData(19, 0, 1)]
+    [InlineData(19, 1, 1)]
+    [InlineData(19, 1, 2)]
+    public void TheShippedChargeWallsLeaveNothingStandingWhereTheyStood(int level, int point, int seed)
+    {
+        using var world = new MissionWorld(LevelTable.Shipped, level, seed: seed);
+        world.KillEnemies(MissionWorld.Enemies().Count);
+        var wall = MissionWorld.Mission.Walls[point]!.Transform;
+        var size = LevelTable.Shipped.Levels[level].Charges[point].WallSize;
+        var wallTop = Blocks(point).Max(block => block.Transform.Position.Y);
+
+        Blast(world, point);
+
+        // Thrown blocks may come to rest on the level's own walls and roofs; the wall's place must be clear.
+        var toWall = Quaternion.Inverse(wall.Rotation);
+        foreach (var block in Blocks(point))
+        {
+            var place = Vector3.Transform(block.Transform.Position - wall.Position, toWall);
+            var inPlace = MathF.Abs(place.X) < (size.X / 2f) + 1f && MathF.Abs(place.Z) < 1.5f;
+            Assert.False(inPlace && block.Transform.Position.Y >= wallTop - 1f, $"A block stands in the wall at {place}.");
+        }
     }
 
     [Fact]
@@ -170,6 +210,15 @@ public sealed class ChargeTests
 
         // The arming already begun runs to its end all the same.
         Assert.True(world.Host.RunUntil(() => GlobalConstant.C4DestroyTime > 0f, 300));
+    }
+
+    /// <summary>Plants at the point, waits out the countdown, and gives the blocks 3 s to come down.</summary>
+    private static void Blast(MissionWorld world, int point = 0)
+    {
+        world.PlantAt(point);
+        Assert.True(world.Host.RunUntil(() => GlobalConstant.totalc4exploded == 1, 1200), "The charge did not go off.");
+        Assert.All(Blocks(point), block => Assert.False(block.IsKinematic));
+        world.Host.RunSeconds(3f);
     }
 
     private static WeaponsManager SceneSearchWeapons() => Engine.Scenes.SceneSearch.FindFirst<WeaponsManager>()!;

@@ -26,7 +26,7 @@ namespace Dustline.Game.Tests.Mission;
 internal sealed class MissionWorld : IDisposable
 {
     /// <param name="settings">The saves to play on; an in-memory store when none.</param>
-    public MissionWorld(LevelTable table, int level = 0, bool online = false, Action<GameData>? saved = null, RecordingLauncher? launcher = null, SettingsStore? settings = null, GameOptions? options = null)
+    public MissionWorld(LevelTable table, int level = 0, bool online = false, Action<GameData>? saved = null, RecordingLauncher? launcher = null, SettingsStore? settings = null, GameOptions? options = null, int seed = 1, bool shuffle = false)
     {
         Launcher = launcher ?? new RecordingLauncher();
         Platform = new PlatformServices(new PlatformOptions { WebTransport = new InMemoryWebTransport(), Pinger = Pinger, ProcessLauncher = Launcher });
@@ -39,7 +39,7 @@ internal sealed class MissionWorld : IDisposable
             scenes.Add(definition.Name == SceneNames.GamePlay ? new SceneDefinition(SceneNames.GamePlay, _ => GamePlayScene.Build(table)) : definition);
         }
 
-        Host = new HeadlessHost(scenes, new HeadlessOptions { Platform = Platform, Settings = settings, GameOptions = options, ResetStatics = DustlineGame.ResetStatics });
+        Host = new HeadlessHost(scenes, new HeadlessOptions { Platform = Platform, Settings = settings, GameOptions = options, RandomSeed = seed, ShufflePhases = shuffle, ResetStatics = DustlineGame.ResetStatics });
         saved?.Invoke(GameData.Instance);
         GlobalConstant.selectedlevel = level;
         Host.Start(SceneNames.GamePlay);
