@@ -13,6 +13,11 @@ internal sealed class RenderList
 {
     public List<MeshRenderer> Meshes { get; } = new();
 
+    /// <summary>Parts under the first active <see cref="HeldView"/>, drawn with its own field of view.</summary>
+    public List<MeshRenderer> HeldMeshes { get; } = new();
+
+    public HeldView? Held { get; private set; }
+
     public List<TextMesh3D> Texts { get; } = new();
 
     public List<StaticScenery> Scenery { get; } = new();
@@ -31,6 +36,8 @@ internal sealed class RenderList
     public void Gather(SceneManager scenes)
     {
         Meshes.Clear();
+        HeldMeshes.Clear();
+        Held = null;
         Texts.Clear();
         Scenery.Clear();
         Shadows.Clear();
@@ -45,11 +52,11 @@ internal sealed class RenderList
         var roots = scene.RootObjects;
         for (var i = 0; i < roots.Count; i++)
         {
-            Add(roots[i], false);
+            Add(roots[i], false, false);
         }
     }
 
-    private void Add(GameObject target, bool still)
+    private void Add(GameObject target, bool still, bool held)
     {
         if (!target.ActiveInHierarchy || target.IsDestroyed)
         {
@@ -62,6 +69,11 @@ internal sealed class RenderList
             still = FindScenery(components);
         }
 
+        if (!held)
+        {
+            held = FindHeld(components);
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -72,6 +84,9 @@ internal sealed class RenderList
 
             switch (component)
             {
+                case MeshRenderer mesh when held:
+                    HeldMeshes.Add(mesh);
+                    break;
                 case MeshRenderer mesh when !still || !IsMerged(mesh):
                     Meshes.Add(mesh);
                     if (mesh.ShadowPatch != System.Numerics.Vector2.Zero)
@@ -95,8 +110,22 @@ internal sealed class RenderList
         var transform = target.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            Add(transform.GetChild(i).GameObject, still);
+            Add(transform.GetChild(i).GameObject, still, held);
         }
+    }
+
+    private bool FindHeld(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is HeldView { IsActiveAndEnabled: true } held && Held == null)
+            {
+                Held = held;
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool FindScenery(IReadOnlyList<Component> components)
