@@ -13,10 +13,8 @@ internal sealed class RenderList
 {
     public List<MeshRenderer> Meshes { get; } = new();
 
-    /// <summary>Parts under the first active <see cref="HeldView"/>, drawn with its own field of view.</summary>
+    /// <summary>Parts under what the main camera holds (<see cref="Camera.Held"/>), drawn with its own field of view.</summary>
     public List<MeshRenderer> HeldMeshes { get; } = new();
-
-    public HeldView? Held { get; private set; }
 
     public List<TextMesh3D> Texts { get; } = new();
 
@@ -26,6 +24,8 @@ internal sealed class RenderList
 
     /// <summary>Moving parts that lay a shadow patch under themselves.</summary>
     public List<MeshRenderer> ShadowParts { get; } = new();
+
+    private Transform? heldRoot;
 
     /// <summary>The first active sun, if any.</summary>
     public DirectionalLight? Sun { get; private set; }
@@ -37,7 +37,7 @@ internal sealed class RenderList
     {
         Meshes.Clear();
         HeldMeshes.Clear();
-        Held = null;
+        heldRoot = Camera.Main?.Held;
         Texts.Clear();
         Scenery.Clear();
         Shadows.Clear();
@@ -69,10 +69,7 @@ internal sealed class RenderList
             still = FindScenery(components);
         }
 
-        if (!held)
-        {
-            held = FindHeld(components);
-        }
+        held = held || ReferenceEquals(target.Transform, heldRoot);
 
         for (var i = 0; i < components.Count; i++)
         {
@@ -112,20 +109,6 @@ internal sealed class RenderList
         {
             Add(transform.GetChild(i).GameObject, still, held);
         }
-    }
-
-    private bool FindHeld(IReadOnlyList<Component> components)
-    {
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is HeldView { IsActiveAndEnabled: true } held && Held == null)
-            {
-                Held = held;
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private bool FindScenery(IReadOnlyList<Component> components)

@@ -142,12 +142,12 @@ internal sealed class SceneRenderer : IDisposable
     // Only the projection's width differs from the world's pass; depth from the same near and far planes matches it.
     private void DrawHeld(Camera camera, float drawDistance, int width, int height, float reach)
     {
-        if (list.Held == null || list.HeldMeshes.Count == 0)
+        if (list.HeldMeshes.Count == 0)
         {
             return;
         }
 
-        var held = new ViewPoint(camera, drawDistance, width, height, list.Held.FieldOfView);
+        var held = new ViewPoint(camera, drawDistance, width, height, camera.HeldFieldOfView);
         Raylib.BeginMode3D(held.Camera);
         DrawMeshes(list.HeldMeshes, held, translucent: false, reach);
         DrawMeshes(list.HeldMeshes, held, translucent: true, reach);

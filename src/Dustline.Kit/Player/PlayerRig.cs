@@ -82,7 +82,8 @@ public sealed class PlayerRig : Component
         rig.view.Player = root;
 
         var holder = new GameObject("Weapons", eye.Transform);
-        holder.AddComponent<HeldView>().FieldOfView = CameraController.DefaultFieldOfView;
+        camera.Held = holder.Transform;
+        camera.HeldFieldOfView = CameraController.DefaultFieldOfView;
         rig.weapons = holder.AddComponent<WeaponsManager>();
         WeaponArsenal.Build(rig.weapons, guns);
         rig.touch = TouchControls.Build(root.Transform);

@@ -43,7 +43,7 @@ public sealed class PauseSettingsTests
 
         // Paused, the view is already wider; what is held keeps its own view.
         Assert.Equal(100f, camera.FieldOfView);
-        Assert.Equal(CameraController.DefaultFieldOfView, SceneSearch.FindFirst<HeldView>()!.FieldOfView);
+        Assert.Equal(CameraController.DefaultFieldOfView, camera.HeldFieldOfView);
 
         host.Input.ClickButton(SettingsPanel.BackButtonName);
         host.RunFrames(2);
