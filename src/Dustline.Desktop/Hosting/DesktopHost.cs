@@ -16,7 +16,6 @@ namespace Dustline.Desktop.Hosting;
 /// </summary>
 internal static class DesktopHost
 {
-    private const int TargetFramesPerSecond = 60;
 
     public static int Run(CommandLine options, ShutdownSignals signals)
     {
@@ -68,7 +67,8 @@ internal static class DesktopHost
         drawn = string.Empty;
         var counted = options.Frames > 0;
         DriverHeap.KeepFreedMemory();
-        using var window = DesktopWindow.Open(DustlineGame.Title, waitForVerticalSync: !counted);
+        var pace = new FramePace(counted);
+        using var window = DesktopWindow.Open(DustlineGame.Title, pace.StartsWithVerticalSync);
         if (window == null)
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplay);
@@ -87,8 +87,6 @@ internal static class DesktopHost
         var input = new InputReader();
         try
         {
-            // A counted run goes as fast as the machine draws; a played one keeps a steady pace.
-            Raylib.SetTargetFPS(counted ? 0 : TargetFramesPerSecond);
             world.Screen.FullScreen = options.FullScreen;
             if (options.Level is { } level)
             {
@@ -96,7 +94,7 @@ internal static class DesktopHost
             }
 
             world.Scenes.LoadSceneNow(startIndex);
-            var result = Loop(world, window, renderer, audio, input, options, stats);
+            var result = Loop(world, window, renderer, audio, input, options, stats, pace);
             drawn = renderer.LastFrame.ToString();
             return result;
         }
@@ -108,7 +106,7 @@ internal static class DesktopHost
         }
     }
 
-    private static int Loop(World world, DesktopWindow window, SceneRenderer renderer, AudioOutput audio, InputReader input, CommandLine options, FrameStats? stats)
+    private static int Loop(World world, DesktopWindow window, SceneRenderer renderer, AudioOutput audio, InputReader input, CommandLine options, FrameStats? stats, FramePace pace)
     {
         var frame = 0;
         var screenshotSaved = true;
@@ -116,6 +114,7 @@ internal static class DesktopHost
         {
             stats?.BeginFrame();
             window.Update(world.Screen);
+            pace.Apply(world.Screen);
             var viewport = UiViewport.Fit(window.Width, window.Height);
             input.Poll(world.Input, viewport);
             world.Update(Raylib.GetFrameTime());

@@ -13,6 +13,9 @@ internal sealed class RenderList
 {
     public List<MeshRenderer> Meshes { get; } = new();
 
+    /// <summary>Parts under what the main camera holds (<see cref="Camera.Held"/>), drawn with its own field of view.</summary>
+    public List<MeshRenderer> HeldMeshes { get; } = new();
+
     public List<TextMesh3D> Texts { get; } = new();
 
     public List<StaticScenery> Scenery { get; } = new();
@@ -21,6 +24,8 @@ internal sealed class RenderList
 
     /// <summary>Moving parts that lay a shadow patch under themselves.</summary>
     public List<MeshRenderer> ShadowParts { get; } = new();
+
+    private Transform? heldRoot;
 
     /// <summary>The first active sun, if any.</summary>
     public DirectionalLight? Sun { get; private set; }
@@ -31,6 +36,8 @@ internal sealed class RenderList
     public void Gather(SceneManager scenes)
     {
         Meshes.Clear();
+        HeldMeshes.Clear();
+        heldRoot = Camera.Main?.Held;
         Texts.Clear();
         Scenery.Clear();
         Shadows.Clear();
@@ -45,11 +52,11 @@ internal sealed class RenderList
         var roots = scene.RootObjects;
         for (var i = 0; i < roots.Count; i++)
         {
-            Add(roots[i], false);
+            Add(roots[i], false, false);
         }
     }
 
-    private void Add(GameObject target, bool still)
+    private void Add(GameObject target, bool still, bool held)
     {
         if (!target.ActiveInHierarchy || target.IsDestroyed)
         {
@@ -62,6 +69,8 @@ internal sealed class RenderList
             still = FindScenery(components);
         }
 
+        held = held || ReferenceEquals(target.Transform, heldRoot);
+
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -72,6 +81,9 @@ internal sealed class RenderList
 
             switch (component)
             {
+                case MeshRenderer mesh when held:
+                    HeldMeshes.Add(mesh);
+                    break;
                 case MeshRenderer mesh when !still || !IsMerged(mesh):
                     Meshes.Add(mesh);
                     if (mesh.ShadowPatch != System.Numerics.Vector2.Zero)
@@ -95,7 +107,7 @@ internal sealed class RenderList
         var transform = target.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            Add(transform.GetChild(i).GameObject, still);
+            Add(transform.GetChild(i).GameObject, still, held);
         }
     }
 

@@ -11,7 +11,8 @@ namespace Dustline.Desktop.Rendering;
 /// Draws the loaded scenes from the main camera into an off-screen target at the quality's render scale,
 /// stretched to the window (edges smoothed on high), then 3D text over them at full size. Outdoors the
 /// sky goes behind; still scenery draws as merged meshes, moving parts one by one in a cut of detail
-/// that suits their size on the picture, and whatever lies outside the view is skipped.
+/// that suits their size on the picture, and whatever lies outside the view is skipped. What the player
+/// holds goes last, through its own field of view, into the same depth.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -69,10 +70,11 @@ internal sealed class SceneRenderer : IDisposable
 
         // Opaque first, so see-through parts blend over what stands behind them; shadows lie between.
         DrawScenery(view, reach);
-        DrawMeshes(view, translucent: false, reach);
+        DrawMeshes(list.Meshes, view, translucent: false, reach);
         shadows.Draw(list, view, MathF.Min(reach, quality.ShadowDistance), fog, lighting, TextureCache.Get(ShadowPatch.Texture), LastFrame);
-        DrawMeshes(view, translucent: true, MathF.Min(reach, quality.EffectDistance));
+        DrawMeshes(list.Meshes, view, translucent: true, MathF.Min(reach, quality.EffectDistance));
         Raylib.EndMode3D();
+        DrawHeld(camera, quality.DrawDistance, width, height, reach);
         Raylib.EndTextureMode();
 
         pass.Draw(target.Texture, screenWidth, screenHeight, quality.EdgeSmoothing);
@@ -137,9 +139,23 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawMeshes(in ViewPoint view, bool translucent, float reach)
+    // Only the projection's width differs from the world's pass; depth from the same near and far planes matches it.
+    private void DrawHeld(Camera camera, float drawDistance, int width, int height, float reach)
     {
-        var renderers = list.Meshes;
+        if (list.HeldMeshes.Count == 0)
+        {
+            return;
+        }
+
+        var held = new ViewPoint(camera, drawDistance, width, height, camera.HeldFieldOfView);
+        Raylib.BeginMode3D(held.Camera);
+        DrawMeshes(list.HeldMeshes, held, translucent: false, reach);
+        DrawMeshes(list.HeldMeshes, held, translucent: true, reach);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawMeshes(List<MeshRenderer> renderers, in ViewPoint view, bool translucent, float reach)
+    {
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];

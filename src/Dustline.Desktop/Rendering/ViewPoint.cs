@@ -8,7 +8,8 @@ namespace Dustline.Desktop.Rendering;
 /// <summary>Where the main camera stands this frame, in the forms drawing, culling and the choice of detail need.</summary>
 internal readonly struct ViewPoint
 {
-    public ViewPoint(Camera camera, float drawDistance, int pictureWidth, int pictureHeight)
+    /// <param name="fieldOfView">A field of view of its own, for what is held in front of the camera; the camera's when null.</param>
+    public ViewPoint(Camera camera, float drawDistance, int pictureWidth, int pictureHeight, float? fieldOfView = null)
     {
         var transform = camera.Transform;
         Eye = transform.Position;
@@ -17,7 +18,7 @@ internal readonly struct ViewPoint
         Up = transform.Up;
         Near = MathF.Max(camera.NearClip, 0.001f);
         Far = MathF.Max(MathF.Min(camera.FarClip, drawDistance), Near + 0.01f);
-        FieldOfView = Math.Clamp(camera.FieldOfView, 1f, 179f);
+        FieldOfView = Math.Clamp(fieldOfView ?? camera.FieldOfView, 1f, 179f);
         PictureHeight = Math.Max(pictureHeight, 1);
         var aspect = (float)Math.Max(pictureWidth, 1) / PictureHeight;
         Orthographic = camera.Orthographic;

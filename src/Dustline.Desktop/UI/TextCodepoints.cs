@@ -3,7 +3,7 @@ using Dustline.Game.Localization;
 
 namespace Dustline.Desktop.UI;
 
-/// <summary>The characters a font must hold: printable ASCII and the characters of the translation tables.</summary>
+/// <summary>The characters a font must hold: printable ASCII, the degree sign and the characters of the translation tables.</summary>
 internal static class TextCodepoints
 {
     /// <summary>Below this come the Latin letters with their accents, and the punctuation the texts use.</summary>
@@ -22,6 +22,9 @@ internal static class TextCodepoints
         {
             set.Add(c);
         }
+
+        // The degrees of the field-of-view slider.
+        set.Add('°');
 
         for (var language = 0; language < Languages.Count; language++)
         {

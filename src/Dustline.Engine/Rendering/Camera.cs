@@ -22,6 +22,15 @@ public sealed class Camera : Component
     /// <summary>A solid background; when absent the camera shows the scene's sky colour.</summary>
     public Color? ClearColor { get; set; }
 
+    /// <summary>
+    /// What is held in front of the camera (the gun and its hands): the renderer draws everything under
+    /// it with <see cref="HeldFieldOfView"/>, so a wide view of the world does not stretch it. Depth is
+    /// shared with the world, so a wall closer than the muzzle still hides it.
+    /// </summary>
+    public Transform? Held { get; set; }
+
+    public float HeldFieldOfView { get; set; } = 60f;
+
     /// <summary>Marks the camera the renderer draws from.</summary>
     public bool IsMain { get; set; } = true;
 

@@ -45,7 +45,8 @@ public sealed class ArenaPause : Component
         {
             Resume();
         }
-        else if (arena?.rig is { } rig && rig.Player.IsAlive)
+        // Under the settings opened from the pause panel the clock still stands: Esc pauses nothing more.
+        else if (World.Clock.TimeScale > 0f && arena?.rig is { } rig && rig.Player.IsAlive)
         {
             Pause();
         }

@@ -9,8 +9,8 @@ namespace Dustline.Game.Menus;
 
 /// <summary>
 /// Puts the saved settings into effect before every scene is built: the quality preset in every scene,
-/// so a mission started straight from the command line draws as the player chose, the saved
-/// language once per run, and a coin balance below 0 mended to 0.
+/// so a mission started straight from the command line draws as the player chose, the frame pacing the
+/// player chose, the saved language once per run, and a coin balance below 0 mended to 0.
 /// </summary>
 public static class SavedSettings
 {
@@ -25,6 +25,7 @@ public static class SavedSettings
     {
         GameData.Instance.RepairCoins();
         ApplyQuality(GameOptions.Of(World.Current).Quality ?? GameData.Instance.GetGraphicLevel());
+        ApplyFramePacing();
         var version = Translations.Version;
         Translations.RestoreSaved(World.Current.Settings.GetInt(SaveKeys.Language, SaveKeys.LanguageDefault));
         if (Translations.Version != version)
@@ -43,6 +44,18 @@ public static class SavedSettings
 
         World.Current.Quality.Level = level;
         return true;
+    }
+
+    /// <summary>
+    /// Hands the chosen frame cap and vertical sync to the host. Until the player chooses, the host keeps
+    /// its own pace, so a counted run still goes as fast as the machine draws.
+    /// </summary>
+    public static void ApplyFramePacing()
+    {
+        var store = World.Current.Settings;
+        var screen = World.Current.Screen;
+        screen.FrameCap = store.HasKey(SaveKeys.FrameCap) ? GameData.Instance.GetFrameCap() : null;
+        screen.VerticalSync = store.HasKey(SaveKeys.VerticalSync) ? GameData.Instance.GetVerticalSync() : null;
     }
 
     /// <summary>Saves language <paramref name="language"/> (a valid index) and switches to it, with the notice if it shows in English for want of a font.</summary>

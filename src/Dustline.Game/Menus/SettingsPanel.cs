@@ -4,12 +4,13 @@ using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 using Dustline.Kit.Controls;
+using Dustline.Kit.Viewing;
 
 namespace Dustline.Game.Menus;
 
 /// <summary>
 /// The settings panel: graphics quality, language (a drop-down and a button for each language),
-/// volume, look sensitivity, invert look and the keys. It is built hidden; the main menu shows it
+/// volume, look sensitivity, field of view, invert look, the frame rate and the keys. It is built hidden; the main menu shows it
 /// and handles its back button "btnBackMenu", where it also saves the volume of <see cref="soundSlider"/>.
 /// </summary>
 public sealed class SettingsPanel : Component
@@ -19,6 +20,9 @@ public sealed class SettingsPanel : Component
     public const string VolumeSliderName = "sldVolume";
     public const string SensitivitySliderName = "sldSensitivity";
     public const string InvertToggleName = "tglInvertLook";
+    public const string FieldOfViewSliderName = "sldFieldOfView";
+    public const string FrameCapDropdownName = "ddFrameCap";
+    public const string VerticalSyncToggleName = "tglVerticalSync";
 
     private const float Width = 1200f;
     private const float Height = 680f;
@@ -61,7 +65,9 @@ public sealed class SettingsPanel : Component
         BuildLanguages(t, panel);
         panel.soundSlider = BuildSlider(t, VolumeSliderName, "settings.volume", 86f, 0f, 1f);
         var sensitivity = root.GameObject.AddComponent<SensitivitySetting>();
-        sensitivity.slider = BuildSlider(t, SensitivitySliderName, "settings.sensitivity", 176f, SensitivitySetting.Lowest, SensitivitySetting.Highest);
+        sensitivity.slider = BuildSlider(t, SensitivitySliderName, "settings.sensitivity", 160f, SensitivitySetting.Lowest, SensitivitySetting.Highest);
+        BuildFieldOfView(t, root.GameObject.AddComponent<FieldOfViewSlider>());
+        BuildFrameRate(t, root.GameObject.AddComponent<FrameRateSetting>());
         BuildKeys(t, root.GameObject.AddComponent<KeyBindingsEditor>());
 
         panel.backButton = UIFactory.Button(t, BackButtonName, string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -16f), new Vector2(260f, 52f)), 28f);
@@ -132,12 +138,34 @@ public sealed class SettingsPanel : Component
     private static Slider BuildSlider(Transform t, string name, string key, float y, float min, float max)
     {
         Header(t, name + " Header", key, RightColumn, y);
-        return UIFactory.Slider(t, name, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, y + 44f), new Vector2(480f, 26f)), min, max);
+        return UIFactory.Slider(t, name, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, y + 38f), new Vector2(480f, 26f)), min, max);
+    }
+
+    private static void BuildFieldOfView(Transform t, FieldOfViewSlider setting)
+    {
+        setting.slider = BuildSlider(t, FieldOfViewSliderName, "settings.fieldOfView", 234f, FieldOfViewSetting.Narrowest, FieldOfViewSetting.Widest);
+        setting.slider.WholeNumbers = true;
+        setting.valueLabel = UIFactory.Label(t, FieldOfViewSliderName + " Value", string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn + 380f, 234f), new Vector2(100f, 36f)), HeaderSize, TextAlignment.Right);
+        setting.valueLabel.RaycastTarget = false;
+    }
+
+    private static void BuildFrameRate(Transform t, FrameRateSetting setting)
+    {
+        Text(t, "Frame Rate Title", "settings.frameRate", UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, 352f), new Vector2(260f, 36f)), HeaderSize, TextAlignment.Left);
+        var dropdown = UIFactory.Dropdown(t, FrameCapDropdownName, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn + 270f, 350f), new Vector2(210f, 40f)), []);
+        dropdown.GameObject.AddComponent<LocalizedOptions>().SetKeys(FrameRateSetting.OptionKeys);
+        dropdown.OnValueChanged.AddListener(setting.ChooseCap);
+        setting.capDropdown = dropdown;
+
+        var vsync = UIFactory.Toggle(t, VerticalSyncToggleName, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, 400f), new Vector2(480f, 36f)));
+        vsync.GetComponentInChildren<Label>()!.Localize("settings.verticalSync");
+        vsync.OnValueChanged.AddListener(setting.SetVerticalSync);
+        setting.verticalSyncToggle = vsync;
     }
 
     private static void BuildKeys(Transform t, KeyBindingsEditor editor)
     {
-        var invert = UIFactory.Toggle(t, InvertToggleName, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, 272f), new Vector2(480f, 36f)));
+        var invert = UIFactory.Toggle(t, InvertToggleName, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, 310f), new Vector2(480f, 36f)));
         invert.GetComponentInChildren<Label>()!.Localize("settings.invertLook");
         invert.OnValueChanged.AddListener(editor.SetInvertLook);
         editor.invertToggle = invert;

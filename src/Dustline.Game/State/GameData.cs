@@ -68,6 +68,19 @@ public sealed class GameData
 
     public void SetGraphicLevel(int num) => Store.SetInt(SaveKeys.GraphicSetting, num);
 
+    /// <summary>The saved frame cap; a value that is not one of the choices reads as the default.</summary>
+    public int GetFrameCap()
+    {
+        var cap = Store.GetInt(SaveKeys.FrameCap, SaveKeys.FrameCapDefault);
+        return cap is 0 or 30 or 60 or 120 ? cap : SaveKeys.FrameCapDefault;
+    }
+
+    public void SetFrameCap(int cap) => Store.SetInt(SaveKeys.FrameCap, cap);
+
+    public bool GetVerticalSync() => Store.GetInt(SaveKeys.VerticalSync, SaveKeys.VerticalSyncDefault) != 0;
+
+    public void SetVerticalSync(bool on) => Store.SetInt(SaveKeys.VerticalSync, on ? 1 : 0);
+
     public float GetVolum() => Store.GetFloat(SaveKeys.SoundVolume, SaveKeys.SoundVolumeDefault);
 
     public void SetVolum(float num) => Store.SetFloat(SaveKeys.SoundVolume, num);

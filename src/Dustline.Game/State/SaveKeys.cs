@@ -29,6 +29,14 @@ public static class SaveKeys
     public const string GraphicSetting = "GraphicSetting";
     public const int GraphicSettingDefault = 0;
 
+    /// <summary>Frames a second at most: 30, 60 or 120, or 0 for no limit.</summary>
+    public const string FrameCap = "frameCap";
+    public const int FrameCapDefault = 60;
+
+    /// <summary>1 when frames wait for the display's refresh.</summary>
+    public const string VerticalSync = "verticalSync";
+    public const int VerticalSyncDefault = 1;
+
     public const string SoundVolume = "SoundVolume";
     public const float SoundVolumeDefault = 1.0f;
 

@@ -54,7 +54,10 @@ public sealed class InputMapper : Component
         }
     }
 
-    protected override void Awake() => device = new DeviceInputSource(KeyBindings.Load(World.Settings));
+    /// <summary>Takes the saved keys and invert look again, for a change made while the mission is paused.</summary>
+    public void ReloadBindings() => device = new DeviceInputSource(KeyBindings.Load(World.Settings));
+
+    protected override void Awake() => ReloadBindings();
 
     protected override void Update() => Refresh();
 

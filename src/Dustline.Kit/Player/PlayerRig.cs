@@ -77,12 +77,13 @@ public sealed class PlayerRig : Component
 
         var eye = new GameObject("Main Camera", head.Transform);
         var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = CameraController.DefaultFieldOfView;
         camera.NearClip = 0.05f;
         rig.view = eye.AddComponent<CameraController>();
         rig.view.Player = root;
 
         var holder = new GameObject("Weapons", eye.Transform);
+        camera.Held = holder.Transform;
+        camera.HeldFieldOfView = CameraController.DefaultFieldOfView;
         rig.weapons = holder.AddComponent<WeaponsManager>();
         WeaponArsenal.Build(rig.weapons, guns);
         rig.touch = TouchControls.Build(root.Transform);

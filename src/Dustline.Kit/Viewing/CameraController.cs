@@ -7,7 +7,8 @@ using Dustline.Kit.Player;
 namespace Dustline.Kit.Viewing;
 
 /// <summary>
-/// The main camera of the player's view, riding on the head: zooms the field of view for aiming,
+/// The main camera of the player's view, riding on the head: opens to the player's chosen field of
+/// view and zooms from it for aiming,
 /// takes the recoil kick and lets it settle, and drops and tilts the view when the player dies. The
 /// drop goes straight down whatever the head's pitch, and stops short of whatever lies below.
 /// </summary>
@@ -28,9 +29,22 @@ public sealed class CameraController : Component
     private FpsPlayer? health;
     private Vector2 kick;
     private float deathTime;
+    private float baseFieldOfView = DefaultFieldOfView;
 
     /// <summary>The player object this camera follows; the game finds the player component through it.</summary>
     public GameObject? Player { get; set; }
+
+    /// <summary>The player's field of view, from which aiming narrows; a new value shows at once, paused or not.</summary>
+    public float BaseFieldOfView
+    {
+        get => baseFieldOfView;
+        set
+        {
+            baseFieldOfView = value;
+            TargetFieldOfView = value;
+            View.FieldOfView = value;
+        }
+    }
 
     /// <summary>The field of view the camera eases towards; the weapons narrow it while aiming.</summary>
     public float TargetFieldOfView { get; set; } = DefaultFieldOfView;
@@ -45,6 +59,8 @@ public sealed class CameraController : Component
     {
         kick = Vector2.Clamp(kick + new Vector2(pitchDegrees, yawDegrees), new Vector2(-MaximumKick), new Vector2(MaximumKick));
     }
+
+    protected override void Awake() => BaseFieldOfView = FieldOfViewSetting.Load(World.Settings);
 
     protected override void LateUpdate()
     {

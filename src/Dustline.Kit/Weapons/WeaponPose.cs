@@ -53,9 +53,11 @@ internal sealed class WeaponPose
         holder.LocalPosition = (shift * aimBlend * (1f - reload)) - new Vector3(0f, drop, 0f);
         holder.LocalRotation = Transform.Euler(new Vector3((-LoweredTilt * lowered) - (10f * sprintBlend) + (ReloadPitch * reload), 25f * sprintBlend, ReloadRoll * reload));
 
+        // Aiming narrows the player's own view by the gun's ratio, so every width zooms alike.
+        var wide = manager.View?.BaseFieldOfView ?? CameraController.DefaultFieldOfView;
         var fieldOfView = gun == null
-            ? CameraController.DefaultFieldOfView
-            : CameraController.DefaultFieldOfView + ((gun.Spec.AimFieldOfView - CameraController.DefaultFieldOfView) * aimBlend);
+            ? wide
+            : wide + (((wide * gun.Spec.AimFieldOfView / CameraController.DefaultFieldOfView) - wide) * aimBlend);
         if (manager.View != null)
         {
             manager.View.TargetFieldOfView = fieldOfView;
@@ -63,7 +65,7 @@ internal sealed class WeaponPose
 
         if (manager.Look != null)
         {
-            manager.Look.ZoomScale = fieldOfView / CameraController.DefaultFieldOfView;
+            manager.Look.ZoomScale = fieldOfView / wide;
         }
     }
 }
