@@ -1,3 +1,4 @@
+using Dustline.AdSdk.Primary;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
@@ -185,7 +186,7 @@ public sealed class AdConfigurationTests
         Assert.True(AdWorld.IsCovered);
         Assert.Equal(0f, Engine.Timing.Time.TimeScale);
         Assert.True(world.Host.RunUntil(() => AdWorld.Shows("btnAdClose"), 600));
-        world.Click("btnAdClose");
+        world.Click(PrimaryAds.CloseButtonName);
         world.Host.RunFrames(2);
 
         var lines = world.Host.Log.Lines.Select(line => line.Text).ToList();

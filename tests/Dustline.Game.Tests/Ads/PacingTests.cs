@@ -76,7 +76,7 @@ public sealed class PacingTests
     {
         if (AdWorld.Shows("btnAdSkip"))
         {
-            world.Click("btnAdSkip");
+            world.Click(PrimaryAds.SkipButtonName);
         }
         else
         {
