@@ -182,7 +182,7 @@ public sealed class AdConfigurationTests
         Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.rewardedAd?.IsLoaded() == true));
         var watched = AdMob_Kestrane.rewardedAd!;
 
-        world.Click("btnRewarded");
+        world.Click(AdTestButtons.Rewarded);
         Assert.True(AdWorld.IsCovered);
         Assert.Equal(0f, Engine.Timing.Time.TimeScale);
         Assert.True(world.Host.RunUntil(() => AdWorld.Shows("btnAdClose"), 600));
