@@ -8,6 +8,9 @@ public static class PrimaryAds
     /// <summary>The button that closes a full-screen ad (of either network) once it may be closed.</summary>
     public const string CloseButtonName = "btnAdClose";
 
+    /// <summary>The button that skips a video ad once it may be skipped.</summary>
+    public const string SkipButtonName = "btnAdSkip";
+
     /// <summary>The object that covers the game while a full-screen ad (of either network) shows.</summary>
     public const string CoverName = "Ad Cover";
 

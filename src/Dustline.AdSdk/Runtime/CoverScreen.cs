@@ -72,7 +72,7 @@ internal sealed class CoverScreen : Component
         var close = UIFactory.Button(t, PrimaryAds.CloseButtonName, "X  Close", UILayout.At(Anchor.TopRight, new Vector2(-16f, 12f), new Vector2(170f, 48f)), CloseColor, 26f);
         close.OnClick.AddListener(screen.CloseClicked);
         screen.closeButton = close.GameObject;
-        var skip = UIFactory.Button(t, "btnAdSkip", "Skip >>", UILayout.At(Anchor.BottomRight, new Vector2(-24f, -20f), new Vector2(170f, 48f)), CloseColor, 26f);
+        var skip = UIFactory.Button(t, PrimaryAds.SkipButtonName, "Skip >>", UILayout.At(Anchor.BottomRight, new Vector2(-24f, -20f), new Vector2(170f, 48f)), CloseColor, 26f);
         skip.OnClick.AddListener(screen.SkipClicked);
         screen.skipButton = skip.GameObject;
 

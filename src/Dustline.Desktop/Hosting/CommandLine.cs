@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Dustline.Game;
-using Dustline.Game.Content;
+using Dustline.Game.ContentData;
 using Dustline.Game.Runs;
 using Dustline.Kit.Autoplay;
 using Flags = Dustline.Desktop.Hosting.CommandLineFlags;

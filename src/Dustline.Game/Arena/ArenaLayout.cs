@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
-using Dustline.Game.Content;
+using Dustline.Game.ContentData;
 using Dustline.Game.Scenes;
 
 namespace Dustline.Game.Arena;

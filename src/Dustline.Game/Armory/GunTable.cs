@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Dustline.Game.Content;
+using Dustline.Game.ContentData;
 using Dustline.Kit.Weapons;
 
 namespace Dustline.Game.Armory;

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Dustline.Game.Content;
+using Dustline.Game.ContentData;
 using Dustline.Game.Mission.Levels;
 
 namespace Dustline.Game.Menus;

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 using Dustline.Engine.Hosting;
-using Dustline.Game.Content;
+using Dustline.Game.ContentData;
 
 namespace Dustline.Game.Promo;
 

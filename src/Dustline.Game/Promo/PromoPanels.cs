@@ -12,6 +12,9 @@ public static class PromoPanels
     public const float RowHeight = 64f;
     public const float RowSpacing = 6f;
 
+    /// <summary>The featured app's play button.</summary>
+    public const string PlayButtonName = "PlayBtn";
+
     // Opaque, so the bands above and below the list hide the rows that are half scrolled out.
     private static readonly Color Band = new(30, 32, 25);
     private static readonly Color ListBackground = new(16, 17, 13);
@@ -42,7 +45,7 @@ public static class PromoPanels
         appName.WordWrap = true;
 
         // Wide enough, at this size, for the longest of the languages' "play free".
-        var play = LocalizedWidgets.Button(panel.Transform, "PlayBtn", PromoTexts.PlayFree, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -26f), new Vector2(244f, 60f)), 25f);
+        var play = LocalizedWidgets.Button(panel.Transform, PlayButtonName, PromoTexts.PlayFree, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -26f), new Vector2(244f, 60f)), 25f);
         var close = CloseButton(panel.Transform, panel.GameObject);
         close.SetActive(false);
 

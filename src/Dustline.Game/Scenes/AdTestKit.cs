@@ -62,15 +62,15 @@ public static class AdTestKit
         var caller = new GameObject("Test Ads Caller").AddComponent<Test_AdsCaller>();
         caller.native_AdsController = native;
         var i = 0;
-        RowButton(canvas, ref i, "btnBannerRequest", "Banner", caller.BannerRequest);
-        RowButton(canvas, ref i, "btnInterstitial", "Interstitial", caller.AdmobInterstial);
-        RowButton(canvas, ref i, "btnRewarded", "Rewarded", caller.AdmobRewardedVideo);
-        RowButton(canvas, ref i, "btnRewardedAny", "Any rewarded", () => RewardedAdsController.Instance?.ShowRewardedAd());
-        RowButton(canvas, ref i, "btnVideoAd", "Video ad", caller.ShowVideoNetworkAd);
-        RowButton(canvas, ref i, "btnVideoRewarded", "Video reward", caller.ShowVideoNetworkRewardedAd);
+        RowButton(canvas, ref i, AdTestButtons.BannerRequest, "Banner", caller.BannerRequest);
+        RowButton(canvas, ref i, AdTestButtons.Interstitial, "Interstitial", caller.AdmobInterstial);
+        RowButton(canvas, ref i, AdTestButtons.Rewarded, "Rewarded", caller.AdmobRewardedVideo);
+        RowButton(canvas, ref i, AdTestButtons.RewardedAny, "Any rewarded", () => RewardedAdsController.Instance?.ShowRewardedAd());
+        RowButton(canvas, ref i, AdTestButtons.VideoAd, "Video ad", caller.ShowVideoNetworkAd);
+        RowButton(canvas, ref i, AdTestButtons.VideoRewarded, "Video reward", caller.ShowVideoNetworkRewardedAd);
         if (native != null)
         {
-            RowButton(canvas, ref i, "btnNative", "Native", caller.NativeAdsCall);
+            RowButton(canvas, ref i, AdTestButtons.Native, "Native", caller.NativeAdsCall);
         }
     }
 

@@ -18,9 +18,9 @@ public static class AdsTestGamePlayScene
 
         var gameOn = AdTestKit.Panel(canvas, "gameOn", "Mission running", UILayout.At(Anchor.TopLeft, new Vector2(16f, 80f), new Vector2(420f, 330f)), null);
         test.gameOn = gameOn;
-        AdTestKit.Button(gameOn.Transform, "btnPause", "Pause", UILayout.At(Anchor.TopCenter, new Vector2(0f, 70f), new Vector2(300f, 56f)), test.btnPause);
-        AdTestKit.Button(gameOn.Transform, "btnGameOver", "Game over", UILayout.At(Anchor.TopCenter, new Vector2(0f, 150f), new Vector2(300f, 56f)), test.btnGameOver);
-        AdTestKit.Button(gameOn.Transform, "btnGameSuccess", "Mission won", UILayout.At(Anchor.TopCenter, new Vector2(0f, 230f), new Vector2(300f, 56f)), test.btnGameSuccess);
+        AdTestKit.Button(gameOn.Transform, AdTestButtons.Pause, "Pause", UILayout.At(Anchor.TopCenter, new Vector2(0f, 70f), new Vector2(300f, 56f)), test.btnPause);
+        AdTestKit.Button(gameOn.Transform, AdTestButtons.GameOver, "Game over", UILayout.At(Anchor.TopCenter, new Vector2(0f, 150f), new Vector2(300f, 56f)), test.btnGameOver);
+        AdTestKit.Button(gameOn.Transform, AdTestButtons.GameSuccess, "Mission won", UILayout.At(Anchor.TopCenter, new Vector2(0f, 230f), new Vector2(300f, 56f)), test.btnGameSuccess);
 
         test.pasuePannel = EndPanel(canvas, test, "pasuePannel", "Paused", new Vector2(16f, 80f), AdLocation.Pause);
         test.gameOverPannel = EndPanel(canvas, test, "gameOverPannel", "Mission failed", new Vector2(16f, 80f), AdLocation.GameEnd);
@@ -33,8 +33,8 @@ public static class AdsTestGamePlayScene
     private static GameObject EndPanel(Transform canvas, GamePlayTest_Kestrane test, string name, string heading, Vector2 at, AdLocation location)
     {
         var panel = AdTestKit.Panel(canvas, name, heading, UILayout.At(Anchor.TopLeft, at, new Vector2(420f, 330f)), location);
-        AdTestKit.Button(panel.Transform, "btnBack", "Back", UILayout.At(Anchor.TopCenter, new Vector2(0f, 150f), new Vector2(300f, 56f)), test.btnBack);
-        AdTestKit.Button(panel.Transform, "btnBackMainMenu", "Main menu", UILayout.At(Anchor.TopCenter, new Vector2(0f, 230f), new Vector2(300f, 56f)), test.btnBackMainMenu);
+        AdTestKit.Button(panel.Transform, AdTestButtons.Back, "Back", UILayout.At(Anchor.TopCenter, new Vector2(0f, 150f), new Vector2(300f, 56f)), test.btnBack);
+        AdTestKit.Button(panel.Transform, AdTestButtons.BackMainMenu, "Main menu", UILayout.At(Anchor.TopCenter, new Vector2(0f, 230f), new Vector2(300f, 56f)), test.btnBackMainMenu);
         panel.SetActive(false);
         return panel;
     }

@@ -28,6 +28,9 @@ namespace Dustline.Game.Scenes;
 /// </summary>
 public static class ArenaScene
 {
+    public const string FightAgainButtonName = "btnFightAgain";
+    public const string MenuButtonName = "btnMenu";
+
     private const float HelicopterAltitude = 24f;
 
     private const int DownPanelSortOrder = 30;
@@ -139,8 +142,8 @@ public static class ArenaScene
         var title = MenuWidgets.Text(t, "Down Title", "common.down", UILayout.At(Anchor.TopCenter, new Vector2(0f, 30f), new Vector2(500f, 60f)), 48f);
         title.Color = UIColors.Accent;
         MenuWidgets.Text(t, "Down Hint", "common.downHint", UILayout.At(Anchor.TopCenter, new Vector2(0f, 100f), new Vector2(500f, 30f)), 22f);
-        LocalizedWidgets.Button(t, "btnFightAgain", "common.fightAgain", UILayout.At(Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 64f)), 28f).OnClick.AddListener(controller.Restart);
-        LocalizedWidgets.Button(t, "btnMenu", "common.menu", UILayout.At(Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(220f, 64f)), 28f).OnClick.AddListener(controller.BackToMenu);
+        LocalizedWidgets.Button(t, FightAgainButtonName, "common.fightAgain", UILayout.At(Anchor.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 64f)), 28f).OnClick.AddListener(controller.Restart);
+        LocalizedWidgets.Button(t, MenuButtonName, "common.menu", UILayout.At(Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(220f, 64f)), 28f).OnClick.AddListener(controller.BackToMenu);
         panel.AddComponent<CursorFreeingPanel>();
         panel.SetActive(false);
         return panel;

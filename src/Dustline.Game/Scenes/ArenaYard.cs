@@ -4,6 +4,7 @@ using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Rendering.Textures;
 using Dustline.Game.Mission.Levels;
+using Dustline.Kit.Combat;
 
 namespace Dustline.Game.Scenes;
 
@@ -52,7 +53,7 @@ public static class ArenaYard
     private static void Wall(string name, Vector3 foot, Vector3 size)
     {
         var wall = Props.Solid(Primitives.Part(null, name, PrimitiveMesh.Cube, Brickwork, foot + new Vector3(0f, size.Y / 2f, 0f), size));
-        wall.Tag = "scene";
+        wall.Tag = KitTags.Level;
         Primitives.Still(Primitives.Surface(wall, SurfaceTextures.Brick, 1.6f));
         Primitives.Surface(Primitives.Part(wall.Transform, "Coping", PrimitiveMesh.Cube, Color.Lerp(Concrete, Soot, 0.25f), new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.06f, 1.1f)), SurfaceTextures.Concrete, 2f);
     }
@@ -95,7 +96,7 @@ public static class ArenaYard
     private static Transform Piece(string name, Vector3 position, float yaw, Vector2 footprint)
     {
         var group = Primitives.Group(null, name, position, new Vector3(0f, yaw, 0f));
-        group.Tag = "scene";
+        group.Tag = KitTags.Level;
         Primitives.Still(group);
         BlobShadow.Add(group, footprint, square: true, strength: 0.45f);
         return group.Transform;

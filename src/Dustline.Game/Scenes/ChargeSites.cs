@@ -4,6 +4,7 @@ using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Game.Mission;
 using Dustline.Game.Mission.Levels;
+using Dustline.Kit.Combat;
 using Dustline.Kit.Navigation;
 
 namespace Dustline.Game.Scenes;
@@ -61,7 +62,7 @@ public static class ChargeSites
     internal static GameObject Wall(ChargeZoneData charge, int id)
     {
         var wall = Primitives.Group(null, "Charge Wall " + id, charge.Wall, new Vector3(0f, charge.WallHeading, 0f));
-        wall.Tag = "scene";
+        wall.Tag = KitTags.Level;
         var size = charge.WallSize;
         var columns = Math.Max(1, (int)MathF.Round(size.X / BlockWidth));
         var rows = Math.Max(1, (int)MathF.Round(size.Y / BlockHeight));
@@ -89,7 +90,7 @@ public static class ChargeSites
     {
         // A hair smaller than its place, so the blocks start apart and fall cleanly.
         var part = Primitives.Part(wall, "Block", PrimitiveMesh.Cube, Color.Lerp(Brick, Mortar, shade * 0.2f), centre, size * 0.98f);
-        part.Tag = "scene";
+        part.Tag = KitTags.Level;
         part.AddComponent<BoxCollider>();
         var body = part.AddComponent<Rigidbody>();
         body.IsKinematic = true;

@@ -4,6 +4,7 @@ using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.Mission.Triggers;
+using Dustline.Kit.Combat;
 
 namespace Dustline.Game.Scenes;
 
@@ -24,10 +25,10 @@ public static class ClimbableWall
     public static LadderClimb Build(Transform parent, ClimbData data)
     {
         var root = Primitives.Group(parent, "Climbable Wall", data.Position, new Vector3(0f, data.Heading, 0f));
-        root.Tag = "scene";
+        root.Tag = KitTags.Level;
         var t = root.Transform;
         var wall = Props.Solid(Primitives.Part(t, "Wall", PrimitiveMesh.Cube, Stone, new Vector3(0f, data.Height / 2f, 0f), new Vector3(data.Width, data.Height, Thickness)));
-        wall.Tag = "scene";
+        wall.Tag = KitTags.Level;
         Primitives.Part(t, "Coping", PrimitiveMesh.Cube, Cap, new Vector3(0f, data.Height + 0.05f, 0f), new Vector3(data.Width + 0.1f, 0.1f, Thickness + 0.1f));
         Ladder(t, data.Height);
 

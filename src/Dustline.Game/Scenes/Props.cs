@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Rendering.Textures;
+using Dustline.Kit.Combat;
 
 namespace Dustline.Game.Scenes;
 
@@ -18,7 +19,7 @@ public static class Props
     public static GameObject Ground(float size)
     {
         var ground = Primitives.Part(null, "Ground", PrimitiveMesh.Plane, Sand, Vector3.Zero, new Vector3(size, 1f, size));
-        ground.Tag = "scene";
+        ground.Tag = KitTags.Level;
         Primitives.Still(Primitives.Surface(ground, SurfaceTextures.Sand, 3f));
         var floor = ground.AddComponent<BoxCollider>();
         floor.Size = new Vector3(1f, 0.5f, 1f);
@@ -30,7 +31,7 @@ public static class Props
     public static GameObject Building(string name, Vector3 position, Vector3 size, float yawDegrees)
     {
         var building = Primitives.Group(null, name, position, new Vector3(0f, yawDegrees, 0f));
-        building.Tag = "scene";
+        building.Tag = KitTags.Level;
         Primitives.Still(building);
         BlobShadow.Add(building, new Vector2(size.X + 1.6f, size.Z + 1.6f), square: true, strength: 0.4f);
         var body = building.Transform;
@@ -84,7 +85,7 @@ public static class Props
     /// <summary>A solid box with nothing drawn: the shape that stops bodies and bullets where the drawn parts are round.</summary>
     public static GameObject Blocker(Transform parent, Vector3 centre, Vector3 size)
     {
-        var blocker = new GameObject("Blocker", parent) { Tag = "scene" };
+        var blocker = new GameObject("Blocker", parent) { Tag = KitTags.Level };
         blocker.Transform.LocalPosition = centre;
         blocker.AddComponent<BoxCollider>().Size = size;
         return blocker;

@@ -23,8 +23,11 @@ public sealed class DamageReceiver : Component, IDamageable
     private readonly List<Collider> colliders = new(4);
     private float maxHitPoints = 100f;
 
+    // Named as the game's scenes and data name it.
+#pragma warning disable IDE1006
     /// <summary>The character's floating health bar, if it has one.</summary>
     public NpcHealthBar? healthBar;
+#pragma warning restore IDE1006
 
     /// <summary>Setting the maximum also fills the hit points to it.</summary>
     public float MaxHitPoints

@@ -14,8 +14,11 @@ namespace Dustline.Kit.Controls;
 /// </summary>
 public sealed class InputMapper : Component
 {
+    // Named as the game's scenes and data name it.
+#pragma warning disable IDE1006
     /// <summary>The "HealthRecover" button went down in this update.</summary>
     public bool healthKitUse;
+#pragma warning restore IDE1006
 
     private readonly IInputSource touch = new TouchInputSource();
     private IInputSource? device;

@@ -24,6 +24,8 @@ public sealed class Explosive : Component, IDamageable
     private bool primed;
     private float fuse = -1f;
 
+    // Named as the game's scenes and data name it.
+#pragma warning disable IDE1006
     /// <summary>This explosive is a helicopter.</summary>
     public bool isheli;
 
@@ -40,6 +42,7 @@ public sealed class Explosive : Component, IDamageable
 
     /// <summary>The helicopter's health bar.</summary>
     public Slider? heliHeatlh;
+#pragma warning restore IDE1006
 
     public float HitPoints { get; set; } = 40f;
 

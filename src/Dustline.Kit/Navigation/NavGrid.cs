@@ -32,7 +32,7 @@ public sealed class NavGrid
     private readonly int[] stamp;
     private readonly int[] closed;
     private readonly List<Collider> touching = new(16);
-    private readonly NodeHeap open;
+    private readonly PriorityQueue<int, float> open;
     private int search;
 
     /// <summary>A grid covering the square of half side <paramref name="halfSize"/> about <paramref name="centre"/>; every cell walkable until surveyed.</summary>
@@ -46,7 +46,8 @@ public sealed class NavGrid
         cameFrom = new int[cells];
         stamp = new int[cells];
         closed = new int[cells];
-        open = new NodeHeap(cells);
+        // Sized once: a cell can be queued once for each of its eight neighbours, and clearing keeps the room.
+        open = new PriorityQueue<int, float>((cells * 8) + 1);
     }
 
     /// <summary>Marks every cell within <paramref name="radius"/> of <paramref name="centre"/> as the physics world finds it now.</summary>
@@ -151,10 +152,10 @@ public sealed class NavGrid
         search++;
         open.Clear();
         Visit(startCell, 0f, -1);
-        open.Push(startCell, Heuristic(startCell, goalCell));
+        open.Enqueue(startCell, Heuristic(startCell, goalCell));
         while (open.Count > 0)
         {
-            var cell = open.Pop();
+            var cell = open.Dequeue();
             if (closed[cell] == search)
             {
                 continue;
@@ -201,7 +202,7 @@ public sealed class NavGrid
             }
 
             Visit(next, reached, cell);
-            open.Push(next, reached + Heuristic(next, goalCell));
+            open.Enqueue(next, reached + Heuristic(next, goalCell));
         }
     }
 

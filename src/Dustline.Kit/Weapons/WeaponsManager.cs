@@ -28,6 +28,8 @@ public sealed class WeaponsManager : Component
     private const float LevelSettleSeconds = 2f;
     private const float C4ShowDelay = 1f;
 
+    // Named as the game's scenes and data name it.
+#pragma warning disable IDE1006
     /// <summary>The owned gun indices, in the order they were acquired.</summary>
     public int[] purchaseWeaponList = [];
 
@@ -42,6 +44,7 @@ public sealed class WeaponsManager : Component
 
     /// <summary>Charge mode is on.</summary>
     public bool isC4Activiting;
+#pragma warning restore IDE1006
 
     private readonly WeaponSlots slots = new();
     private readonly WeaponPose pose = new();

@@ -1,3 +1,4 @@
+using Dustline.AdSdk.Primary;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
@@ -181,11 +182,11 @@ public sealed class AdConfigurationTests
         Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.rewardedAd?.IsLoaded() == true));
         var watched = AdMob_Kestrane.rewardedAd!;
 
-        world.Click("btnRewarded");
+        world.Click(AdTestButtons.Rewarded);
         Assert.True(AdWorld.IsCovered);
         Assert.Equal(0f, Engine.Timing.Time.TimeScale);
         Assert.True(world.Host.RunUntil(() => AdWorld.Shows("btnAdClose"), 600));
-        world.Click("btnAdClose");
+        world.Click(PrimaryAds.CloseButtonName);
         world.Host.RunFrames(2);
 
         var lines = world.Host.Log.Lines.Select(line => line.Text).ToList();

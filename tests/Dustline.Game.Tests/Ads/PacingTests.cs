@@ -24,22 +24,22 @@ public sealed class PacingTests
         world.Click(first);
         Assert.True(await world.Until(() => AdWorld.IsCovered));
         CloseTheAd(world);
-        world.Click("btnBack");
+        world.Click(AdTestButtons.Back);
 
         // Both networks load their next ad, and a walk that tries both shows neither.
         world.Host.RunSeconds(1f);
         var walks = AdsIds_Kestrane.adsCount;
-        world.Click("btnGameSuccess");
+        world.Click(AdTestButtons.GameSuccess);
         Assert.True(await world.Until(() => AdsIds_Kestrane.adsCount == walks + 1));
         Assert.False(AdWorld.IsCovered);
         Assert.Equal(3, AdWorld.Find("gameSuccessPannel").GetComponent<Adscaller_Kestrane>()!.count);
-        world.Click("btnBack");
+        world.Click(AdTestButtons.Back);
 
         // Real time: a game stood still still lets the cap run out.
         world.Host.World.Clock.TimeScale = 0f;
         world.Host.RunSeconds(Cap);
         world.Host.World.Clock.TimeScale = 1f;
-        world.Click("btnGameOver");
+        world.Click(AdTestButtons.GameOver);
         Assert.True(await world.Until(() => AdWorld.IsCovered));
     }
 
@@ -53,11 +53,11 @@ public sealed class PacingTests
         Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.interstitial?.IsLoaded() == true
             && AdMob_Kestrane.rewardedAd?.IsLoaded() == true
             && VideoAds.IsReady(VideoAds.RewardedPlacement)));
-        world.Click("btnGameOver");
+        world.Click(AdTestButtons.GameOver);
         Assert.True(await world.Until(() => AdWorld.IsCovered));
         CloseTheAd(world);
         var interstitialClosedAt = world.Host.World.Clock.UnscaledTime;
-        world.Click("btnBack");
+        world.Click(AdTestButtons.Back);
 
         world.Click(rewarded);
         Assert.True(AdWorld.IsCovered);
@@ -66,7 +66,7 @@ public sealed class PacingTests
 
         // Past the interstitial's hold-off, within the video's.
         world.Host.RunSeconds(interstitialClosedAt + Cap + 0.5f - world.Host.World.Clock.UnscaledTime);
-        world.Click("btnGameSuccess");
+        world.Click(AdTestButtons.GameSuccess);
         Assert.True(await world.Until(() => AdsIds_Kestrane.adsCount == 2));
         Assert.False(AdWorld.IsCovered);
     }
@@ -76,7 +76,7 @@ public sealed class PacingTests
     {
         if (AdWorld.Shows("btnAdSkip"))
         {
-            world.Click("btnAdSkip");
+            world.Click(PrimaryAds.SkipButtonName);
         }
         else
         {

@@ -48,7 +48,7 @@ public sealed class PlacementTests
         }
 
         (AdsIds_Kestrane.AdPriority0, AdsIds_Kestrane.AdPriority1, AdsIds_Kestrane.AdPriority2, AdsIds_Kestrane.AdPriority3) = (order[0], order[1], order[2], order[3]);
-        world.Click("btnGameOver");
+        world.Click(AdTestButtons.GameOver);
         var placement = AdWorld.Find("gameOverPannel").GetComponent<Adscaller_Kestrane>()!;
         Assert.True(await world.Until(() => AdsIds_Kestrane.adsCount == 1));
 
@@ -71,7 +71,7 @@ public sealed class PlacementTests
         Assert.False(VideoAds.IsReady());
 
         (AdsIds_Kestrane.AdPriority0, AdsIds_Kestrane.AdPriority1, AdsIds_Kestrane.AdPriority2, AdsIds_Kestrane.AdPriority3) = (2, 0, 0, 0);
-        world.Click("btnGameOver");
+        world.Click(AdTestButtons.GameOver);
         var placement = AdWorld.Find("gameOverPannel").GetComponent<Adscaller_Kestrane>()!;
         Assert.True(await world.Until(() => AdsIds_Kestrane.adsCount == 1));
 
@@ -86,15 +86,15 @@ public sealed class PlacementTests
         AdSdkSettings.FillRate = 0f;
         world.Host.RunFrames(20);
         (AdsIds_Kestrane.AdPriority0, AdsIds_Kestrane.AdPriority1, AdsIds_Kestrane.AdPriority2, AdsIds_Kestrane.AdPriority3) = (2, 0, 0, 0);
-        world.Click("btnGameSuccess");
+        world.Click(AdTestButtons.GameSuccess);
         var placement = AdWorld.Find("gameSuccessPannel").GetComponent<Adscaller_Kestrane>()!;
         Assert.True(await world.Until(() => AdsIds_Kestrane.adsCount == 1));
         Assert.Equal(4, placement.count);
 
         AdSdkSettings.FillRate = 1f;
         Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.interstitial?.IsLoaded() == true && VideoAds.IsReady(), 1200));
-        world.Click("btnBack");
-        world.Click("btnGameSuccess");
+        world.Click(AdTestButtons.Back);
+        world.Click(AdTestButtons.GameSuccess);
         Assert.True(await world.Until(() => AdsIds_Kestrane.adsCount == 2));
 
         Assert.Equal(4, placement.count);
@@ -108,7 +108,7 @@ public sealed class PlacementTests
         Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.interstitial?.IsLoaded() == true && VideoAds.IsReady()));
         var interstitial = AdMob_Kestrane.interstitial!;
 
-        world.Click("btnPause");
+        world.Click(AdTestButtons.Pause);
         Assert.True(await world.Until(() => AdWorld.IsCovered));
 
         Assert.False(VideoAds.IsReady());
@@ -158,7 +158,7 @@ public sealed class PlacementTests
         using var world = AdWorld.Online(SceneNames.AdsTestGamePlay);
         world.Platform.Reachability.Current = NetworkReachability.NotReachable;
 
-        world.Click("btnGameOver");
+        world.Click(AdTestButtons.GameOver);
 
         Assert.False(CheckInternetPing_Kestrane._instance!.busy);
         Assert.False(world.Host.World.Settings.HasKey(SaveKeys.AdsShow));

@@ -13,7 +13,7 @@ public sealed class TestButtonTests
     public void TheTestBannerGoesWithTheAdTestScene()
     {
         using var world = AdWorld.Online(SceneNames.AdsTestMenu);
-        world.Click("btnBannerRequest");
+        world.Click(AdTestButtons.BannerRequest);
         Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.bannerView is { IsVisible: true }, 600), "the test banner never showed");
 
         world.Host.World.Scenes.LoadScene(SceneNames.Arena);
@@ -31,7 +31,7 @@ public sealed class TestButtonTests
         using var world = AdWorld.Online(SceneNames.AdsTestMenu);
         Assert.True(world.Host.RunUntil(() => VideoAds.IsReady(VideoAds.RewardedPlacement)));
 
-        world.Click("btnVideoRewarded");
+        world.Click(AdTestButtons.VideoRewarded);
         Assert.True(AdWorld.IsCovered);
         Assert.True(world.Host.RunUntil(() => AdWorld.Shows(ending), 600));
         world.Click(ending);

@@ -1,5 +1,5 @@
 using Dustline.Game.Armory;
-using Dustline.Game.Content;
+using Dustline.Game.ContentData;
 
 namespace Dustline.Game.Tests.Armory;
 

@@ -1,3 +1,4 @@
+using Dustline.AdSdk.Primary;
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Scenes;
@@ -18,7 +19,7 @@ public sealed class VideoRewardTests
     private static AdWorld OffersOpen()
     {
         var world = AdWorld.Online(SceneNames.Menu);
-        world.Click("BtnWatchVideoPannel");
+        world.Click(OfferButtons.Open);
         return world;
     }
 
@@ -28,7 +29,7 @@ public sealed class VideoRewardTests
         world.Click(offer);
         Assert.True(AdWorld.IsCovered);
         Assert.True(world.Host.RunUntil(() => AdWorld.Shows("btnAdClose"), 600));
-        world.Click("btnAdClose");
+        world.Click(PrimaryAds.CloseButtonName);
         world.Host.RunFrames(2);
     }
 
@@ -57,7 +58,7 @@ public sealed class VideoRewardTests
     {
         using var world = AdWorld.Online(SceneNames.Menu);
         GameData.Instance.SetWatchVideo1(5);
-        world.Click("BtnWatchVideoPannel");
+        world.Click(OfferButtons.Open);
 
         WatchToTheEnd(world, "watc1");
 
@@ -72,8 +73,8 @@ public sealed class VideoRewardTests
         using var world = OffersOpen();
         Assert.True(world.Host.RunUntil(() => VideoAds.IsReady(VideoAds.RewardedPlacement)));
 
-        world.Click("watc2");
-        world.Click("btnAdSkip");
+        world.Click(OfferButtons.Watch2);
+        world.Click(PrimaryAds.SkipButtonName);
         world.Host.RunFrames(2);
 
         Assert.True(world.Host.Log.Contains(LogLevel.Info, "The ad was skipped before reaching the end."));
@@ -90,9 +91,9 @@ public sealed class VideoRewardTests
         Translations.SetLanguage(language);
         Assert.True(world.Host.RunUntil(() => VideoAds.IsReady(VideoAds.RewardedPlacement)));
 
-        world.Click("watc1");
+        world.Click(OfferButtons.Watch1);
         Assert.Empty(world.Host.World.UI.Toasts.Messages);
-        world.Click("btnAdSkip");
+        world.Click(PrimaryAds.SkipButtonName);
         world.Host.RunFrames(2);
 
         Assert.Equal(told, world.Host.World.UI.Toasts.Current?.Text);
@@ -120,18 +121,18 @@ public sealed class VideoRewardTests
     public void WithoutANetworkAnOfferOpensTheErrorPanelAndKeepsTheCode()
     {
         using var world = AdWorld.Offline(SceneNames.Menu);
-        world.Click("BtnWatchVideoPannel");
+        world.Click(OfferButtons.Open);
 
-        world.Click("watc2");
+        world.Click(OfferButtons.Watch2);
         Assert.True(AdWorld.Shows("erroPanel"));
         Assert.Equal(1, GlobalConstant.watchVideo);
         var panel = AdWorld.Find("erroPanel").Transform;
         var message = Enumerable.Range(0, panel.ChildCount).Select(panel.GetChild).Single(child => child.GameObject.Name == "Box").GameObject.GetComponent<Engine.UI.Image>()!;
         Assert.Equal(255, message.Color.A);
 
-        world.Click("btnErrorOk");
+        world.Click(OfferButtons.ErrorOk);
         Assert.Null(SceneSearch.FindByName("erroPanel"));
-        world.Click("btnCancel");
+        world.Click(OfferButtons.Cancel);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(GlobalConstant.isPause);
         Assert.True(world.Host.Log.Contains(LogLevel.Info, "not Gun store"));

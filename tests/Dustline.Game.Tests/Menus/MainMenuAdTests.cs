@@ -1,4 +1,5 @@
 using Dustline.AdSdk;
+using Dustline.AdSdk.Primary;
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Input;
 using Dustline.Game.Ads;
@@ -57,7 +58,7 @@ public sealed class MainMenuAdTests
         world.Host.Input.Tap(Key.Escape);
         world.Host.RunFrames(2);
         Assert.True(await world.Until(() => AdWorld.IsCovered));
-        world.Click("btnAdSkip");
+        world.Click(PrimaryAds.SkipButtonName);
         Assert.True(world.Host.RunUntil(() => AdMob_Kestrane.interstitial?.IsLoaded() == true));
         world.Click(MissionButtons.MainMenu);
         Assert.True(world.Host.RunUntil(() => world.Host.World.Scenes.ActiveScene.Name == SceneNames.Menu, 30));

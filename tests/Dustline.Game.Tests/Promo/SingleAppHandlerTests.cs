@@ -69,7 +69,7 @@ public sealed class SingleAppHandlerTests : IDisposable
 
         Assert.Equal(newer, rig.CacheText(PromoRig.Row(nameof(SelfCrossPromotionHandler)).CacheFile));
         Assert.All(new[] { A, B, C }, id => Assert.Equal(1, rig.RequestsOf(PromoSamples.IconUrl(id))));
-        rig.Host.Input.ClickButton("PlayBtn");
+        rig.Host.Input.ClickButton(PromoPanels.PlayButtonName);
         Assert.True(await rig.RunUntilAsync(() => rig.Launcher.Opened.Count == 2));
         Assert.Equal([PromoSamples.StorePage(cachedPick), PromoSamples.StorePage(handler.id!)], rig.Launcher.Opened);
     }

@@ -80,7 +80,7 @@ public sealed class ArenaSceneTests
         Assert.False(host.World.Input.CursorCaptured, "the cursor is still held for looking");
 
         var before = SceneSearch.FindFirst<FpsPlayer>();
-        host.Input.ClickButton("btnFightAgain");
+        host.Input.ClickButton(ArenaScene.FightAgainButtonName);
         host.RunFrames(3);
 
         var player = SceneSearch.FindFirst<FpsPlayer>()!;

@@ -19,11 +19,11 @@ public sealed class MenuSceneTests
         using var host = DustlineGame.CreateHeadlessHost();
         host.Start(SceneNames.Menu);
         host.RunFrames(2);
-        host.Input.ClickButton("btnQuit");
+        host.Input.ClickButton(MainMenuButtons.Quit);
         host.RunFrames(2);
         Assert.False(host.World.QuitRequested);
 
-        host.Input.ClickButton("btnYes");
+        host.Input.ClickButton(MainMenuButtons.Yes);
         host.RunFrames(2);
         Assert.True(host.World.QuitRequested);
     }
@@ -35,7 +35,7 @@ public sealed class MenuSceneTests
         host.Start(SceneNames.Menu);
         host.RunFrames(2);
 
-        host.Input.ClickButton("btnArena");
+        host.Input.ClickButton(MainMenuButtons.Arena);
         host.RunFrames(3);
 
         Assert.Equal(SceneNames.Arena, host.World.Scenes.ActiveScene.Name);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Engine.UI;
+using Dustline.Kit.Controls;
 using Dustline.Kit.Hud;
 
 namespace Dustline.Kit.Tests.Controls;
@@ -18,7 +19,7 @@ public sealed class InputMapperTests
         run.Host.RunFrame();
         Assert.False(Input.CursorLocked);
 
-        run.Host.Input.ClickElement("HealthRecover");
+        run.Host.Input.ClickElement(InputNames.HealthRecover);
         run.Host.RunFrame();
         Assert.True(mapper.healthKitUse);
         Assert.Equal(0, run.Hooks.HealthKitReleases);
@@ -58,7 +59,7 @@ public sealed class InputMapperTests
         run.Host.RunFrame();
         Assert.Equal(Vector2.Zero, run.Rig.Mapper.Command.Move);
 
-        run.Host.Input.ClickElement("Fire");
+        run.Host.Input.ClickElement(InputNames.Fire);
         run.Host.RunFrame();
         Assert.True(run.Rig.Mapper.Command.FirePressed);
         Assert.Equal(1, run.Rig.Weapons.ShotsFired);

@@ -22,6 +22,22 @@ public sealed class NavGridTests
     }
 
     [Fact]
+    public void AFarWayRoundAWallAfterANearOneAllocatesNothing()
+    {
+        using var run = new KitWorld(level: () => KitWorld.Box("Wall", new Vector3(0f, 2f, -10f), new Vector3(20f, 4f, 1f)));
+        var grid = new NavGrid(Vector3.Zero, 30f);
+        grid.Survey(World.Current.Physics);
+        var path = new List<Vector3>(256);
+        Assert.True(grid.FindPath(new Vector3(0f, 0f, -2f), new Vector3(1f, 0f, -3f), path));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var found = grid.FindPath(new Vector3(-2f, 0f, -2f), new Vector3(2f, 0f, -18f), path);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(found);
+    }
+
+    [Fact]
     public void NoWayLeadsIntoAClosedYardUntilItsWallIsSurveyedAway()
     {
         var walls = new List<Engine.Core.GameObject>();

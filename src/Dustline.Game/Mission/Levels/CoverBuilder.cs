@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Rendering.Textures;
 using Dustline.Game.Scenes;
+using Dustline.Kit.Combat;
 using Dustline.Kit.Explosives;
 
 namespace Dustline.Game.Mission.Levels;
@@ -56,7 +57,7 @@ internal static class CoverBuilder
     private static Transform Group(Transform parent, string name, CoverData cover, Vector2 footprint)
     {
         var group = Primitives.Group(parent, name, cover.Position, new Vector3(0f, cover.Heading, 0f));
-        group.Tag = "scene";
+        group.Tag = KitTags.Level;
         Primitives.Still(group);
         BlobShadow.Add(group, footprint, square: true, strength: 0.45f);
         return group.Transform;

@@ -1,4 +1,4 @@
-using Dustline.Game.Content;
+using Dustline.Game.ContentData;
 
 namespace Dustline.Game.Mission.Levels;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
-using Dustline.Game.Content;
+using Dustline.Game.ContentData;
 using Dustline.Game.Scenes;
 using Dustline.Kit.Navigation;
 

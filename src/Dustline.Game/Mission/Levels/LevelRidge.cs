@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Rendering.Textures;
 using Dustline.Game.Scenes;
+using Dustline.Kit.Combat;
 
 namespace Dustline.Game.Mission.Levels;
 
@@ -19,7 +20,7 @@ internal static class LevelRidge
     public static void Build(Transform parent, float area)
     {
         var root = Primitives.Group(parent, "Ridge", Vector3.Zero);
-        root.Tag = "scene";
+        root.Tag = KitTags.Level;
         Primitives.Still(root);
         var length = (area + Depth) * 2f;
         var offset = area + (Depth / 2f);
@@ -33,7 +34,7 @@ internal static class LevelRidge
     private static void Side(Transform parent, Vector3 foot, Vector3 size)
     {
         var bank = Props.Solid(Primitives.Part(parent, "Bank", PrimitiveMesh.Cube, Earth, foot + new Vector3(0f, size.Y / 2f, 0f), size));
-        bank.Tag = "scene";
+        bank.Tag = KitTags.Level;
         Primitives.Surface(bank, SurfaceTextures.Sand, 4f);
         Primitives.Surface(Primitives.Part(bank.Transform, "Crest", PrimitiveMesh.Cube, Color.Lerp(Earth, Stone, 0.4f), new Vector3(0f, 0.55f, 0f), new Vector3(0.96f, 0.1f, 0.7f)), SurfaceTextures.Concrete, 3f);
     }

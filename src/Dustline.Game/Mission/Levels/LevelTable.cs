@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Dustline.Game.Content;
+using Dustline.Game.ContentData;
 
 namespace Dustline.Game.Mission.Levels;
 

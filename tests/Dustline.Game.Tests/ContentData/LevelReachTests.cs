@@ -1,8 +1,8 @@
 using System.Numerics;
-using Dustline.Game.Content;
+using Dustline.Game.ContentData;
 using Dustline.Game.Mission.Levels;
 
-namespace Dustline.Game.Tests.Content;
+namespace Dustline.Game.Tests.ContentData;
 
 /// <summary>The level's ground, built and surveyed as the enemies walk it: what stands in cover, and what cannot be reached from the start.</summary>
 [Collection("World")]

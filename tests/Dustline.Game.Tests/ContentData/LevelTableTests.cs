@@ -5,7 +5,7 @@ using Dustline.Game.Localization;
 using Dustline.Game.Mission;
 using Dustline.Game.Mission.Levels;
 
-namespace Dustline.Game.Tests.Content;
+namespace Dustline.Game.Tests.ContentData;
 
 /// <summary>Checks the shipped level table itself: every level the map or "btnNext" can reach is complete, placed inside its area and can be won.</summary>
 public sealed class LevelTableTests

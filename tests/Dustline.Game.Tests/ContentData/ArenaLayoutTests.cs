@@ -2,13 +2,13 @@ using System.Numerics;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Arena;
-using Dustline.Game.Content;
+using Dustline.Game.ContentData;
 using Dustline.Game.Scenes;
 using Dustline.Kit.AI;
 using Dustline.Kit.Player;
 using Dustline.Kit.Vehicles;
 
-namespace Dustline.Game.Tests.Content;
+namespace Dustline.Game.Tests.ContentData;
 
 /// <summary>Checks the shipped arena layout: complete, every point on the ground inside the yard's walls, every patrol a walk.</summary>
 [Collection("World")]

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Dustline.Game.Content;
+namespace Dustline.Game.ContentData;
 
 /// <summary>Says what a JSON reading fault means in the words of someone editing the file; the place is said apart.</summary>
 internal static class JsonProblem

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dustline.Game.Mission.Levels;
 
-namespace Dustline.Game.Tests.Content;
+namespace Dustline.Game.Tests.ContentData;
 
 /// <summary>Checks what the shipped levels hold besides the fight: chests, helicopter zones, paratroopers, climbs, shelling, animals.</summary>
 public sealed class LevelLifeTableTests

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Dustline.Game.Content;
+namespace Dustline.Game.ContentData;
 
 /// <summary>
 /// Reads the game's data files into read-only records, strictly: every field a record marks required

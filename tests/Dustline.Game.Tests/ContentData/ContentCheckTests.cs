@@ -1,7 +1,7 @@
 using System.Text;
-using Dustline.Game.Content;
+using Dustline.Game.ContentData;
 
-namespace Dustline.Game.Tests.Content;
+namespace Dustline.Game.Tests.ContentData;
 
 /// <summary>Checks the content checker on a copy of the shipped folder with one file broken: every way a file can break is named, with its place.</summary>
 public sealed class ContentCheckTests

@@ -1,8 +1,8 @@
 using Dustline.Engine.Scenes;
-using Dustline.Game.Content;
+using Dustline.Game.ContentData;
 using Dustline.Game.Menus;
 
-namespace Dustline.Game.Tests.Content;
+namespace Dustline.Game.Tests.ContentData;
 
 /// <summary>Checks the shipped menu street: complete, every house on the ground down the street in front of the camera, and built into the menu's stage.</summary>
 [Collection("World")]

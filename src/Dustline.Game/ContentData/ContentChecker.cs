@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Dustline.Game.Content;
+namespace Dustline.Game.ContentData;
 
 /// <summary>
 /// Collects what is wrong with a content file, each problem one line "FILE: $.path: what is wrong".

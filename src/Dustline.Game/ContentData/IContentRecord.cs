@@ -1,4 +1,4 @@
-namespace Dustline.Game.Content;
+namespace Dustline.Game.ContentData;
 
 /// <summary>A data record that checks, once read, that every value it holds can be played.</summary>
 public interface IContentRecord

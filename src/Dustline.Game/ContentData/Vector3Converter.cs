@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Dustline.Game.Content;
+namespace Dustline.Game.ContentData;
 
 /// <summary>Reads and writes a point as a JSON array of three numbers, [x, y, z].</summary>
 public sealed class Vector3Converter : JsonConverter<Vector3>

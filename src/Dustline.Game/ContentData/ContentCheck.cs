@@ -5,7 +5,7 @@ using Dustline.Game.Menus;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.Promo;
 
-namespace Dustline.Game.Content;
+namespace Dustline.Game.ContentData;
 
 /// <summary>
 /// Reads and checks every data file of a content folder, and what one file says of another (a level's

@@ -1,7 +1,7 @@
 using Dustline.Game.Armory;
 using Dustline.Kit.Weapons;
 
-namespace Dustline.Game.Tests.Content;
+namespace Dustline.Game.Tests.ContentData;
 
 /// <summary>Checks the shipped gun table itself: every gun complete, priced and in range.</summary>
 public sealed class GunTableTests
