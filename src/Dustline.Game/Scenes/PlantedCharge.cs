@@ -34,6 +34,7 @@ public static class PlantedCharge
         beeper.Clip = MissionSounds.Beep();
         beeper.Loop = true;
         beeper.PlayOnAwake = true;
+        beeper.PlaceInWorld(6f, 250f);
         var charge = root.AddComponent<C4controller>();
         charge.source = beeper;
         charge.clip2 = MissionSounds.FastBeep();

@@ -47,6 +47,7 @@ public sealed class ThrownGrenade : Component
         var grenade = body.AddComponent<ThrownGrenade>();
         grenade.shell = body.GetComponent<MeshRenderer>();
         grenade.voice = body.AddComponent<AudioSource>();
+        grenade.voice.PlaceInWorld(8f, 500f);
         grenade.Arm(velocity, thrower);
         return grenade;
     }
