@@ -259,7 +259,7 @@ public sealed class AudioMixer
         var speaking = false;
         for (var slot = 0; slot < voices.Length && !speaking; slot++)
         {
-            speaking = voices[slot].Active && !voices[slot].Held && voices[slot].Owner!.Bus == AudioBus.Speech;
+            speaking = voices[slot].Active && !voices[slot].Held && voices[slot].Owner!.Bus == AudioBus.Speech && voices[slot].Owner!.Volume > 0f;
         }
 
         duck = speaking
