@@ -1,3 +1,5 @@
+using Dustline.Engine.Core;
+
 namespace Dustline.Engine.Audio;
 
 /// <summary>
@@ -44,8 +46,11 @@ public sealed class AudioMixer
 
     public int ActiveVoices { get; private set; }
 
-    /// <summary>The ears positional sources are heard from; set by an enabled <see cref="AudioListener"/>.</summary>
-    public AudioListener? Listener { get; internal set; }
+    /// <summary>
+    /// The ears positional sources are heard from, usually the player's camera. With none, or while its
+    /// object is inactive or gone, positional sources play as if at the ear.
+    /// </summary>
+    public Transform? Listener { get; set; }
 
     /// <summary>The share of their loudness the music and effects have now: 1, or down to <see cref="DuckLevel"/> under speech.</summary>
     public float Duck => duck;
@@ -243,9 +248,8 @@ public sealed class AudioMixer
     {
         var owner = voice.Owner!;
         var placement = AudioPlacement.Centre;
-        if (owner.Spatial && Listener is { } ears && !owner.IsDestroyed)
+        if (owner.Spatial && Listener is { } at && at.GameObject.ActiveInHierarchy && !at.GameObject.IsDestroyed && !owner.IsDestroyed)
         {
-            var at = ears.Transform;
             placement = AudioPlacement.Of(at.Position, at.Forward, at.Right, owner.Transform.Position, owner.MinDistance, owner.MaxDistance);
         }
 

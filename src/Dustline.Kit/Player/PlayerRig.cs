@@ -80,7 +80,7 @@ public sealed class PlayerRig : Component
         camera.FieldOfView = CameraController.DefaultFieldOfView;
         camera.NearClip = 0.05f;
         rig.view = eye.AddComponent<CameraController>();
-        eye.AddComponent<AudioListener>();
+        eye.World.Audio.Listener = eye.Transform;
         rig.view.Player = root;
 
         var holder = new GameObject("Weapons", eye.Transform);

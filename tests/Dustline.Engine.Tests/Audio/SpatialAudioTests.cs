@@ -17,7 +17,7 @@ public sealed class SpatialAudioTests
         {
             var ears = new GameObject("ears");
             ears.Transform.EulerAngles = new Vector3(0f, listenerYaw, 0f);
-            ears.AddComponent<AudioListener>();
+            ears.World.Audio.Listener = ears.Transform;
         }
 
         source.Transform.Position = where;
