@@ -73,7 +73,7 @@ public sealed class Helicopter : Component
         explosive.BlastDamage = 90f;
         explosive.uperfan = helicopter.rotor.GameObject;
         explosive.source = root.AddComponent<AudioSource>();
-        explosive.source.PlaceInWorld(15f, 800f);
+        explosive.source.PlaceInWorld(30f, 1000f);
         explosive.heliexplosionSound = GunSounds.Blast();
         explosive.heliHeatlh = HelicopterHealthPanel.Build(explosive.HitPoints, out var panel);
         explosive.healthbarPannel = panel;

@@ -95,4 +95,25 @@ public sealed class SpatialAudioTests
         Assert.Equal(1f, voice.Left);
         Assert.Equal(1f, voice.Right);
     }
+
+    [Fact]
+    public void MixingPlacedAndDuckedSoundsDoesNotAllocate()
+    {
+        using var scene = ShotAt(new Vector3(-6f, 0f, 9f), spatial: true);
+        var radio = new GameObject("radio").AddComponent<AudioSource>();
+        radio.Bus = AudioBus.Speech;
+        radio.PlayOneShot(TestClips.Constant("words", 0.2f, 40_000, 44100));
+        var buffer = new float[2048];
+        scene.Mixer.Mix(buffer, 44100);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            scene.Source.Transform.Position += new Vector3(0.5f, 0f, 0f);
+            scene.Mixer.Mix(buffer, 44100);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(AudioMixer.DuckLevel, scene.Mixer.Duck);
+    }
 }
