@@ -67,6 +67,13 @@ public sealed class AudioMixer
         interleavedStereo.Clear();
         var frames = interleavedStereo.Length / 2;
         MoveDuck(frames / (float)sampleRate);
+
+        // A listener whose scene has gone is let go, so it does not keep that scene alive.
+        if (Listener is { GameObject.IsDestroyed: true })
+        {
+            Listener = null;
+        }
+
         for (var slot = 0; slot < voices.Length; slot++)
         {
             if (voices[slot].Active && !voices[slot].Held)
