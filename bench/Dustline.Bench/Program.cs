@@ -16,6 +16,13 @@ public static class Program
             return 0;
         }
 
+        var musicWav = Array.IndexOf(args, "--music-wav");
+        if (musicWav >= 0)
+        {
+            Console.WriteLine(MusicWavBench.Run(musicWav + 1 < args.Length ? args[musicWav + 1] : "music"));
+            return 0;
+        }
+
         if (args.Contains("--sweep"))
         {
             ResultTable.Print(LogicSweepBench.Run(), Console.Out);

@@ -77,6 +77,9 @@ public static class DustlineGame
             _ = MenuSounds.Music();
             _ = MenuSounds.Go();
             _ = MenuSounds.Click();
+
+            // The mission's music after the menu's own, so it never holds the menu up.
+            _ = MissionSounds.Music();
         });
     }
 

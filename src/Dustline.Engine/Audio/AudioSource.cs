@@ -8,7 +8,12 @@ namespace Dustline.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    public const float DefaultMinDistance = 1f;
+    public const float DefaultMaxDistance = 500f;
+
     private float volume = 1f;
+    private float minDistance = DefaultMinDistance;
+    private float maxDistance = DefaultMaxDistance;
     private VoiceHandle main = VoiceHandle.None;
 
     /// <summary>The source's own clip, played by <see cref="Play"/>.</summary>
@@ -23,6 +28,42 @@ public sealed class AudioSource : Component
 
     /// <summary>Whether the source's own clip starts over when it ends; read live while it plays.</summary>
     public bool Loop { get; set; }
+
+    /// <summary>What the source plays: speech ducks the music and the effects while it sounds.</summary>
+    public AudioBus Bus { get; set; }
+
+    /// <summary>
+    /// True for a sound heard from the source's place in the world; false (the default) for one heard
+    /// at the ear, centred, as music, the interface and the player's own gun are.
+    /// </summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Within this many units a positional sound is at full loudness.</summary>
+    public float MinDistance
+    {
+        get => minDistance;
+        set
+        {
+            minDistance = float.IsNaN(value) ? 0f : Math.Max(0f, value);
+            maxDistance = Math.Max(maxDistance, minDistance);
+        }
+    }
+
+    /// <summary>From this many units on a positional sound is silent.</summary>
+    public float MaxDistance
+    {
+        get => maxDistance;
+        set => maxDistance = float.IsNaN(value) ? minDistance : Math.Max(minDistance, value);
+    }
+
+    /// <summary>Makes the source heard from its place in the world, full up to <paramref name="minDistance"/> and silent from <paramref name="maxDistance"/>.</summary>
+    public void PlaceInWorld(float minDistance, float maxDistance)
+    {
+        Spatial = true;
+        MaxDistance = float.MaxValue;
+        MinDistance = minDistance;
+        MaxDistance = maxDistance;
+    }
 
     /// <summary>Plays the clip each time the source becomes active, as music sources want.</summary>
     public bool PlayOnAwake { get; set; }

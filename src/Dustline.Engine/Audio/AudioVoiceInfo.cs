@@ -7,4 +7,6 @@ namespace Dustline.Engine.Audio;
 /// <param name="IsOneShot">True for a one-shot, false for the source's own clip.</param>
 /// <param name="Time">Seconds into the clip.</param>
 /// <param name="IsHeld">True while the voice waits, silent, for <see cref="AudioMixer.ResumeHeld"/>.</param>
-public readonly record struct AudioVoiceInfo(AudioClip Clip, AudioSource Source, float VolumeScale, bool IsOneShot, float Time, bool IsHeld);
+/// <param name="Left">The left channel's gain now: volume, place round the listener and duck together.</param>
+/// <param name="Right">The right channel's gain now.</param>
+public readonly record struct AudioVoiceInfo(AudioClip Clip, AudioSource Source, float VolumeScale, bool IsOneShot, float Time, bool IsHeld, float Left, float Right);

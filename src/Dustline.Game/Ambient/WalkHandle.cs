@@ -77,6 +77,7 @@ public sealed class WalkHandle : Component
         var source = sound.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Volume = volume;
+        source.PlaceInWorld(150f, AudioSource.DefaultMaxDistance);
         source.Play();
         GameObject.Destroy(sound, clip.Length);
     }

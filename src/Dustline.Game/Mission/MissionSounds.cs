@@ -1,4 +1,5 @@
 using Dustline.Engine.Audio;
+using Dustline.Game.Audio;
 
 namespace Dustline.Game.Mission;
 
@@ -6,6 +7,34 @@ namespace Dustline.Game.Mission;
 public static class MissionSounds
 {
     private const int Rate = ToneSynth.SampleRate;
+
+    // A minor, low: the chords under the fight, and a melody from A3.
+    private static readonly MusicStyle Tension = new()
+    {
+        Name = "mission music",
+        Bar = 2f,
+        Progressions =
+        [
+            [[45, 48, 52], [45, 48, 52], [43, 47, 50], [46, 50, 53]],
+            [[41, 45, 48], [43, 47, 50], [45, 48, 52], [40, 44, 47]],
+            [[38, 41, 45], [46, 50, 53], [45, 48, 52], [45, 48, 52]],
+        ],
+        Scale = [57, 59, 60, 62, 64, 65, 67, 69, 71, 72],
+        Parts =
+        [
+            new(0, 4, Drums: true, Melody: false),
+            new(0, 8, Drums: true, Melody: true),
+            new(1, 8, Drums: true, Melody: true, Busy: true),
+            new(2, 4, Drums: false, Melody: true, Lift: true),
+            new(0, 8, Drums: true, Melody: true, Busy: true),
+        ],
+        Lead = new Tone(Waveform.Triangle, 0f, 0f, 0.09f, 0.03f, 1.1f),
+        PadLevel = 0.08f,
+        DroneLevel = 0.35f,
+        DrumLevel = 0.14f,
+        Peak = 0.6f,
+        Seed = 11,
+    };
 
     // Made on first use and never changed: caches, not run state, so a new run keeps them.
     private static readonly Lazy<AudioClip> coins = new(MakeCoins);
@@ -17,7 +46,7 @@ public static class MissionSounds
 
     private static readonly Lazy<AudioClip> beep = new(() => Make("beep", 1f, static mono => ToneSynth.Add(mono, Rate, 0f, 0.12f, new Tone(Waveform.Sine, 2000f, 2000f, 0.5f, 0.003f, 1.5f))));
     private static readonly Lazy<AudioClip> fastBeep = new(() => Make("fast beep", 0.333f, static mono => ToneSynth.Add(mono, Rate, 0f, 0.09f, new Tone(Waveform.Square, 2600f, 2600f, 0.35f, 0.002f, 1.5f))));
-    private static readonly Lazy<AudioClip> music = new(MakeMusic);
+    private static readonly Lazy<AudioClip> music = new(() => MusicComposer.Compose(Tension));
 
     /// <summary>A bright two-note coin chime that repeats four times a second, for a count-up.</summary>
     public static AudioClip Coins() => coins.Value;
@@ -31,8 +60,11 @@ public static class MissionSounds
     /// <summary>Three sharper beeps a second for the last seconds.</summary>
     public static AudioClip FastBeep() => fastBeep.Value;
 
-    /// <summary>Eight seconds of low drone and muffled drum that loop seamlessly: every sound ends inside the loop.</summary>
+    /// <summary>A minute of low drone, drum and a sparse melody in A minor, in sections, that loops seamlessly.</summary>
     public static AudioClip Music() => music.Value;
+
+    /// <summary>What the mission's music is written from.</summary>
+    public static MusicStyle MusicStyle => Tension;
 
     private static AudioClip MakeCoins()
     {
@@ -42,29 +74,6 @@ public static class MissionSounds
             ToneSynth.Add(mono, Rate, 0f, 0.12f, new Tone(Waveform.Triangle, 1318.5f, 1318.5f, 0.4f, 0.002f, 2f));
             ToneSynth.Add(mono, Rate, 0.06f, period - 0.06f, new Tone(Waveform.Triangle, 1975.5f, 1975.5f, 0.35f, 0.002f, 2.5f));
         });
-    }
-
-    private static AudioClip MakeMusic()
-    {
-        const float beat = 0.5f;
-        const int beats = 16;
-        float[] roots = [55f, 55f, 49f, 58.27f];
-        var mono = new float[(int)(beat * beats * Rate)];
-        for (var bar = 0; bar < roots.Length; bar++)
-        {
-            var start = bar * beat * 4f;
-            ToneSynth.Add(mono, Rate, start, beat * 4f, new Tone(Waveform.Triangle, roots[bar], roots[bar], 0.5f, 0.3f, 0.8f));
-            ToneSynth.Add(mono, Rate, start, beat * 4f, new Tone(Waveform.Sine, roots[bar] * 3f, roots[bar] * 3f, 0.08f, 0.5f, 1f));
-            for (var b = 0; b < 4; b++)
-            {
-                var at = start + (b * beat);
-                ToneSynth.Add(mono, Rate, at, 0.3f, new Tone(Waveform.Sine, 90f, 45f, b % 2 == 0 ? 0.7f : 0.4f, 0.002f, 3f));
-                ToneSynth.Add(mono, Rate, at + (beat / 2f), 0.08f, new Tone(Waveform.Noise, 3000f, 1500f, 0.12f, 0.001f, 4f), (uint)(31 + b + (bar * 4)));
-            }
-        }
-
-        ToneSynth.Normalize(mono, 0.6f);
-        return new AudioClip("mission music", mono, 1, Rate);
     }
 
     private static AudioClip Make(string name, float seconds, Action<float[]> fill)

@@ -123,11 +123,13 @@ public static class GamePlayScene
     {
         var sounds = owner.AddComponent<SoundManager>();
         sounds.btnSoundSource = owner.AddComponent<AudioSource>();
+        sounds.btnSoundSource.Bus = AudioBus.Interface;
         sounds.btnSoundClip = ClipFactory.Click();
         sounds.btnSoundClip2 = ClipFactory.GoChime();
         var music = new GameObject("Music").AddComponent<AudioSource>();
         music.Clip = MissionSounds.Music();
         music.Loop = true;
+        music.Bus = AudioBus.Music;
         music.PlayOnAwake = true;
         music.Volume = GamePlay.MusicVolume;
         sounds.bgSoundSource = music;
@@ -144,6 +146,7 @@ public static class GamePlayScene
 
         var radio = new GameObject("Radio").AddComponent<InstructionController>();
         radio.source = radio.GameObject.AddComponent<AudioSource>();
+        radio.source.Bus = AudioBus.Speech;
         radio.instructionclip = lines.ConvertAll(VoiceLines.Clip).ToArray();
         radio.subtitleKeys = lines.ConvertAll(static line => line.SubtitleKey).ToArray();
         MissionHud.Subtitle(radio, gameplay.gameOn!.Transform);

@@ -116,10 +116,12 @@ public static class MenuScene
         var music = new GameObject("Menu Music", holder.Transform).AddComponent<AudioSource>();
         music.Clip = MenuSounds.Music();
         music.Loop = true;
+        music.Bus = AudioBus.Music;
         music.PlayOnAwake = true;
         music.Volume = 0.6f;
         var sounds = holder.AddComponent<SoundManager>();
         sounds.btnSoundSource = new GameObject("Button Sounds", holder.Transform).AddComponent<AudioSource>();
+        sounds.btnSoundSource.Bus = AudioBus.Interface;
         sounds.btnSoundClip = MenuSounds.Click();
         sounds.btnSoundClip2 = MenuSounds.Go();
         sounds.bgSoundSource = music;

@@ -33,6 +33,7 @@ public static class PlantedCharge
         var beeper = root.AddComponent<AudioSource>();
         beeper.Clip = MissionSounds.Beep();
         beeper.Loop = true;
+        beeper.PlaceInWorld(6f, 250f);
 
         // The charge is built live, in the middle of a mission, so the source is awake already and plays its beep when told.
         beeper.Play();

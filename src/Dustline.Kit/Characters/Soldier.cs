@@ -31,7 +31,7 @@ public static class Soldier
 
         var model = root.AddComponent<SoldierModel>();
         BuildBody(root.Transform, look, model);
-        root.AddComponent<AudioSource>();
+        root.AddComponent<AudioSource>().PlaceInWorld(10f, 400f);
         var receiver = root.AddComponent<DamageReceiver>();
         receiver.healthBar = NpcHealthBar.Build(root.Transform, Height + 0.35f);
         receiver.healthBar.SetMax((int)receiver.MaxHitPoints);

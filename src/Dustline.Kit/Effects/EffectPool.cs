@@ -93,6 +93,7 @@ internal sealed class EffectPool : Component
         for (var i = 0; i < voices.Length; i++)
         {
             voices[i] = new GameObject("Explosion Voice", root).AddComponent<AudioSource>();
+            voices[i].PlaceInWorld(20f, 800f);
         }
     }
 

@@ -79,6 +79,7 @@ public sealed class PlayerRig : Component
         var camera = eye.AddComponent<Camera>();
         camera.NearClip = 0.05f;
         rig.view = eye.AddComponent<CameraController>();
+        eye.World.Audio.Listener = eye.Transform;
         rig.view.Player = root;
 
         var holder = new GameObject("Weapons", eye.Transform);

@@ -31,6 +31,7 @@ public sealed class Helicopter : Component
     private Transform tailRotor = null!;
     private Transform fire = null!;
     private Explosive explosive = null!;
+    private AudioSource rotorSound = null!;
     private float altitude;
     private float yaw;
     private float spin;
@@ -72,10 +73,16 @@ public sealed class Helicopter : Component
         explosive.BlastDamage = 90f;
         explosive.uperfan = helicopter.rotor.GameObject;
         explosive.source = root.AddComponent<AudioSource>();
+        explosive.source.PlaceInWorld(30f, 1000f);
         explosive.heliexplosionSound = GunSounds.Blast();
         explosive.heliHeatlh = HelicopterHealthPanel.Build(explosive.HitPoints, out var panel);
         explosive.healthbarPannel = panel;
         helicopter.explosive = explosive;
+        helicopter.rotorSound = new GameObject("Rotor Sound", root.Transform).AddComponent<AudioSource>();
+        helicopter.rotorSound.Clip = RotorSound.Loop();
+        helicopter.rotorSound.Loop = true;
+        helicopter.rotorSound.PlayOnAwake = true;
+        helicopter.rotorSound.PlaceInWorld(20f, 700f);
         CombatEffects.Prepare();
         return helicopter;
     }
@@ -131,6 +138,7 @@ public sealed class Helicopter : Component
         if (!wrecked)
         {
             wrecked = true;
+            rotorSound.Stop();
             foreach (var part in hullParts)
             {
                 part.Color = Color.Lerp(part.Color, Charred, 0.7f);

@@ -47,6 +47,7 @@ public sealed class ThrownGrenade : Component
         var grenade = body.AddComponent<ThrownGrenade>();
         grenade.shell = body.GetComponent<MeshRenderer>();
         grenade.voice = body.AddComponent<AudioSource>();
+        grenade.voice.PlaceInWorld(20f, 800f);
         grenade.Arm(velocity, thrower);
         return grenade;
     }

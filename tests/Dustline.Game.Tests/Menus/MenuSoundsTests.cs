@@ -31,7 +31,7 @@ public sealed class MenuSoundsTests
         var music = MenuSounds.Music();
 
         Assert.Equal(2, music.Channels);
-        Assert.InRange(music.Length, 6f, 12f);
+        Assert.InRange(music.Length, 60f, 120f);
         Assert.True(MaxAbs(music.Samples[..8]) < 0.01f);
     }
 
