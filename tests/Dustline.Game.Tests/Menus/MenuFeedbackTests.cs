@@ -59,7 +59,14 @@ public sealed class MenuFeedbackTests
 
         menu.Click(button);
 
-        Assert.True(menu.Host.RunUntil(() => menu.Launcher.Opened.Count > 0 && menu.Platform.MainThread.InFlight == 0 && menu.Platform.MainThread.Pending == 0, 300));
+        // The opener answers from another thread: each frame waits a moment for it, so a busy machine does not run out of frames first.
+        Assert.True(menu.Host.RunUntil(
+            () =>
+            {
+                menu.Platform.MainThread.WaitForDelivery(TimeSpan.FromMilliseconds(50));
+                return menu.Launcher.Opened.Count > 0 && menu.Platform.MainThread.InFlight == 0 && menu.Platform.MainThread.Pending == 0;
+            },
+            300));
         menu.Host.RunFrames(2);
         if (shown == null)
         {

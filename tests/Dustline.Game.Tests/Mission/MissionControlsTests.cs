@@ -144,7 +144,14 @@ public sealed class MissionControlsTests
         world.Escape();
         world.Click(MissionButtons.RateUs);
 
-        Assert.True(world.Host.RunUntil(() => world.Host.World.UI.Toasts.Current != null, 300));
+        // The opener answers from another thread: each frame waits a moment for it, so a busy machine does not run out of frames first.
+        Assert.True(world.Host.RunUntil(
+            () =>
+            {
+                world.Platform.MainThread.WaitForDelivery(TimeSpan.FromMilliseconds(50));
+                return world.Host.World.UI.Toasts.Current != null;
+            },
+            300));
         Assert.Equal("No browser opened: visit\n" + page, world.Host.World.UI.Toasts.Current!.Text);
         Assert.True(world.Host.Log.Contains(LogLevel.Error, "Cannot open " + page + ": An error occurred trying to start process 'xdg-open': No such file or directory"));
     }
