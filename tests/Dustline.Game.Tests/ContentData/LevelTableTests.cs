@@ -21,10 +21,26 @@ public sealed class LevelTableTests
 
     private const float ChargeZoneReach = 5f;
 
+    // The hardest missions come at the player from both sides, each side at least this far across.
+    private const float FlankReach = 20f;
+
+    private const int HardestLevels = 5;
+
     public static TheoryData<int> Levels()
     {
         var data = new TheoryData<int>();
         for (var i = 0; i < LevelTable.Shipped.Count; i++)
+        {
+            data.Add(i);
+        }
+
+        return data;
+    }
+
+    public static TheoryData<int> HardestLevelIndices()
+    {
+        var data = new TheoryData<int>();
+        for (var i = LevelTable.Shipped.Count - HardestLevels; i < LevelTable.Shipped.Count; i++)
         {
             data.Add(i);
         }
@@ -109,6 +125,16 @@ public sealed class LevelTableTests
             var distance = Vector3.Distance(Flat(point), Flat(level.PlayerStart));
             Assert.InRange(distance, SniperNearest, sight);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(HardestLevelIndices))]
+    public void TheHardestLevelsComeAtThePlayerFromBothSides(int index)
+    {
+        var level = LevelTable.Shipped.Levels[index];
+        var across = level.Squads.Select(s => s.Spawn.X - level.PlayerStart.X).ToList();
+        Assert.True(across.Any(x => x <= -FlankReach), "no squad comes in from the left");
+        Assert.True(across.Any(x => x >= FlankReach), "no squad comes in from the right");
     }
 
     [Fact]
