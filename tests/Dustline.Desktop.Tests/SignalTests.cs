@@ -16,7 +16,7 @@ public sealed partial class SignalTests(ITestOutputHelper output)
     /// <summary>Run on their own: how soon the game ends is what they check, and a crowded machine would say nothing about it.</summary>
     public const string Alone = "Signals, alone";
 
-    // The game quits after its next frame, well inside 2 s on a quiet machine (README); the limit here is
+    // The game quits after its next frame, well inside 2 s on a quiet machine (docs/command-line.md); the limit here is
     // wider so a crowded test machine cannot turn a slow start of the shutdown into a failure.
     private static readonly TimeSpan QuitLimit = TimeSpan.FromSeconds(10);
 
