@@ -3,7 +3,10 @@ using Dustline.Game.State;
 
 namespace Dustline.Game.Mission;
 
-/// <summary>Hit pop-ups: a shot of the player that wounds a character puts up one of the pop-ups at its anchor.</summary>
+/// <summary>
+/// Hit pop-ups: a shot of the player that wounds a character puts up one of the pop-ups at its anchor.
+/// A newer hit replaces the pop-up still showing, so two never draw over each other.
+/// </summary>
 public sealed class HitPointShowController : Component
 {
     /// <summary>Where the pop-ups end up.</summary>
@@ -32,6 +35,7 @@ public sealed class HitPointShowController : Component
             return;
         }
 
+        GameObject.Destroy(tempObj);
         var make = hitPointPrefeb[World.Random.Range(0, hitPointPrefeb.Length)];
         tempObj = make(genPos);
         tempObj.Transform.SetParent(parent ?? genPos, keepWorldPosition: true);

@@ -19,6 +19,14 @@ public sealed class NpcHealthBar : Component
     private const float FullSizeDistance = 9f;
     private const float SmallestScale = 0.25f;
 
+    // The figures' height at full size, and the bounds of their height on screen, in lines of the
+    // 720-line reference frame: the painter sizes 3D text by distance alone, so near they would fill
+    // the view and far they would vanish.
+    private const float TextSize = 0.16f;
+    private const float FewestLines = 12f;
+    private const float MostLines = 24f;
+    private const float ReferenceLines = 720f;
+
     private static readonly Color EnemyFull = new(230, 60, 45);
     private static readonly Color EnemyLow = new(120, 20, 16);
     private static readonly Color PartnerFull = new(70, 160, 255);
@@ -70,7 +78,7 @@ public sealed class NpcHealthBar : Component
         var text = new GameObject("Value", root.Transform);
         text.Transform.LocalPosition = new Vector3(0f, 0.16f, 0f);
         bar.label = text.AddComponent<TextMesh3D>();
-        bar.label.CharacterSize = 0.16f;
+        bar.label.CharacterSize = TextSize;
         bar.Refresh();
         return bar;
     }
@@ -100,6 +108,8 @@ public sealed class NpcHealthBar : Component
             Transform.Rotation = eye.Rotation;
             var scale = Math.Clamp(distance / FullSizeDistance, SmallestScale, 1f);
             Transform.LocalScale = new Vector3(scale);
+            var linesPerUnit = ReferenceLines / (2f * MathF.Max(distance, 0.01f) * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+            label.CharacterSize = Math.Clamp(TextSize * linesPerUnit, FewestLines, MostLines) / linesPerUnit;
         }
     }
 

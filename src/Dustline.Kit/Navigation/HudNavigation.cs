@@ -9,7 +9,8 @@ namespace Dustline.Kit.Navigation;
 /// <summary>
 /// The navigation layer: a marker with the distance in metres for every navigation target,
 /// following it on screen and held at the edge of a safe frame, clear of the HUD's panels, when it
-/// is off screen, behind, or where a panel would cover it.
+/// is off screen, behind, or where a panel would cover it. Markers held at the same stretch of the
+/// edge are slid apart along it, so each keeps its distance readable.
 /// </summary>
 public sealed class HudNavigation : Component
 {
@@ -29,6 +30,10 @@ public sealed class HudNavigation : Component
 
     // The width a distance such as "394 m" takes at the label's size: labels closer than that overlap.
     private static readonly Vector2 TextSize = new(56f, LabelFont);
+
+    // How far apart markers held at the edge stand: a distance's width along the top and bottom, the
+    // icon and its distance under it down the sides.
+    private static readonly Vector2 EdgeSpacing = new(TextSize.X + 8f, MarkerSize + 24f + LabelSize.Y);
 
     private static readonly NumberTexts Metres = new(string.Empty, " m", 1001);
 
@@ -98,10 +103,12 @@ public sealed class HudNavigation : Component
             }
         }
 
+        SortByDistance();
+        SpreadAlongTheEdge();
         ShowUnhiddenDistances();
     }
 
-    private void ShowUnhiddenDistances()
+    private void SortByDistance()
     {
         byDistance.Clear();
         for (var i = 0; i < MarkerCount; i++)
@@ -115,7 +122,57 @@ public sealed class HudNavigation : Component
 
             byDistance.Insert(at, marker);
         }
+    }
 
+    // The nearer marker keeps its place; a farther one on the same stretch of edge moves along it,
+    // towards the middle of that edge, until it is clear of every edge marker before it.
+    private void SpreadAlongTheEdge()
+    {
+        var centre = new Vector2(UISystem.ReferenceWidth / 2f, UISystem.ReferenceHeight / 2f);
+        for (var i = 0; i < byDistance.Count; i++)
+        {
+            var marker = byDistance[i];
+            if (marker.OnScreen)
+            {
+                continue;
+            }
+
+            var onSide = marker.Position.X <= EdgeMargin + 0.5f || marker.Position.X >= UISystem.ReferenceWidth - EdgeMargin - 0.5f;
+            var position = marker.Position;
+            for (var pass = 0; pass < i; pass++)
+            {
+                var moved = false;
+                for (var j = 0; j < i; j++)
+                {
+                    var other = byDistance[j];
+                    if (other.OnScreen || !Crowds(other.Position, position))
+                    {
+                        continue;
+                    }
+
+                    position = onSide
+                        ? position with { Y = Math.Clamp(other.Position.Y + (Inward(other.Position.Y, centre.Y) * EdgeSpacing.Y), SafeTop, UISystem.ReferenceHeight - SafeBottom) }
+                        : position with { X = Math.Clamp(other.Position.X + (Inward(other.Position.X, centre.X) * EdgeSpacing.X), EdgeMargin, UISystem.ReferenceWidth - EdgeMargin) };
+                    moved = true;
+                }
+
+                if (!moved)
+                {
+                    break;
+                }
+            }
+
+            marker.Position = position;
+            marker.Rect.AnchoredPosition = position - centre;
+        }
+    }
+
+    private static bool Crowds(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < EdgeSpacing.X && MathF.Abs(a.Y - b.Y) < EdgeSpacing.Y;
+
+    private static float Inward(float at, float middle) => at > middle ? -1f : 1f;
+
+    private void ShowUnhiddenDistances()
+    {
         for (var i = 0; i < byDistance.Count; i++)
         {
             var marker = byDistance[i];

@@ -52,6 +52,25 @@ public sealed class MissionFeedbackTests
     }
 
     [Fact]
+    public void ANewerHitReplacesThePopUpStillShowing()
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 2)));
+        var anchor = Engine.Scenes.SceneSearch.FindByName("Hit Anchor")!.Transform;
+        GlobalConstant.isHited = true;
+        world.Host.RunFrame();
+        world.Host.RunSeconds(0.3f);
+        var first = anchor.GetChild(0).GameObject;
+
+        GlobalConstant.isHited = true;
+        world.Host.RunFrame();
+
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(1, anchor.ChildCount);
+        world.Host.RunSeconds(DestroyScorePoint.Lifetime + 0.1f);
+        Assert.Equal(0, anchor.ChildCount);
+    }
+
+    [Fact]
     public void TheKillNoticeHidesAfterEachShowing()
     {
         using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 3)));

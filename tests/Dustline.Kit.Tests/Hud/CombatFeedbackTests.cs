@@ -109,6 +109,28 @@ public sealed class CombatFeedbackTests
         Assert.True(partnerBar.Transform.LocalScale.X < enemyBar.Transform.LocalScale.X, "the near bar is as large as a far one");
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(30f)]
+    public void APartnersFiguresKeepAReadableHeightOnScreenNearAndFar(float distance)
+    {
+        GameObject? partner = null;
+        using var run = new KitWorld(level: () => partner = Soldier.Build(null, new Vector3(0f, 0f, -5f), 0f, SoldierSide.Partner));
+        var bar = partner!.GetComponentInChildren<NpcHealthBar>()!;
+        run.Host.RunFrame();
+        var camera = Camera.Main!;
+        var ahead = Vector3.Transform(-Vector3.UnitZ, camera.Transform.Rotation);
+        partner.Transform.Position += camera.Transform.Position + (ahead * distance) - bar.Transform.Position;
+        run.Host.RunFrame();
+
+        var figures = bar.GetComponentInChildren<TextMesh3D>()!;
+        var up = Vector3.Transform(Vector3.UnitY, camera.Transform.Rotation) * (figures.CharacterSize / 2f);
+        Assert.True(camera.WorldToReferencePoint(figures.Transform.Position + up, out var top));
+        Assert.True(camera.WorldToReferencePoint(figures.Transform.Position - up, out var bottom));
+        var lines = bottom.Y - top.Y;
+        Assert.InRange(lines, 10f, 30f);
+    }
+
     private static void AimAtChest(KitWorld run, GameObject target)
     {
         // The rig looks down -Z from the eye; the soldier stands straight ahead, so only the height needs matching.

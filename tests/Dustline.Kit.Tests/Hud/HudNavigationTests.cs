@@ -119,6 +119,30 @@ public sealed class HudNavigationTests
         Assert.True(layer.DistanceShownAt(MarkerOf(layer, "33 m")));
     }
 
+    [Theory]
+    [InlineData(0f, 10f, 0f, 11f)]
+    [InlineData(60f, -5f, 62f, -5.2f)]
+    public void MarkersHeldAtTheSameEdgePointAreSlidApartAndBothShowTheirDistance(float x, float z, float otherX, float otherZ)
+    {
+        using var run = new KitWorld(level: () =>
+        {
+            Target(new Vector3(x, MarkedAtEyeHeight, z));
+            Target(new Vector3(otherX, MarkedAtEyeHeight, otherZ));
+        });
+        var layer = run.Rig.Navigation;
+        run.Host.RunFrames(2);
+
+        var (first, _, firstOnScreen) = layer.MarkerAt(0);
+        var (second, _, secondOnScreen) = layer.MarkerAt(1);
+        Assert.False(firstOnScreen || secondOnScreen);
+        var apart = MathF.Abs(first.X - second.X) >= 56f || MathF.Abs(first.Y - second.Y) >= 42f;
+        Assert.True(apart, $"markers at {first} and {second} overlap");
+        Assert.True(layer.DistanceShownAt(0));
+        Assert.True(layer.DistanceShownAt(1));
+        var alongTheEdge = (first.X == second.X && first.X is <= 37f or >= 1243f) || first.Y == second.Y;
+        Assert.True(alongTheEdge, $"markers at {first} and {second} left the edge");
+    }
+
     private static int MarkerOf(HudNavigation layer, string distance)
     {
         for (var i = 0; i < layer.MarkerCount; i++)
