@@ -95,7 +95,7 @@ public static class GamePlayScene
         rig.Touch.Transform.SetParent(control.Transform);
         gameplay.control = control;
 
-        // The mission's screen shows the grenades with its own caption.
+        // The mission's screen shows the grenades with the same readout, counting the mission's own.
         for (var i = 0; i < rig.Hud.Transform.ChildCount; i++)
         {
             var child = rig.Hud.Transform.GetChild(i).GameObject;

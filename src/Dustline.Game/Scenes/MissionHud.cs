@@ -5,6 +5,7 @@ using Dustline.Engine.UI;
 using Dustline.Game.Ambient;
 using Dustline.Game.Menus;
 using Dustline.Game.Mission;
+using Dustline.Kit.Hud;
 
 namespace Dustline.Game.Scenes;
 
@@ -28,7 +29,7 @@ public static class MissionHud
         gameplay.gameOn = screen.GameObject;
 
         Objectives(gameplay, t, charges);
-        gameplay.garnadText = Counter(t, "Grenades", "mission.grenades", UILayout.At(Anchor.BottomRight, new Vector2(-24f, -86f), new Vector2(220f, 40f)));
+        gameplay.garnadText = PlayerHud.GrenadeReadout(t);
         gameplay.HealthkitCountText = Counter(t, "Health Kits", "mission.healthKits", UILayout.At(Anchor.BottomLeft, new Vector2(24f, -86f), new Vector2(260f, 40f)));
 
         MissionUi.Named(t, gameplay, MissionButtons.Pause, "mission.pauseButton", UILayout.At(Anchor.TopRight, new Vector2(-20f, 20f), new Vector2(150f, 56f)));

@@ -106,10 +106,7 @@ public sealed class PlayerHud : Component
         hud.reloadBar.RaycastTarget = false;
         hud.reloadBar.FillAmount = 0f;
 
-        var grenades = Panel(root, "Grenades", UILayout.At(Anchor.BottomRight, new Vector2(-24f, -86f), new Vector2(120f, 40f)));
-        var icon = UIFactory.RawImage(grenades, "Grenade Icon", UILayout.At(Anchor.MiddleLeft, new Vector2(10f, 0f), new Vector2(30f, 30f)), HudIcons.Grenade());
-        icon.RaycastTarget = false;
-        hud.grenadeLabel = UIFactory.Label(grenades, "Count", string.Empty, UILayout.Stretch(46f, 0f, 12f, 0f), 26f, TextAlignment.Right);
+        hud.grenadeLabel = GrenadeReadout(root);
 
         hud.Tint = ScreenTint.Build(player);
         return hud;
@@ -186,6 +183,15 @@ public sealed class PlayerHud : Component
             shownReloading = reloading;
             reloadLabel.Enabled = reloading;
         }
+    }
+
+    /// <summary>The grenade icon and the count beside it, low on the right above the ammo; the missions show their grenades with it too.</summary>
+    public static Label GrenadeReadout(Transform parent)
+    {
+        var grenades = Panel(parent, "Grenades", UILayout.At(Anchor.BottomRight, new Vector2(-24f, -86f), new Vector2(120f, 40f)));
+        var icon = UIFactory.RawImage(grenades, "Grenade Icon", UILayout.At(Anchor.MiddleLeft, new Vector2(10f, 0f), new Vector2(30f, 30f)), HudIcons.Grenade());
+        icon.RaycastTarget = false;
+        return UIFactory.Label(grenades, "Count", string.Empty, UILayout.Stretch(46f, 0f, 12f, 0f), 26f, TextAlignment.Right);
     }
 
     private static Transform Panel(Transform parent, string name, UILayout layout)
