@@ -5,6 +5,7 @@ using Dustline.Kit.AI;
 using Dustline.Kit.Combat;
 using Dustline.Kit.HealthBars;
 using Dustline.Kit.Hooks;
+using Dustline.Kit.Navigation;
 
 namespace Dustline.Kit.Characters;
 
@@ -110,6 +111,13 @@ public sealed class DamageReceiver : Component, IDamageable
         if (attack != null)
         {
             attack.Enabled = false;
+        }
+
+        // A body is no longer a target: its marker goes with the last blow, not when the body is removed.
+        var marker = GetComponent<NavigationTarget>();
+        if (marker != null)
+        {
+            marker.Enabled = false;
         }
 
         // The body no longer blocks walkers or bullets.

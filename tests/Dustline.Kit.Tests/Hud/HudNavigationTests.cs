@@ -1,5 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Kit.Characters;
+using Dustline.Kit.Combat;
 using Dustline.Kit.Navigation;
 
 namespace Dustline.Kit.Tests.Hud;
@@ -77,6 +79,22 @@ public sealed class HudNavigationTests
 
         layer.Visible = false;
         Assert.False(layer.Visible);
+    }
+
+    [Fact]
+    public void AKilledSoldiersMarkerGoesWithTheLastBlowWhileTheBodyStillLies()
+    {
+        NavigationTarget? target = null;
+        using var run = new KitWorld(level: () => target = Target(new Vector3(0f, MarkedAtEyeHeight, -20f)));
+        var body = target!.GameObject.AddComponent<DamageReceiver>();
+        run.Host.RunFrame();
+        Assert.Equal(1, run.Rig.Navigation.MarkerCount);
+
+        body.Damage(new HitInfo(body.HitPoints, -Vector3.UnitZ, new Vector3(0f, 1f, 10f), null, AttackerIsPlayer: true));
+        run.Host.RunFrame();
+
+        Assert.False(body.GameObject.IsDestroyed);
+        Assert.Equal(0, run.Rig.Navigation.MarkerCount);
     }
 
     [Fact]
