@@ -5,7 +5,7 @@ namespace Dustline.Kit.AI;
 
 /// <summary>
 /// A character's choice of what to do: it looks round at an interval and fights the nearest hostile
-/// it sees, turns to what it hears or what hurts them, calms down after a while, and otherwise
+/// it sees, turns to what it hears or what hurts it, calms down after a while, and otherwise
 /// patrols, or, as a partner with the follow switch on, follows the player.
 /// </summary>
 internal sealed class NpcMind
