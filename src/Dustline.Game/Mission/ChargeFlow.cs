@@ -4,6 +4,7 @@ using Dustline.Engine.Routines;
 using Dustline.Engine.Timing;
 using Dustline.Game.State;
 using Dustline.Kit.Hud;
+using Dustline.Kit.Weapons;
 
 namespace Dustline.Game.Mission;
 
@@ -11,13 +12,31 @@ namespace Dustline.Game.Mission;
 /// The demolition flow of the mission: charge mode, the arming whose display types the code and drops
 /// the charge, the 15 s countdown, and the detonation that brings the charge point's wall down.
 /// </summary>
-internal sealed class ChargeFlow(GamePlay gameplay)
+/// <param name="owner">Runs the arming routine, carries the typist, and gives the flow its clock and random numbers.</param>
+/// <param name="click">The button sound.</param>
+internal sealed class ChargeFlow(Component owner, ChargeParts parts, Action click)
 {
     public const float CountdownSeconds = 15f;
 
     private readonly WallCollapse collapse = new();
+    private WeaponsManager? weapons;
     private bool isStarttext;
     private bool isClickOnC4;
+    private bool isExploded;
+
+    /// <summary>A charge countdown is running.</summary>
+    public bool IsExploded => isExploded;
+
+    /// <summary>A countdown left running by the mission before must not go off in this one.</summary>
+    public void Reset(WeaponsManager? weaponsManager)
+    {
+        weapons = weaponsManager;
+        GlobalConstant.C4DestroyTime = 0f;
+        GlobalConstant.c4pointId = -1;
+        GlobalConstant.isInC4State = false;
+        GlobalConstant.isC4buttonPress = false;
+        parts.TimerText?.Text = NumberTexts.Plain.Of(0);
+    }
 
     public void ButtonDown() => isClickOnC4 = true;
 
@@ -26,23 +45,31 @@ internal sealed class ChargeFlow(GamePlay gameplay)
     /// <summary>The plant button: charge mode on, with the hold-to-arm and back-to-gun buttons in place of the touch controls.</summary>
     public void Plant()
     {
-        gameplay.control?.SetActive(false);
-        gameplay.c4ReadyBtn?.SetActive(false);
+        parts.Touch?.SetActive(false);
+        parts.PlantButton?.SetActive(false);
         GlobalConstant.isInC4State = true;
-        gameplay.c4ActivationBtn?.SetActive(true);
-        gameplay.btnChangeToGunControll?.SetActive(true);
-        gameplay.PlayClick();
+        parts.ArmButton?.SetActive(true);
+        parts.BackToGunButton?.SetActive(true);
+        click();
         isClickOnC4 = true;
     }
 
     public void BackToGun()
     {
         GlobalConstant.isInC4State = false;
-        gameplay.c4ActivationBtn?.SetActive(false);
-        gameplay.WeaponsManager?.C4Off();
-        gameplay.btnChangeToGunControll?.SetActive(false);
-        gameplay.control?.SetActive(true);
-        gameplay.PlayClick();
+        parts.ArmButton?.SetActive(false);
+        weapons?.C4Off();
+        parts.BackToGunButton?.SetActive(false);
+        parts.Touch?.SetActive(true);
+        click();
+    }
+
+    /// <summary>The mission is over: no charge is planted or armed from here on.</summary>
+    public void HideButtons()
+    {
+        parts.PlantButton?.SetActive(false);
+        parts.ArmButton?.SetActive(false);
+        parts.BackToGunButton?.SetActive(false);
     }
 
     /// <summary>The last step of every mission frame: while the player asks to arm, the held charge plays its arming, and the sequence starts once per charge.</summary>
@@ -53,12 +80,12 @@ internal sealed class ChargeFlow(GamePlay gameplay)
             return;
         }
 
-        gameplay.WeaponsManager?.C4anim?.SetBool("Start", true);
+        weapons?.C4anim?.SetBool("Start", true);
         if (!isStarttext)
         {
-            gameplay.WeaponsManager?.C4On();
+            weapons?.C4On();
             isStarttext = true;
-            gameplay.StartRoutine(PlayText());
+            owner.StartRoutine(PlayText());
         }
     }
 
@@ -67,19 +94,19 @@ internal sealed class ChargeFlow(GamePlay gameplay)
     {
         if (GlobalConstant.C4DestroyTime > 0f)
         {
-            gameplay.timerText?.Text = NumberTexts.Plain.Of((int)MathF.Round(GlobalConstant.C4DestroyTime, MidpointRounding.AwayFromZero));
-            GlobalConstant.C4DestroyTime -= gameplay.World.Clock.DeltaTime;
+            parts.TimerText?.Text = NumberTexts.Plain.Of((int)MathF.Round(GlobalConstant.C4DestroyTime, MidpointRounding.AwayFromZero));
+            GlobalConstant.C4DestroyTime -= owner.World.Clock.DeltaTime;
             GlobalConstant.C4Exlosion = false;
-            gameplay.isExploded = true;
+            isExploded = true;
         }
-        else if (gameplay.isExploded)
+        else if (isExploded)
         {
-            gameplay.isExploded = false;
-            gameplay.TimerObj?.SetActive(false);
+            isExploded = false;
+            parts.Timer?.SetActive(false);
             GlobalConstant.C4Exlosion = true;
             GlobalConstant.totalc4exploded++;
             var point = GlobalConstant.c4pointId;
-            At(gameplay.C4PointList, point)?.SetActive(false);
+            At(parts.Points, point)?.SetActive(false);
             GlobalConstant.isInC4State = false;
             Release(point);
             GlobalConstant.isPartnerAIActive = true;
@@ -90,8 +117,8 @@ internal sealed class ChargeFlow(GamePlay gameplay)
     public IEnumerator PlayText()
     {
         // The display of the charge before went away with its drop.
-        gameplay.anim?.SetBool(TypeWriter.DropParameter, false);
-        gameplay.txt?.GameObject.SetActive(true);
+        parts.Planting?.SetBool(TypeWriter.DropParameter, false);
+        parts.Display?.GameObject.SetActive(true);
         var writer = Typist();
         if (writer.Typing != null)
         {
@@ -99,14 +126,14 @@ internal sealed class ChargeFlow(GamePlay gameplay)
         }
 
         GameObject.Destroy(writer.GameObject);
-        gameplay.c4ReadyBtn?.SetActive(false);
-        gameplay.c4ActivationBtn?.SetActive(false);
-        gameplay.WeaponsManager?.C4Off();
-        gameplay.TimerObj?.SetActive(true);
+        parts.PlantButton?.SetActive(false);
+        parts.ArmButton?.SetActive(false);
+        weapons?.C4Off();
+        parts.Timer?.SetActive(true);
         GlobalConstant.C4DestroyTime = CountdownSeconds;
         GlobalConstant.isC4buttonPress = true;
-        gameplay.btnChangeToGunControll?.SetActive(false);
-        gameplay.control?.SetActive(true);
+        parts.BackToGunButton?.SetActive(false);
+        parts.Touch?.SetActive(true);
 
         // Each charge point gets a sequence of its own; the next starts only when asked again.
         isStarttext = false;
@@ -118,25 +145,25 @@ internal sealed class ChargeFlow(GamePlay gameplay)
     /// <summary>The typist is made whole before it wakes, since it starts typing as it is created.</summary>
     private TypeWriter Typist()
     {
-        var holder = new GameObject(nameof(TypeWriter), gameplay.Transform);
+        var holder = new GameObject(nameof(TypeWriter), owner.Transform);
         holder.SetActive(false);
         var writer = holder.AddComponent<TypeWriter>();
-        writer.txt = gameplay.txt;
-        writer.anim = gameplay.anim;
-        writer.C4Model = gameplay.C4Model;
-        writer.typeSoundClip = gameplay.typeSoundClip;
-        writer.audioSourceType = gameplay.audioSourceType;
+        writer.txt = parts.Display;
+        writer.anim = parts.Planting;
+        writer.C4Model = parts.Model;
+        writer.typeSoundClip = parts.TypeSound;
+        writer.audioSourceType = parts.TypeSource;
         holder.SetActive(true);
         return writer;
     }
 
     private void Release(int point)
     {
-        var wall = At(gameplay.Walls, point);
-        var marker = At(gameplay.C4PointList, point);
+        var wall = At(parts.Walls, point);
+        var marker = At(parts.Points, point);
         if (wall != null)
         {
-            collapse.Bring(wall, marker?.Transform.Position ?? wall.Transform.Position, gameplay.World.Random);
+            collapse.Bring(wall, marker?.Transform.Position ?? wall.Transform.Position, owner.World.Random);
         }
     }
 }

@@ -112,7 +112,7 @@ public sealed class GamePlay : Component
     public GameObject? markerHud;
 
     /// <summary>A charge countdown is running.</summary>
-    public bool isExploded;
+    public bool isExploded => Charges.IsExploded;
 
     public GameObject? coinsAddedSplash;
 
@@ -133,25 +133,21 @@ public sealed class GamePlay : Component
     private MissionControls? controls;
     private int shownKits = -1;
     private int shownGrenades = -1;
-    private int chestTally;
-
-    internal FpsPlayer? PlayerComponent => playerComponent;
-
-    internal WeaponsManager? WeaponsManager => weaponsManager;
-
-    internal MissionEnding Ending => ending ??= new MissionEnding(this);
-
-    internal RecoveryOffers Offers => offers ??= new RecoveryOffers(this);
-
-    internal ChargeFlow Charges => charges ??= new ChargeFlow(this);
-
-    internal MissionControls Controls => controls ??= new MissionControls(this);
 
     /// <summary>Coins the chests found in this mission have added to its reward.</summary>
-    public int ChestTally => chestTally;
+    public int ChestTally => Ending.ChestTally;
 
     /// <summary>The end of the mission has been decided: success scheduled, or the game-over panel shown.</summary>
     public bool IsEndDecided => Ending.IsDecided;
+
+    // The helpers take the scene's parts when first used, after the scene builders have set them.
+    private MissionEnding Ending => ending ??= new MissionEnding(this, EndPanels(), CloseOffers, HideChargeButtons);
+
+    private RecoveryOffers Offers => offers ??= new RecoveryOffers(recoverHealthPannel, recoverGarnadePannel, gameOn, World.Clock, Ending);
+
+    private ChargeFlow Charges => charges ??= new ChargeFlow(this, ChargeParts(), PlayClick);
+
+    private MissionControls Controls => controls ??= new MissionControls(World, pauseMenu, gameOn, PlayClick, Offers, Charges, levelCount);
 
     /// <summary>Shows the mission screen and gives the view back to the player.</summary>
     public void Activated()
@@ -174,9 +170,9 @@ public sealed class GamePlay : Component
 
     public void RateUs() => Controls.RateUs();
 
-    public void ShowRewardedAd() => Offers.ShowRewardedAd();
+    public void ShowRewardedAd() => RecoveryOffers.ShowRewardedAd();
 
-    public void HandleShowResult(ShowResult result) => Offers.HandleShowResult(result);
+    public void HandleShowResult(ShowResult result) => RewardedVideo.Pay(result);
 
     public void C4buttonDown() => Charges.ButtonDown();
 
@@ -207,36 +203,18 @@ public sealed class GamePlay : Component
 
     public void GameOverPannel() => Ending.ShowGameOver();
 
-    internal void PlayClick() => soundmanager?.btnClickSound();
-
-    internal void SetMusicVolume(float volume)
-    {
-        if (soundmanager?.bgSoundSource != null)
-        {
-            soundmanager.bgSoundSource.Volume = volume;
-        }
-    }
-
     protected override void Start()
     {
         healthUse = false;
         ShowKits();
         GlobalConstant.senstivity = GameData.Instance.GetSenstivty();
-
-        // A countdown left running by the mission before must not go off in this one.
-        GlobalConstant.C4DestroyTime = 0f;
-        GlobalConstant.c4pointId = -1;
-        GlobalConstant.isInC4State = false;
-        GlobalConstant.isC4buttonPress = false;
-        timerText?.Text = NumberTexts.Plain.Of(0);
-
         playerComponent = Camera.Main?.GetComponent<CameraController>()?.Player?.GetComponent<FpsPlayer>();
         weaponsManager = SceneSearch.FindFirst<WeaponsManager>();
         input = SceneSearch.FindFirst<InputMapper>();
+        Charges.Reset(weaponsManager);
 
         GlobalConstant.C4Exlosion = false;
         GlobalConstant.coinsBoxTrigger = false;
-        chestTally = 0;
         GlobalConstant.totalKill = 0;
         GlobalConstant.totalc4exploded = 0;
         GlobalConstant.isGameOver = false;
@@ -248,13 +226,13 @@ public sealed class GamePlay : Component
         GlobalConstant.isAutoFire = false;
 
         Ending.Reset();
-        Offers.Reset();
+        Offers.Reset(playerComponent);
         gameOn?.SetActive(true);
         GlobalConstant.isNearToDie = false;
         recoverHealthPannel?.SetActive(false);
         recoverGarnadePannel?.SetActive(false);
         World.Clock.TimeScale = 1f;
-        SetMusicVolume(MusicVolume);
+        soundmanager?.bgSoundSource?.Volume = MusicVolume;
         Invoke(nameof(DelayForActive), DelayForActive, ActivationDelay);
     }
 
@@ -264,7 +242,7 @@ public sealed class GamePlay : Component
         if (GlobalConstant.coinsBoxTrigger)
         {
             GlobalConstant.coinsBoxTrigger = false;
-            chestTally += ChestCoins;
+            Ending.AddChest();
             coinsAddedSplash?.SetActive(true);
         }
 
@@ -290,4 +268,45 @@ public sealed class GamePlay : Component
     }
 
     private void ShowKits() => CounterText.Show(HealthkitCountText, HealthKit, ref shownKits);
+
+    private void PlayClick() => soundmanager?.btnClickSound();
+
+    private void CloseOffers() => Offers.Close();
+
+    private void HideChargeButtons() => Charges.HideButtons();
+
+    private EndPanels EndPanels() => new()
+    {
+        GameOn = gameOn,
+        Touch = control,
+        PlayerUI = playerUI,
+        Markers = markerHud,
+        PauseMenu = pauseMenu,
+        GameOver = gameOver,
+        GameSuccess = gameSuccess,
+        CountUp = moneyCounterAdd,
+        ChestLine = chestLine,
+        Music = soundmanager?.bgSoundSource,
+        Kills = totalKillText,
+        TargetKills = targetKillText,
+        Charges = totalC4Text,
+        TargetCharges = targetC4Text,
+    };
+
+    private ChargeParts ChargeParts() => new()
+    {
+        Touch = control,
+        PlantButton = c4ReadyBtn,
+        ArmButton = c4ActivationBtn,
+        BackToGunButton = btnChangeToGunControll,
+        Timer = TimerObj,
+        TimerText = timerText,
+        Points = C4PointList,
+        Walls = Walls,
+        Display = txt,
+        Planting = anim,
+        Model = C4Model,
+        TypeSound = typeSoundClip,
+        TypeSource = audioSourceType,
+    };
 }

@@ -1,3 +1,4 @@
+using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Game.Menus;
 using Dustline.Game.Promo;
@@ -6,74 +7,75 @@ using Dustline.Game.State;
 namespace Dustline.Game.Mission;
 
 /// <summary>What each of the mission's named buttons does: pause and resume, leaving the mission, the offers and charge mode.</summary>
-internal sealed class MissionControls(GamePlay gameplay)
+/// <param name="gameOn">The in-mission screen, which the pause menu takes the place of.</param>
+/// <param name="click">The button sound.</param>
+/// <param name="levelCount">Levels in the campaign, so the next-level button knows the last one.</param>
+internal sealed class MissionControls(World world, GameObject? pauseMenu, GameObject? gameOn, Action click, RecoveryOffers offers, ChargeFlow charges, int levelCount)
 {
-    private World World => gameplay.World;
-
     public void Click(string name)
     {
         switch (name)
         {
             case MissionButtons.Pause:
-                World.Clock.TimeScale = 0f;
-                gameplay.pauseMenu?.SetActive(true);
-                gameplay.gameOn?.SetActive(false);
-                gameplay.PlayClick();
+                world.Clock.TimeScale = 0f;
+                pauseMenu?.SetActive(true);
+                gameOn?.SetActive(false);
+                click();
                 GlobalConstant.isPause = true;
-                World.Audio.ListenerVolume = 0f;
+                world.Audio.ListenerVolume = 0f;
                 break;
             case MissionButtons.Resume:
-                Unfreeze();
-                gameplay.pauseMenu?.SetActive(false);
-                gameplay.gameOn?.SetActive(true);
-                gameplay.PlayClick();
+                Unfreeze(world);
+                pauseMenu?.SetActive(false);
+                gameOn?.SetActive(true);
+                click();
                 GlobalConstant.isPause = false;
                 SaveSensitivity();
                 break;
             case MissionButtons.Retry:
-                Unfreeze();
-                World.Scenes.LoadScene(World.Scenes.ActiveScene.Name);
-                gameplay.PlayClick();
+                Unfreeze(world);
+                world.Scenes.LoadScene(world.Scenes.ActiveScene.Name);
+                click();
                 GlobalConstant.isPause = false;
                 SaveSensitivity();
                 break;
             case MissionButtons.Next:
                 NextLevel();
-                gameplay.PlayClick();
+                click();
                 GlobalConstant.isPause = false;
                 break;
             case MissionButtons.MainMenu:
-                Unfreeze();
+                Unfreeze(world);
                 GlobalConstant.isPause = false;
                 SaveSensitivity();
-                World.Scenes.LoadScene(SceneNames.Menu);
-                gameplay.PlayClick();
+                world.Scenes.LoadScene(SceneNames.Menu);
+                click();
                 break;
             case MissionButtons.NotNow:
-                gameplay.Offers.NotNow();
+                offers.NotNow();
                 break;
             case MissionButtons.WatchVideoHealth:
-                gameplay.Offers.Watch(RecoveryOffers.HealthCode);
+                RecoveryOffers.Watch(RecoveryOffers.HealthCode);
                 break;
             case MissionButtons.WatchVideoGranade:
-                gameplay.Offers.Watch(RecoveryOffers.GrenadeCode);
+                RecoveryOffers.Watch(RecoveryOffers.GrenadeCode);
                 break;
             case MissionButtons.C4Ready:
-                gameplay.Charges.Plant();
+                charges.Plant();
                 break;
             case MissionButtons.ChangeToGunControll:
-                gameplay.Charges.BackToGun();
+                charges.BackToGun();
                 break;
         }
     }
 
-    public void RateUs() => BrowserPage.OpenOrNotify(gameplay.World, StoreLink.DetailsPage(GameOptions.Of(gameplay.World).App.PackageIdentifier));
+    public void RateUs() => BrowserPage.OpenOrNotify(world, StoreLink.DetailsPage(GameOptions.Of(world).App.PackageIdentifier));
 
     /// <summary>Sound and time back to full, for play to go on or a scene to load.</summary>
-    public void Unfreeze()
+    public static void Unfreeze(World world)
     {
-        World.Audio.ListenerVolume = 1f;
-        World.Clock.TimeScale = 1f;
+        world.Audio.ListenerVolume = 1f;
+        world.Clock.TimeScale = 1f;
     }
 
     private static void SaveSensitivity() => GameData.Instance.SetSenstivty(GlobalConstant.senstivity);
@@ -81,10 +83,10 @@ internal sealed class MissionControls(GamePlay gameplay)
     /// <summary>The next level; after the last one the campaign is done, and the player goes back to the menu.</summary>
     private void NextLevel()
     {
-        var scenes = World.Scenes;
-        if (GlobalConstant.selectedlevel + 1 >= gameplay.levelCount)
+        var scenes = world.Scenes;
+        if (GlobalConstant.selectedlevel + 1 >= levelCount)
         {
-            Unfreeze();
+            Unfreeze(world);
             scenes.LoadScene(SceneNames.Menu);
             return;
         }

@@ -1,3 +1,4 @@
+using Dustline.Engine.Core;
 using Dustline.Game.State;
 
 namespace Dustline.Game.Mission;
@@ -7,7 +8,10 @@ namespace Dustline.Game.Mission;
 /// comes first, and the success panel (1 s later) or the game-over panel (2 s later) follows in
 /// scaled time. Once the targets are met a fall changes nothing: the player keeps the win.
 /// </summary>
-internal sealed class MissionEnding(GamePlay gameplay)
+/// <param name="owner">Schedules the end panels by the mission's names for them, and holds the saves.</param>
+/// <param name="closeOffers">Closes a recovery offer that is open.</param>
+/// <param name="hideChargeButtons">Puts the charge flow's buttons away.</param>
+internal sealed class MissionEnding(Component owner, EndPanels panels, Action closeOffers, Action hideChargeButtons) : IMissionOutcome
 {
     public const int CoinsPerKill = 250;
     public const float SuccessDelay = 1f;
@@ -15,24 +19,34 @@ internal sealed class MissionEnding(GamePlay gameplay)
 
     private bool isRun;
     private bool isRunSuccess;
+    private int chestTally;
     private int shownKills = -1;
     private int shownTargetKills = -1;
     private int shownCharges = -1;
     private int shownTargetCharges = -1;
 
+    /// <summary>Success scheduled, or the game-over panel shown.</summary>
     public bool IsDecided => isRunSuccess;
 
-    /// <summary>Won or lost already: what befalls the player from here on is dropped.</summary>
     public bool IsSettled => isRunSuccess || GlobalConstant.isGameOver;
 
-    public void Reset() => isRun = false;
+    /// <summary>Coins the chests found in this mission have added to its reward.</summary>
+    public int ChestTally => chestTally;
+
+    public void Reset()
+    {
+        chestTally = 0;
+        isRun = false;
+    }
+
+    public void AddChest() => chestTally += GamePlay.ChestCoins;
 
     public void ShowCounters()
     {
-        CounterText.Show(gameplay.totalKillText, GlobalConstant.totalKill, ref shownKills);
-        CounterText.Show(gameplay.targetKillText, GlobalConstant.targetKill, ref shownTargetKills);
-        CounterText.Show(gameplay.totalC4Text, GlobalConstant.totalc4exploded, ref shownCharges);
-        CounterText.Show(gameplay.targetC4Text, GlobalConstant.targetc4exploded, ref shownTargetCharges);
+        CounterText.Show(panels.Kills, GlobalConstant.totalKill, ref shownKills);
+        CounterText.Show(panels.TargetKills, GlobalConstant.targetKill, ref shownTargetKills);
+        CounterText.Show(panels.Charges, GlobalConstant.totalc4exploded, ref shownCharges);
+        CounterText.Show(panels.TargetCharges, GlobalConstant.targetc4exploded, ref shownTargetCharges);
     }
 
     public void Decide()
@@ -40,7 +54,7 @@ internal sealed class MissionEnding(GamePlay gameplay)
         if (GlobalConstant.isGameOver && !isRun)
         {
             isRun = true;
-            gameplay.Invoke(nameof(GamePlay.GameOverPannel), gameplay.GameOverPannel, GameOverDelay);
+            ScheduleGameOver();
         }
         else if (!GlobalConstant.isGameOver
             && GlobalConstant.totalKill >= GlobalConstant.targetKill
@@ -50,12 +64,12 @@ internal sealed class MissionEnding(GamePlay gameplay)
             isRunSuccess = true;
 
             // An offer opened by a fall in the same moment has nothing left to rescue.
-            gameplay.Offers.Close();
-            gameplay.Invoke(nameof(GamePlay.GameSuccessPannel), gameplay.GameSuccessPannel, SuccessDelay);
+            closeOffers();
+            owner.Invoke(nameof(GamePlay.GameSuccessPannel), ShowSuccess, SuccessDelay);
         }
     }
 
-    /// <summary>The player has fallen for good: the screen goes, and the game-over panel follows.</summary>
+    /// <summary>The screen goes, and the game-over panel follows; after a win nothing changes.</summary>
     public void Lose()
     {
         if (isRunSuccess)
@@ -63,52 +77,52 @@ internal sealed class MissionEnding(GamePlay gameplay)
             return;
         }
 
-        gameplay.gameOn?.SetActive(false);
+        panels.GameOn?.SetActive(false);
         GlobalConstant.isGameOver = true;
-        gameplay.Invoke(nameof(GamePlay.GameOverPannel), gameplay.GameOverPannel, GameOverDelay);
+        ScheduleGameOver();
     }
 
     public void ShowSuccess()
     {
         ClearTheWay();
-        gameplay.DisableTouchControls();
-        gameplay.playerUI?.SetActive(false);
-        gameplay.gameOn?.SetActive(false);
+        panels.Touch?.SetActive(false);
+        panels.PlayerUI?.SetActive(false);
+        panels.GameOn?.SetActive(false);
         // The chests pay into the reward: a chest that says coins were found must add them.
         var killReward = GlobalConstant.totalKill * CoinsPerKill;
-        GlobalConstant.rewardCount = killReward + gameplay.ChestTally;
+        GlobalConstant.rewardCount = killReward + chestTally;
         UnlockNextLevel();
-        gameplay.gameSuccess?.SetActive(true);
-        if (gameplay.moneyCounterAdd != null)
+        panels.GameSuccess?.SetActive(true);
+        if (panels.CountUp != null)
         {
-            var amounts = gameplay.moneyCounterAdd.addCointList;
+            var amounts = panels.CountUp.addCointList;
             amounts.Add(killReward);
-            if (gameplay.chestLine)
+            if (panels.ChestLine)
             {
-                amounts.Add(gameplay.ChestTally);
+                amounts.Add(chestTally);
             }
 
             amounts.Add(GameData.WithReward(GameData.Instance.GetCoins(), GlobalConstant.rewardCount));
         }
 
         GlobalConstant.isSuccess = true;
-        gameplay.SetMusicVolume(0f);
+        panels.Music?.Volume = 0f;
     }
 
     public void ShowGameOver()
     {
         ClearTheWay();
-        gameplay.DisableTouchControls();
-        gameplay.SetMusicVolume(0f);
-        gameplay.gameOver?.SetActive(true);
-        gameplay.playerUI?.SetActive(false);
-        gameplay.gameOn?.SetActive(false);
-        gameplay.c4ReadyBtn?.SetActive(false);
-        gameplay.c4ActivationBtn?.SetActive(false);
-        gameplay.btnChangeToGunControll?.SetActive(false);
+        panels.Touch?.SetActive(false);
+        panels.Music?.Volume = 0f;
+        panels.GameOver?.SetActive(true);
+        panels.PlayerUI?.SetActive(false);
+        panels.GameOn?.SetActive(false);
+        hideChargeButtons();
         isRunSuccess = true;
-        gameplay.markerHud?.SetActive(false);
+        panels.Markers?.SetActive(false);
     }
+
+    private void ScheduleGameOver() => owner.Invoke(nameof(GamePlay.GameOverPannel), ShowGameOver, GameOverDelay);
 
     /// <summary>
     /// An end panel stands alone and in running time: a pause or an offer opened in the frame it
@@ -116,16 +130,16 @@ internal sealed class MissionEnding(GamePlay gameplay)
     /// </summary>
     private void ClearTheWay()
     {
-        gameplay.pauseMenu?.SetActive(false);
-        gameplay.Offers.Close();
-        gameplay.Controls.Unfreeze();
+        panels.PauseMenu?.SetActive(false);
+        closeOffers();
+        MissionControls.Unfreeze(owner.World);
         GlobalConstant.isPause = false;
     }
 
     /// <summary>Only winning the highest unlocked level opens the next; a replayed earlier level unlocks nothing.</summary>
     private void UnlockNextLevel()
     {
-        var settings = gameplay.World.Settings;
+        var settings = owner.World.Settings;
         var unlocked = settings.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault);
         if (unlocked == GlobalConstant.selectedlevel + 1)
         {

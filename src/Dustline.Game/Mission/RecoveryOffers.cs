@@ -1,6 +1,8 @@
-using Dustline.AdSdk.Video;
+using Dustline.Engine.Core;
+using Dustline.Engine.Timing;
 using Dustline.Game.Ads;
 using Dustline.Game.State;
+using Dustline.Kit.Combat;
 
 namespace Dustline.Game.Mission;
 
@@ -9,14 +11,22 @@ namespace Dustline.Game.Mission;
 /// point or below, and the grenade offer, opened when a throw finds none left. Both stop the game
 /// while open and pay through a rewarded video.
 /// </summary>
-internal sealed class RecoveryOffers(GamePlay gameplay)
+/// <param name="gameOn">The in-mission screen, which the health offer covers.</param>
+/// <param name="clock">Stood still while an offer is open.</param>
+internal sealed class RecoveryOffers(GameObject? healthPanel, GameObject? grenadePanel, GameObject? gameOn, GameClock clock, IMissionOutcome outcome)
 {
     public const int HealthCode = 5;
     public const int GrenadeCode = 6;
 
+    private IDamageable? player;
     private int recoverhealthCount;
 
-    public void Reset() => recoverhealthCount = 0;
+    /// <summary>A new mission, with the player it may rescue.</summary>
+    public void Reset(IDamageable? rescued)
+    {
+        player = rescued;
+        recoverhealthCount = 0;
+    }
 
     /// <summary>
     /// Opens an offer when the signals call for one; a fall after the offer was used ends the mission.
@@ -24,7 +34,7 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
     /// </summary>
     public void Watch()
     {
-        if (gameplay.Ending.IsSettled)
+        if (outcome.IsSettled)
         {
             GlobalConstant.isNearToDie = false;
             GlobalConstant.isGarnadeFinished = false;
@@ -35,26 +45,26 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
         {
             recoverhealthCount = 1;
             GlobalConstant.isNearToDie = false;
-            gameplay.recoverHealthPannel?.SetActive(true);
-            gameplay.gameOn?.SetActive(false);
-            gameplay.World.Clock.TimeScale = 0f;
+            healthPanel?.SetActive(true);
+            gameOn?.SetActive(false);
+            clock.TimeScale = 0f;
         }
-        else if (GlobalConstant.isNearToDie && !GlobalConstant.isGameOver && gameplay.PlayerComponent is { IsAlive: false })
+        else if (GlobalConstant.isNearToDie && !GlobalConstant.isGameOver && player is { IsAlive: false })
         {
             // The offer comes once; falling again after it leaves no way back.
             GlobalConstant.isNearToDie = false;
-            gameplay.Ending.Lose();
+            outcome.Lose();
         }
 
         if (GlobalConstant.isGarnadeFinished)
         {
             GlobalConstant.isGarnadeFinished = false;
-            gameplay.recoverGarnadePannel?.SetActive(true);
-            gameplay.World.Clock.TimeScale = 0f;
+            grenadePanel?.SetActive(true);
+            clock.TimeScale = 0f;
         }
     }
 
-    public void Watch(int code)
+    public static void Watch(int code)
     {
         GlobalConstant.watchVideo = code;
         ShowRewardedAd();
@@ -66,9 +76,9 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
     /// </summary>
     public void NotNow()
     {
-        if (gameplay.recoverHealthPannel is { ActiveSelf: true } && gameplay.PlayerComponent is { IsAlive: false })
+        if (healthPanel is { ActiveSelf: true } && player is { IsAlive: false })
         {
-            gameplay.Ending.Lose();
+            outcome.Lose();
         }
 
         Hide();
@@ -78,21 +88,19 @@ internal sealed class RecoveryOffers(GamePlay gameplay)
     /// <summary>Closes an open offer and lets time run again; with none open nothing changes, so a pause stays a pause.</summary>
     public void Close()
     {
-        if (gameplay.recoverHealthPannel is { ActiveSelf: true } || gameplay.recoverGarnadePannel is { ActiveSelf: true })
+        if (healthPanel is { ActiveSelf: true } || grenadePanel is { ActiveSelf: true })
         {
             Hide();
         }
     }
 
     /// <summary>No video ready: nothing happens, and the offer stays open.</summary>
-    public void ShowRewardedAd() => RewardedVideo.ShowIfReady(gameplay.HandleShowResult);
-
-    public void HandleShowResult(ShowResult result) => RewardedVideo.Pay(result);
+    public static void ShowRewardedAd() => RewardedVideo.ShowIfReady(RewardedVideo.Pay);
 
     private void Hide()
     {
-        gameplay.recoverHealthPannel?.SetActive(false);
-        gameplay.recoverGarnadePannel?.SetActive(false);
-        gameplay.World.Clock.TimeScale = 1f;
+        healthPanel?.SetActive(false);
+        grenadePanel?.SetActive(false);
+        clock.TimeScale = 1f;
     }
 }

@@ -8,54 +8,30 @@ using Dustline.Kit.Navigation;
 namespace Dustline.Kit.AI;
 
 /// <summary>
-/// A character's mind. Enemies patrol, turn to what they hear or what hurts them, and fight the player
+/// A character's AI. Enemies patrol, turn to what they hear or what hurts them, and fight the player
 /// and the partners they see; partners follow the player while <see cref="FollowPlayer"/> is on, walk
 /// their waypoints otherwise, and fight the enemies they see. Targets are looked for at an interval.
-/// What the character sees and hears is <see cref="NpcSenses"/>'s; how it walks, <see cref="NpcWalker"/>'s.
+/// Each frame it perceives, decides and acts, each in parts of its own: what it sees and hears is
+/// <see cref="NpcSenses"/>'s and what it remembers <see cref="NpcMemory"/>'s; the choice of what to do is
+/// <see cref="NpcMind"/>'s; the fight is <see cref="NpcFight"/>'s, where it goes <see cref="NpcMoves"/>'s,
+/// and how it walks <see cref="NpcWalker"/>'s.
 /// </summary>
 public sealed class NpcAi : Component
 {
-    private const float ArriveDistance = 0.8f;
-    private const float InvestigateDistance = 10f;
-    private const float FacingDot = 0.97f;
-
-    private const int FullSearchEvery = 4;
-
-    // Within about 35 degrees of where the player looks.
-    private const float InViewDot = 0.82f;
-
-    // A following partner keeps this far behind the player and this far to its side.
-    private const float FollowBehind = 2f;
-    private const float FollowAside = 2f;
-
-    private readonly List<Vector3> route = new();
     private readonly NpcSenses senses;
+    private readonly NpcMemory memory = new();
+    private readonly NpcMind mind;
+    private readonly NpcFight fight;
+    private readonly NpcMoves moves;
     private readonly NpcWalker walker;
-    private NpcAttack? attack;
-    private NavAgent? agent;
-    private WaypointGroup? waypoints;
-    private GameObject? target;
-    private IDamageable? targetHealth;
-    private NpcAiState state;
-    private Vector3 threat;
-    private float searchTimer;
-    private float aimTime;
-    private GameObject? trackedTarget;
-    private Vector3 trackedPosition;
-    private float targetSpeed;
-    private float alertEnd;
-    private int waypoint;
-    private bool targetInSight;
-
-    private int searchesSinceFull;
-
-    // Which side of the player a following partner keeps to: +1 right, -1 left.
-    private float followSide;
 
     public NpcAi()
     {
         senses = new NpcSenses(this);
         walker = new NpcWalker(this);
+        fight = new NpcFight(this, memory, walker);
+        moves = new NpcMoves(this, walker);
+        mind = new NpcMind(this, senses, memory, fight);
     }
 
     /// <summary>The follow-player switch.</summary>
@@ -95,34 +71,24 @@ public sealed class NpcAi : Component
     /// <summary>Degrees per second.</summary>
     public float TurnSpeed { get; set; } = 270f;
 
-    public NpcAiState State => state;
+    public NpcAiState State => mind.State;
 
-    public GameObject? Target => target;
+    public GameObject? Target => memory.Target;
 
     /// <summary>How fast the target is seen to move across the ground, in metres a second, smoothed over a few frames.</summary>
-    public float TargetSpeed => targetSpeed;
+    public float TargetSpeed => memory.TargetSpeed;
 
     /// <summary>True once the character has noticed a threat, until it calms down.</summary>
-    public bool IsAware => state is NpcAiState.Alert or NpcAiState.Combat;
+    public bool IsAware => State is NpcAiState.Alert or NpcAiState.Combat;
 
     /// <summary>The waypoint route in use.</summary>
-    public IReadOnlyList<Vector3> Route => route;
+    public IReadOnlyList<Vector3> Route => moves.Route;
 
     /// <summary>The waypoint group to patrol; setting it takes its points as the route.</summary>
     public WaypointGroup? Waypoints
     {
-        get => waypoints;
-        set
-        {
-            waypoints = value;
-            route.Clear();
-            for (var i = 0; value != null && i < value.Count; i++)
-            {
-                route.Add(value[i]);
-            }
-
-            waypoint = 0;
-        }
+        get => moves.Waypoints;
+        set => moves.Waypoints = value;
     }
 
     internal bool IsEnemy => GameObject.Tag == KitTags.Enemy;
@@ -131,37 +97,10 @@ public sealed class NpcAi : Component
     internal float Phase { get; private set; }
 
     /// <summary>Sets the route from positions.</summary>
-    public void SetRoute(IReadOnlyList<Vector3> points)
-    {
-        waypoints = null;
-        route.Clear();
-        for (var i = 0; i < points.Count; i++)
-        {
-            route.Add(points[i]);
-        }
-
-        waypoint = 0;
-    }
+    public void SetRoute(IReadOnlyList<Vector3> points) => moves.SetRoute(points);
 
     /// <summary>Turns towards a threat at a position and stays watchful for a while; a fight in progress goes on.</summary>
-    public void Alert(Vector3 position)
-    {
-        if (state == NpcAiState.Combat)
-        {
-            return;
-        }
-
-        // The first alarm makes it look round at once; more shots while it is already watchful only
-        // move the threat, or in a crowd every shot heard would cost a look round.
-        if (state != NpcAiState.Alert)
-        {
-            searchTimer = 0f;
-        }
-
-        state = NpcAiState.Alert;
-        threat = position;
-        alertEnd = Time.TimeSinceStart + AlertTime;
-    }
+    public void Alert(Vector3 position) => mind.Alert(position);
 
     /// <summary>True when the object is within the view cone and no solid stands between.</summary>
     public bool CanSee(GameObject other) => senses.CanSee(other);
@@ -180,16 +119,14 @@ public sealed class NpcAi : Component
         var at = Transform.Position;
         Phase = MathF.Abs(MathF.Sin((at.X * 12.9898f) + (at.Z * 78.233f)) * 43758.547f) % 1f;
         walker.Prepare(GetComponent<CharacterMover>());
-        attack = GetComponent<NpcAttack>();
-        agent = GetComponent<NavAgent>();
+        fight.Prepare(GetComponent<NpcAttack>());
+        moves.Prepare(GetComponent<NavAgent>());
     }
 
-    // Fighters made together would all look round in the same frame; each starts at its own moment,
-    // taken from where it stands so the world's random numbers, and so the fight, stay as they were.
     protected override void Start()
     {
         senses.StartListening();
-        searchTimer = Phase * SearchInterval;
+        mind.Start();
     }
 
     protected override void Update()
@@ -200,246 +137,28 @@ public sealed class NpcAi : Component
             return;
         }
 
-        if (target != null && (targetHealth == null || !targetHealth.IsAlive || target.IsDestroyed))
-        {
-            LoseTarget();
-        }
-
-        searchTimer -= delta;
-        if (searchTimer <= 0f)
-        {
-            searchTimer = SearchInterval;
-            Search();
-        }
-
-        if (senses.TryHear(delta, out var heard) && state != NpcAiState.Combat)
-        {
-            Alert(heard);
-        }
-
+        var action = mind.Think(delta);
         var heading = Vector3.Zero;
         var speed = 0f;
-        switch (state)
+        switch (action)
         {
-            case NpcAiState.Combat:
-                Fight(delta, ref heading, ref speed);
+            case NpcAction.Fight:
+                fight.Fight(delta, ref heading, ref speed);
                 break;
-            case NpcAiState.Alert:
-                Investigate(delta, ref heading, ref speed);
+            case NpcAction.Investigate:
+                moves.Investigate(memory.Threat, delta, ref heading, ref speed);
                 break;
-            default:
-                Roam(ref heading, ref speed);
+            case NpcAction.Follow when senses.Player is { } player:
+                moves.Follow(player, ref heading, ref speed);
+                break;
+            case NpcAction.Patrol:
+                moves.Patrol(ref heading, ref speed);
                 break;
         }
 
-        KeepClearOfPlayer(ref heading, ref speed);
+        moves.KeepClearOfPlayer(senses.Player, State == NpcAiState.Combat, ref heading, ref speed);
         walker.Walk(heading, speed, delta);
     }
 
-    protected override void OnDisable()
-    {
-        target = null;
-        targetHealth = null;
-        trackedTarget = null;
-    }
-
-    private void Search()
-    {
-        // In a fight, a look along the one line of sight tells whether the target is still there;
-        // the full look round, which may find a nearer one, comes every few searches.
-        if (state == NpcAiState.Combat && target != null && ++searchesSinceFull < FullSearchEvery && senses.CanSee(target))
-        {
-            targetInSight = true;
-            return;
-        }
-
-        searchesSinceFull = 0;
-        var best = senses.LookForTarget(out var bestHealth);
-        if (best != null)
-        {
-            if (best != target || state != NpcAiState.Combat)
-            {
-                aimTime = 0f;
-            }
-
-            target = best;
-            targetHealth = bestHealth;
-            targetInSight = true;
-            state = NpcAiState.Combat;
-        }
-        else if (state == NpcAiState.Combat)
-        {
-            var lastSeen = target != null ? target.Transform.Position : threat;
-            LoseTarget();
-            Alert(lastSeen);
-        }
-    }
-
-    private void LoseTarget()
-    {
-        target = null;
-        targetHealth = null;
-        targetInSight = false;
-        if (state == NpcAiState.Combat)
-        {
-            state = NpcAiState.Patrol;
-        }
-    }
-
-    private void Fight(float delta, ref Vector3 heading, ref float speed)
-    {
-        if (target == null)
-        {
-            return;
-        }
-
-        var aim = AimPoint(target);
-        var to = aim - Transform.Position;
-        walker.TurnTowards(to, delta);
-        if (IsEnemy && Heading.Level(to).LengthSquared() > AdvanceBeyond * AdvanceBeyond)
-        {
-            heading = Heading.Flat(to);
-            speed = WalkSpeed;
-        }
-
-        TrackTarget(target, delta);
-        if (!targetInSight)
-        {
-            return;
-        }
-
-        aimTime += delta;
-        var reaction = AimDelay + (AimDelayPerMetre * Heading.Level(to).Length());
-        if (aimTime >= reaction && Vector3.Dot(Heading.Flat(Transform.Forward), Heading.Flat(to)) >= FacingDot)
-        {
-            attack?.TryFire(aim, targetSpeed, target);
-        }
-    }
-
-    // Seen from here, a target on the move is harder to hit than one standing still.
-    private void TrackTarget(GameObject current, float delta)
-    {
-        var position = current.Transform.Position;
-        if (trackedTarget != current)
-        {
-            trackedTarget = current;
-            targetSpeed = 0f;
-        }
-        else
-        {
-            var speed = Heading.Level(position - trackedPosition).Length() / delta;
-            targetSpeed += (speed - targetSpeed) * MathF.Min(1f, delta * 6f);
-        }
-
-        trackedPosition = position;
-    }
-
-    private void Investigate(float delta, ref Vector3 heading, ref float speed)
-    {
-        if (Time.TimeSinceStart >= alertEnd)
-        {
-            state = NpcAiState.Patrol;
-            return;
-        }
-
-        var to = threat - Transform.Position;
-        to.Y = 0f;
-        if (IsEnemy && to.Length() > InvestigateDistance)
-        {
-            heading = Heading.Flat(to);
-            speed = RunSpeed;
-            return;
-        }
-
-        walker.TurnTowards(to, delta);
-    }
-
-    // A partner that the player walks into steps aside instead of filling the view, and one that
-    // stands close in front of the player moves out of the middle of the view, to its own side.
-    private void KeepClearOfPlayer(ref Vector3 heading, ref float speed)
-    {
-        var player = senses.Player;
-        if (IsEnemy || player == null)
-        {
-            return;
-        }
-
-        var away = Heading.Level(Transform.Position - player.Transform.Position);
-        var distance = away.Length();
-        if (distance < PersonalSpace)
-        {
-            heading = distance > 0.01f ? away / distance : Heading.Flat(Transform.Right);
-            speed = WalkSpeed;
-            return;
-        }
-
-        var facing = Heading.Flat(player.Transform.Forward);
-        if (distance < ClearOfViewDistance && Vector3.Dot(away / distance, facing) > InViewDot && state != NpcAiState.Combat)
-        {
-            var side = SideOf(player);
-            heading = Heading.Flat(Vector3.Cross(facing, Vector3.UnitY) * side);
-            speed = WalkSpeed;
-        }
-    }
-
-    // The side of the player the partner stands on, kept once chosen so it does not dither in front.
-    private float SideOf(GameObject player)
-    {
-        if (followSide == 0f)
-        {
-            var right = Vector3.Cross(Heading.Flat(player.Transform.Forward), Vector3.UnitY);
-            followSide = Vector3.Dot(Transform.Position - player.Transform.Position, right) >= 0f ? 1f : -1f;
-        }
-
-        return followSide;
-    }
-
-    private void Roam(ref Vector3 heading, ref float speed)
-    {
-        var player = senses.Player;
-        if (FollowPlayer && player != null && !IsEnemy)
-        {
-            state = NpcAiState.Follow;
-            var to = Heading.Level(player.Transform.Position - Transform.Position);
-            var distance = to.Length();
-            if (distance > FollowDistance)
-            {
-                // Towards a place behind the player and to one side, not into the player's face.
-                var facing = Heading.Flat(player.Transform.Forward);
-                var right = Vector3.Cross(facing, Vector3.UnitY);
-                var slot = player.Transform.Position - (facing * FollowBehind) + (right * (FollowAside * SideOf(player)));
-                heading = Heading.Flat(slot - Transform.Position);
-                speed = distance > FollowDistance * 2f ? RunSpeed : WalkSpeed;
-            }
-
-            return;
-        }
-
-        state = NpcAiState.Patrol;
-
-        // A character that finds its own way (one come down far from the fight) heads there first.
-        if (agent != null && agent.TrySteer(out var way))
-        {
-            heading = way;
-            speed = RunSpeed;
-            return;
-        }
-
-        if (route.Count == 0)
-        {
-            return;
-        }
-
-        waypoint %= route.Count;
-        var toPoint = route[waypoint] - Transform.Position;
-        toPoint.Y = 0f;
-        if (toPoint.Length() < ArriveDistance)
-        {
-            waypoint = (waypoint + 1) % route.Count;
-            return;
-        }
-
-        heading = Heading.Flat(toPoint);
-        speed = WalkSpeed;
-    }
+    protected override void OnDisable() => memory.Drop();
 }
