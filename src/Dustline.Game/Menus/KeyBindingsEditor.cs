@@ -1,7 +1,6 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Engine.Scenes;
-using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 using Dustline.Kit.Controls;
@@ -27,7 +26,6 @@ public sealed class KeyBindingsEditor : Component
     private readonly Label?[] keyLabels = new Label?[(int)BoundAction.Count];
     private KeyBindings bindings = new();
     private int capturing = -1;
-    private int captureFrame = -1;
     private int shownVersion = -1;
 
     public Toggle? invertToggle;
@@ -44,7 +42,6 @@ public sealed class KeyBindingsEditor : Component
     public void BeginCapture(BoundAction action)
     {
         capturing = (int)action;
-        captureFrame = Time.FrameCount;
         ShowKeys();
         SceneSearch.FindFirst<SoundManager>()?.btnClickSound();
     }
@@ -90,8 +87,8 @@ public sealed class KeyBindingsEditor : Component
             ShowKeys();
         }
 
-        // The frame of the click that began the wait gives nothing: that click must not bind itself.
-        if (capturing < 0 || captureFrame == Time.FrameCount)
+        // A button clicks when it is let go, so the press of the click that began the wait is already past.
+        if (capturing < 0)
         {
             return;
         }
