@@ -4,6 +4,8 @@ using Dustline.Engine.Scenes;
 using Dustline.Engine.Settings;
 using Dustline.Engine.UI;
 using Dustline.Game.Menus;
+using Dustline.Game.Mission;
+using Dustline.Game.State;
 using Dustline.Kit.Controls;
 using Dustline.Kit.Weapons;
 
@@ -98,6 +100,31 @@ public sealed class ReboundControlsTests
         Assert.False(MissionWorld.Shows("pauseMenu"));
         world.Escape();
         Assert.True(MissionWorld.Shows("pauseMenu"));
+    }
+
+    [Fact]
+    public void APlantBoundToTheMiddleButtonPlantsAndArmsAChargeAndFNoLongerDoes()
+    {
+        var store = SettingsStore.InMemory();
+        var keys = new KeyBindings();
+        Assert.True(keys.Bind(BoundAction.Charge, MouseButton.Middle));
+        keys.Save(store);
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 1, charges: 1, chargePoints: 1)), settings: store);
+        MissionWorld.Player.Transform.Position = MissionWorld.Mission.C4PointList[0]!.Transform.Position;
+        world.Host.RunFrames(3);
+        Assert.True(MissionWorld.Shows(MissionButtons.C4Ready), "No plant button in the zone.");
+
+        world.Host.Input.Tap(Key.F);
+        world.Host.RunFrames(2);
+        Assert.True(MissionWorld.Shows(MissionButtons.C4Ready), "F still plants.");
+
+        world.Host.Input.HoldMouse(MouseButton.Middle);
+        world.Host.RunFrame();
+        world.Host.Input.ReleaseMouse(MouseButton.Middle);
+        world.Host.RunFrames(2);
+        Assert.False(MissionWorld.Shows(MissionButtons.C4Ready), "The middle button did not plant.");
+        world.Host.Input.HoldMouse(MouseButton.Middle);
+        Assert.True(world.Host.RunUntil(() => GlobalConstant.C4DestroyTime > 0f, 600), "The charge was not armed.");
     }
 
     [Fact]
