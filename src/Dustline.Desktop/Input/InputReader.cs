@@ -48,6 +48,8 @@ internal sealed class InputReader
         input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(WindowMouse.Left));
         input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(WindowMouse.Right));
         input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(WindowMouse.Middle));
+        input.SetMouseButton(EngineMouse.Fourth, Raylib.IsMouseButtonDown(WindowMouse.Side));
+        input.SetMouseButton(EngineMouse.Fifth, Raylib.IsMouseButtonDown(WindowMouse.Extra));
         input.AddWheel(Raylib.GetMouseWheelMove());
 
         cursor.Update(input);

@@ -1,12 +1,13 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Game.Mission;
+using Dustline.Kit.Controls;
 
 namespace Dustline.Game.Arena;
 
 /// <summary>
-/// The arena's pause: Esc stops the fight, silences it and shows the pause panel, and Esc again or
-/// Resume goes on; Menu leaves for the menu. The view lets go of the mouse while the clock stands still.
+/// The arena's pause: Esc or the bound pause key stops the fight, silences it and shows the pause
+/// panel, and either again or Resume goes on; Menu leaves for the menu. The view lets go of the mouse while the clock stands still.
 /// </summary>
 public sealed class ArenaPause : Component
 {
@@ -36,7 +37,7 @@ public sealed class ArenaPause : Component
 
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(Key.Escape))
+        if (!World.Input.GetKeyDown(Key.Escape) && arena?.rig?.Mapper.Pressed(BoundAction.Pause) != true)
         {
             return;
         }

@@ -23,12 +23,24 @@ public sealed class SettingsPanel : Component
     public const string FieldOfViewSliderName = "sldFieldOfView";
     public const string FrameCapDropdownName = "ddFrameCap";
     public const string VerticalSyncToggleName = "tglVerticalSync";
+    public const string AimModeButtonName = "btnAimMode";
+    public const string CrouchModeButtonName = "btnCrouchMode";
 
     private const float Width = 1200f;
     private const float Height = 680f;
     private const float LeftColumn = 40f;
     private const float RightColumn = 640f;
     private const float HeaderSize = 28f;
+
+    // The key rows: four to a line, each a name and the field that shows (and takes) its key.
+    private const int KeyColumns = 4;
+    private const float KeyTop = 442f;
+    private const float KeyCellWidth = 280f;
+    private const float KeyRowPitch = 34f;
+    private const float KeyLabelWidth = 160f;
+    private const float KeyFieldWidth = 106f;
+    private const float KeyFieldHeight = 30f;
+    private const float KeyTextSize = 18f;
 
     // Nearly solid, so the menu behind does not show through the rows of text; the shade dims the rest of the window.
     private static readonly Color Backdrop = new(24, 26, 20, 245);
@@ -68,10 +80,13 @@ public sealed class SettingsPanel : Component
         sensitivity.slider = BuildSlider(t, SensitivitySliderName, "settings.sensitivity", 160f, SensitivitySetting.Lowest, SensitivitySetting.Highest);
         BuildFieldOfView(t, root.GameObject.AddComponent<FieldOfViewSlider>());
         BuildFrameRate(t, root.GameObject.AddComponent<FrameRateSetting>());
-        BuildKeys(t, root.GameObject.AddComponent<KeyBindingsEditor>());
+        var keys = root.GameObject.AddComponent<KeyBindingsEditor>();
+        BuildKeys(t, keys);
 
         panel.backButton = UIFactory.Button(t, BackButtonName, string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -16f), new Vector2(260f, 52f)), 28f);
         Text(panel.backButton.Transform, "Text", "settings.back", UILayout.Fill, 28f);
+        keys.captureCover = UIFactory.Image(root.Transform, "Capture Cover", UILayout.Fill, new Color(0, 0, 0, 0)).GameObject;
+        keys.captureCover.SetActive(false);
         root.GameObject.SetActive(false);
         return panel;
     }
@@ -174,13 +189,24 @@ public sealed class SettingsPanel : Component
         for (var i = 0; i < (int)BoundAction.Count; i++)
         {
             var action = (BoundAction)i;
-            var cell = new Vector2(LeftColumn + (i % 3 * 376f), 442f + (i / 3 * 40f));
-            Text(t, action + " Label", "settings.bind" + action, UILayout.At(Anchor.TopLeft, cell, new Vector2(222f, 34f)), 20f, TextAlignment.Left);
-            var button = UIFactory.Button(t, BindButtonName(action), string.Empty, UILayout.At(Anchor.TopLeft, cell + new Vector2(230f, 0f), new Vector2(126f, 34f)), UIColors.Field, 20f);
-            var keyLabel = UIFactory.Label(button.Transform, "Text", string.Empty, UILayout.Fill, 20f);
+            var keyLabel = KeyCell(t, i, action + " Label", "settings.bind" + action, BindButtonName(action), out var button);
             editor.SetRow(action, keyLabel);
             button.OnClick.AddListener(() => editor.BeginCapture(action));
         }
+
+        editor.aimModeLabel = KeyCell(t, (int)BoundAction.Count, "Aim Mode Label", "settings.aimMode", AimModeButtonName, out var aimMode);
+        aimMode.OnClick.AddListener(editor.FlipAimMode);
+        editor.crouchModeLabel = KeyCell(t, (int)BoundAction.Count + 1, "Crouch Mode Label", "settings.crouchMode", CrouchModeButtonName, out var crouchMode);
+        crouchMode.OnClick.AddListener(editor.FlipCrouchMode);
+    }
+
+    /// <summary>The <paramref name="index"/>th cell of the key rows: its name, and a field button whose label the editor fills.</summary>
+    private static Label KeyCell(Transform t, int index, string name, string key, string buttonName, out Button button)
+    {
+        var cell = new Vector2(LeftColumn + (index % KeyColumns * KeyCellWidth), KeyTop + (index / KeyColumns * KeyRowPitch));
+        Text(t, name, key, UILayout.At(Anchor.TopLeft, cell, new Vector2(KeyLabelWidth, KeyFieldHeight)), KeyTextSize, TextAlignment.Left);
+        button = UIFactory.Button(t, buttonName, string.Empty, UILayout.At(Anchor.TopLeft, cell + new Vector2(KeyLabelWidth + 6f, 0f), new Vector2(KeyFieldWidth, KeyFieldHeight)), UIColors.Field, KeyTextSize);
+        return UIFactory.Label(button.Transform, "Text", string.Empty, UILayout.Fill, KeyTextSize);
     }
 
     private static void Header(Transform t, string name, string key, float x, float y) =>

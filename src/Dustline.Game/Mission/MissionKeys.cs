@@ -1,15 +1,20 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
+using Dustline.Kit.Controls;
 
 namespace Dustline.Game.Mission;
 
 /// <summary>
-/// The mission's keyboard: Esc pauses and resumes, F plants a charge and, held, arms it, T toggles
-/// auto-shoot, and Enter on an end panel goes on (next level after a win, retry after a loss).
+/// The mission's keys: Esc and the bound pause key pause and resume, the charge key (F) plants a
+/// charge and, held, arms it, the auto-shoot key (T) toggles auto-shoot, and Enter on an end panel
+/// goes on (next level after a win, retry after a loss).
 /// </summary>
 public sealed class MissionKeys : Component
 {
     public GamePlay? gameplay;
+
+    /// <summary>The player's input, which reads the bound keys and buttons.</summary>
+    public InputMapper? mapper;
 
     /// <summary>The success panel's buttons; Enter waits for them, as the mouse does.</summary>
     public GameObject? successButtons;
@@ -21,12 +26,13 @@ public sealed class MissionKeys : Component
 
     protected override void Update()
     {
-        if (gameplay == null)
+        if (gameplay == null || mapper == null)
         {
             return;
         }
 
-        if (World.Input.GetKeyDown(Key.Escape))
+        // Esc always pauses and leaves the pause, whatever pause is bound to.
+        if (World.Input.GetKeyDown(Key.Escape) || mapper.Pressed(BoundAction.Pause))
         {
             Escape(gameplay);
         }
@@ -36,12 +42,12 @@ public sealed class MissionKeys : Component
             Enter(gameplay);
         }
 
-        if (World.Input.GetKeyDown(Key.T) && gameplay.gameOn is { ActiveInHierarchy: true })
+        if (mapper.Pressed(BoundAction.AutoShoot) && gameplay.gameOn is { ActiveInHierarchy: true })
         {
             gameplay.BtnAutoShoot();
         }
 
-        Charge(gameplay);
+        Charge(gameplay, mapper);
     }
 
     private static void Escape(GamePlay gameplay)
@@ -68,15 +74,15 @@ public sealed class MissionKeys : Component
         }
     }
 
-    /// <summary>F down at a charge point plants; F held in charge mode arms, as the on-screen button does.</summary>
-    private void Charge(GamePlay gameplay)
+    /// <summary>The charge key down at a charge point plants; held in charge mode it arms, as the on-screen button does.</summary>
+    private void Charge(GamePlay gameplay, InputMapper mapper)
     {
-        if (World.Input.GetKeyDown(Key.F) && gameplay.c4ReadyBtn is { ActiveInHierarchy: true })
+        if (mapper.Pressed(BoundAction.Charge) && gameplay.c4ReadyBtn is { ActiveInHierarchy: true })
         {
             gameplay.BtnClick(MissionButtons.C4Ready);
         }
 
-        var held = World.Input.GetKey(Key.F) && gameplay.c4ActivationBtn is { ActiveInHierarchy: true };
+        var held = mapper.Held(BoundAction.Charge) && gameplay.c4ActivationBtn is { ActiveInHierarchy: true };
         if (held != arming)
         {
             arming = held;

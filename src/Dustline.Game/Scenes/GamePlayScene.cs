@@ -67,6 +67,7 @@ public static class GamePlayScene
         BuildVoice(gameplay, level);
         var keys = gameplay.GameObject.AddComponent<MissionKeys>();
         keys.gameplay = gameplay;
+        keys.mapper = rig.Mapper;
         keys.successButtons = gameplay.moneyCounterAdd?.AllButton;
         keys.gameOverButtons = gameOverButtons;
     }

@@ -1,6 +1,6 @@
 namespace Dustline.Kit.Controls;
 
-/// <summary>The keyboard actions a player can bind to keys of their own.</summary>
+/// <summary>The actions a player can bind to keys or mouse buttons of their own.</summary>
 public enum BoundAction
 {
     Forward,
@@ -10,10 +10,17 @@ public enum BoundAction
     Jump,
     Crouch,
     Sprint,
+    Fire,
+    Aim,
     Reload,
     Grenade,
     NextWeapon,
     PreviousWeapon,
     HealthKit,
+
+    /// <summary>Plants a charge in a charge zone; held, arms it.</summary>
+    Charge,
+    AutoShoot,
+    Pause,
     Count,
 }

@@ -4,75 +4,70 @@ using Dustline.Engine.Timing;
 
 namespace Dustline.Kit.Controls;
 
-/// <summary>Keyboard, mouse and gamepad: the bound keys (WASD by default) and the left stick move, the mouse and the right stick look.</summary>
-public sealed class DeviceInputSource(KeyBindings keys) : IInputSource
+/// <summary>Keyboard, mouse and gamepad: the bound keys and buttons (WASD by default) and the left stick move, the mouse and the right stick look.</summary>
+public sealed class DeviceInputSource(BoundControls controls) : IInputSource
 {
     // A stick held fully over turns the view as fast as this much mouse motion a second.
     private const float StickLookPixelsPerSecond = 900f;
     private const float StickDeadZone = 0.15f;
     private const float TriggerThreshold = 0.5f;
 
+    private readonly HoldOrToggle aim = new();
+    private readonly HoldOrToggle crouch = new();
     private bool padFireWasDown;
-    private bool pointerWasHeld;
-    private bool fireOwned;
-    private bool aimOwned;
+
+    /// <summary>Set while the game lets go of the toggles: paused, covered, or the player down.</summary>
+    public bool LetGo { get; set; }
 
     public void Read(ref PlayerCommand command)
     {
-        // The mouse plays only through the pointer held for looking, and held since the frame before:
-        // motion while it is free, or in the frame it is taken, is its travel to a button or to the
-        // window, and a press that began on a button or an ad is the UI's until it is let go.
-        var pointerHeld = Input.CursorCaptured && pointerWasHeld;
-        pointerWasHeld = Input.CursorCaptured;
-
-        var move = new Vector2(Axis(keys[BoundAction.Right], keys[BoundAction.Left]), Axis(keys[BoundAction.Forward], keys[BoundAction.Back]));
+        var keys = controls.Bindings;
+        var move = new Vector2(Axis(BoundAction.Right, BoundAction.Left), Axis(BoundAction.Forward, BoundAction.Back));
         move += new Vector2(Stick(GamepadAxis.LeftX), -Stick(GamepadAxis.LeftY));
         command.Move = move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
 
         var stickTurn = StickLookPixelsPerSecond * Time.UnscaledDeltaTime;
-        var mouse = pointerHeld ? Input.MouseDelta : Vector2.Zero;
+        var mouse = controls.PointerHeld ? Input.MouseDelta : Vector2.Zero;
         var look = new Vector2(mouse.X, -mouse.Y) + (new Vector2(Stick(GamepadAxis.RightX), -Stick(GamepadAxis.RightY)) * stickTurn);
         command.Look = keys.InvertLook ? look with { Y = -look.Y } : look;
 
         var padFire = Input.GetGamepadAxis(GamepadAxis.RightTrigger) > TriggerThreshold;
-        var mouseFire = Owned(MouseButton.Left, pointerHeld, ref fireOwned);
-        command.Fire = mouseFire || padFire;
-        command.FirePressed = (mouseFire && Input.GetMouseButtonDown(MouseButton.Left)) || (padFire && !padFireWasDown);
+        command.Fire = controls.Held(BoundAction.Fire) || padFire;
+        command.FirePressed = controls.Pressed(BoundAction.Fire) || (padFire && !padFireWasDown);
         padFireWasDown = padFire;
 
-        command.Aim = Owned(MouseButton.Right, pointerHeld, ref aimOwned) || Input.GetGamepadAxis(GamepadAxis.LeftTrigger) > TriggerThreshold;
-        command.Jump = Input.GetKeyDown(keys[BoundAction.Jump]) || Input.GetGamepadButtonDown(GamepadButton.South);
-        command.CrouchPressed = Input.GetKeyDown(keys[BoundAction.Crouch]) || Input.GetGamepadButtonDown(GamepadButton.East);
-        command.Sprint = Input.GetKey(keys[BoundAction.Sprint]) || Input.GetKey(keys.AlternateOf(BoundAction.Sprint)) || Input.GetGamepadButton(GamepadButton.LeftStick);
-        command.Reload = Input.GetKeyDown(keys[BoundAction.Reload]) || Input.GetGamepadButtonDown(GamepadButton.West);
-        command.Grenade = Input.GetKey(keys[BoundAction.Grenade]) || Input.GetGamepadButton(GamepadButton.LeftBumper);
-        var wheel = pointerHeld ? Input.Wheel : 0f;
-        command.NextWeapon = wheel > 0f || Input.GetKeyDown(keys[BoundAction.NextWeapon])
+        var aimHeld = controls.Held(BoundAction.Aim) || Input.GetGamepadAxis(GamepadAxis.LeftTrigger) > TriggerThreshold;
+        command.Aim = aim.Read(aimHeld, keys.ToggleAim, LetGo);
+        command.Jump = controls.Pressed(BoundAction.Jump) || Input.GetGamepadButtonDown(GamepadButton.South);
+        if (command.Jump)
+        {
+            // A jump stands the player up, so a toggled crouch ends with it.
+            crouch.Release();
+        }
+
+        command.Crouch = crouch.Read(controls.Held(BoundAction.Crouch) || Input.GetGamepadButton(GamepadButton.East), keys.ToggleCrouch, LetGo);
+        command.Sprint = controls.Held(BoundAction.Sprint) || Input.GetKey(keys.AlternateOf(BoundAction.Sprint)) || Input.GetGamepadButton(GamepadButton.LeftStick);
+        command.Reload = controls.Pressed(BoundAction.Reload) || Input.GetGamepadButtonDown(GamepadButton.West);
+        command.Grenade = controls.Held(BoundAction.Grenade) || Input.GetGamepadButton(GamepadButton.LeftBumper);
+        var wheel = controls.PointerHeld ? Input.Wheel : 0f;
+        command.NextWeapon = wheel > 0f || controls.Pressed(BoundAction.NextWeapon)
             || Input.GetGamepadButtonDown(GamepadButton.RightBumper) || Input.GetGamepadButtonDown(GamepadButton.DpadRight);
-        command.PreviousWeapon = wheel < 0f || Input.GetKeyDown(keys[BoundAction.PreviousWeapon]) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft);
+        command.PreviousWeapon = wheel < 0f || controls.Pressed(BoundAction.PreviousWeapon) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft);
         command.WeaponNumber = NumberKey();
 
         // The health kit is read under its virtual name in every mode, so the device feeds that button.
-        Input.SetButton(InputNames.HealthRecover, Input.GetKey(keys[BoundAction.HealthKit]) || Input.GetGamepadButton(GamepadButton.DpadUp));
+        Input.SetButton(InputNames.HealthRecover, controls.Held(BoundAction.HealthKit) || Input.GetGamepadButton(GamepadButton.DpadUp));
     }
 
-    /// <summary>The button is held by a press that went down on the held pointer.</summary>
-    private static bool Owned(MouseButton button, bool pointerHeld, ref bool owned)
+    /// <summary>Turns the toggles off while another source plays the player.</summary>
+    public void ReleaseToggles()
     {
-        if (Input.GetMouseButtonDown(button))
-        {
-            owned = pointerHeld;
-        }
-        else if (!Input.GetMouseButton(button))
-        {
-            owned = false;
-        }
-
-        return owned && pointerHeld;
+        aim.Release();
+        crouch.Release();
     }
 
-    private static float Axis(Key positive, Key negative) =>
-        (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);
+    private float Axis(BoundAction positive, BoundAction negative) =>
+        (controls.Held(positive) ? 1f : 0f) - (controls.Held(negative) ? 1f : 0f);
 
     private static float Stick(GamepadAxis axis)
     {

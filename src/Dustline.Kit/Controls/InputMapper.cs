@@ -3,6 +3,7 @@ using Dustline.Engine.Input;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Hooks;
 using Dustline.Kit.Hud;
+using Dustline.Kit.Player;
 using Dustline.Kit.Touch;
 
 namespace Dustline.Kit.Controls;
@@ -21,7 +22,8 @@ public sealed class InputMapper : Component
 #pragma warning restore IDE1006
 
     private readonly IInputSource touch = new TouchInputSource();
-    private IInputSource? device;
+    private BoundControls controls = new(new KeyBindings());
+    private DeviceInputSource? device;
     private PlayerCommand command;
     private int readFrame = -1;
     private bool touchMode;
@@ -47,6 +49,9 @@ public sealed class InputMapper : Component
     /// <summary>The on-screen controls, shown only in touch mode.</summary>
     public TouchControls? Touch { get; set; }
 
+    /// <summary>The player played; a toggled aim or crouch is let go of when they fall.</summary>
+    public FpsPlayer? Player { get; set; }
+
     /// <summary>This frame's command.</summary>
     public ref readonly PlayerCommand Command
     {
@@ -57,8 +62,26 @@ public sealed class InputMapper : Component
         }
     }
 
-    /// <summary>Takes the saved keys and invert look again, for a change made while the mission is paused.</summary>
-    public void ReloadBindings() => device = new DeviceInputSource(KeyBindings.Load(World.Settings));
+    /// <summary>The bound key or button of <paramref name="action"/> is held in this frame, for the game's own actions (plant, pause).</summary>
+    public bool Held(BoundAction action)
+    {
+        Refresh();
+        return controls.Held(action);
+    }
+
+    /// <summary>The bound key or button of <paramref name="action"/> went down in this frame.</summary>
+    public bool Pressed(BoundAction action)
+    {
+        Refresh();
+        return controls.Pressed(action);
+    }
+
+    /// <summary>Takes the saved keys, invert look and hold or toggle again, for a change made while the mission is paused.</summary>
+    public void ReloadBindings()
+    {
+        controls = new BoundControls(KeyBindings.Load(World.Settings));
+        device = new DeviceInputSource(controls);
+    }
 
     protected override void Awake() => ReloadBindings();
 
@@ -83,8 +106,10 @@ public sealed class InputMapper : Component
         command = default;
         var hooks = ShooterHooks.Game;
         LockCursor();
+        controls.Update();
         if (hooks.MissionOver)
         {
+            device?.ReleaseToggles();
             return;
         }
 
@@ -93,7 +118,17 @@ public sealed class InputMapper : Component
             TouchMode = !touchMode;
         }
 
-        (Source ?? (touchMode ? touch : device))?.Read(ref command);
+        var source = Source ?? (touchMode ? touch : device);
+        if (device != null)
+        {
+            device.LetGo = Time.TimeScale <= 0f || World.Input.Blocked || Player is { IsAlive: false };
+            if (source != device)
+            {
+                device.ReleaseToggles();
+            }
+        }
+
+        source?.Read(ref command);
         if (healthKitUse)
         {
             hooks.HealthKitReleased();

@@ -21,8 +21,14 @@ public struct PlayerCommand
 
     public bool Jump;
 
-    /// <summary>Crouch toggles on each press.</summary>
+    /// <summary>Crouch toggles on each press (the on-screen button and the autopilot).</summary>
     public bool CrouchPressed;
+
+    /// <summary>
+    /// The devices' crouch, held or toggled on: the player goes down when it is set and stands, once
+    /// there is room overhead, when it is cleared.
+    /// </summary>
+    public bool Crouch;
 
     public bool Sprint;
 

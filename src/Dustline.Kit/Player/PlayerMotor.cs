@@ -36,6 +36,8 @@ public sealed class PlayerMotor : Component
     private float eye = StandingEye;
     private float bobPhase;
     private float bobWeight;
+    private bool crouchHeld;
+    private bool standWhenRoom;
 
     public CharacterMover? Body { get; set; }
 
@@ -68,9 +70,9 @@ public sealed class PlayerMotor : Component
         ref readonly var command = ref Mapper.Command;
         var alive = Player is not { IsAlive: false };
         var move = alive ? command.Move : Vector2.Zero;
-        if (alive && command.CrouchPressed)
+        if (alive)
         {
-            SetCrouching(!IsCrouching);
+            Crouch(command);
         }
 
         IsSprinting = alive && command.Sprint && move.Y > 0.1f && !IsCrouching && !IsAiming && !command.Fire;
@@ -114,6 +116,37 @@ public sealed class PlayerMotor : Component
         }
 
         PlaceHead(dt);
+    }
+
+    private void Crouch(in PlayerCommand command)
+    {
+        if (command.CrouchPressed)
+        {
+            standWhenRoom = false;
+            SetCrouching(!IsCrouching);
+        }
+
+        // The devices' crouch acts on its changes, so a jump or the on-screen button can still stand the
+        // player up; let go under a low roof, the player stands once out from under it.
+        if (command.Crouch != crouchHeld)
+        {
+            crouchHeld = command.Crouch;
+            standWhenRoom = !crouchHeld;
+            if (crouchHeld)
+            {
+                SetCrouching(true);
+            }
+        }
+
+        if (standWhenRoom)
+        {
+            if (IsCrouching)
+            {
+                SetCrouching(false);
+            }
+
+            standWhenRoom = IsCrouching;
+        }
     }
 
     private void SetCrouching(bool crouch)

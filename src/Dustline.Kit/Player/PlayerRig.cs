@@ -101,6 +101,7 @@ public sealed class PlayerRig : Component
     {
         Player.View = View;
         Mapper.Touch = Touch;
+        Mapper.Player = Player;
         Motor.Body = body;
         Motor.Mapper = Mapper;
         Motor.Player = Player;

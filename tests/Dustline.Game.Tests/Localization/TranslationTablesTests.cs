@@ -106,6 +106,14 @@ public sealed class TranslationTablesTests
             var text = Game.Menus.KeyNames.Of(key);
             Assert.False(text.StartsWith("settings.", StringComparison.Ordinal), key + " has no name");
         }
+
+        for (var button = Engine.Input.MouseButton.Left; button < Engine.Input.MouseButton.Count; button++)
+        {
+            var text = Game.Menus.KeyNames.Of(Kit.Controls.Binding.Of(button));
+            Assert.False(text.StartsWith("settings.", StringComparison.Ordinal), button + " has no name");
+        }
+
+        Assert.Equal("Esc", Game.Menus.KeyNames.Of(Kit.Controls.KeyBindings.DefaultOf(Kit.Controls.BoundAction.Pause)));
     }
 
     [Fact]
