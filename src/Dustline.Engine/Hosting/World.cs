@@ -34,6 +34,7 @@ public sealed class World
         UI = new UISystem(Clock, Input, options.RethrowFaults);
         Settings = options.Settings ?? SettingsStore.InMemory();
         Platform = options.Platform ?? PlatformServices.Offline();
+        Services = new WorldServices(this);
         current = this;
         Scenes = new SceneManager(Lifecycle);
         foreach (var definition in options.BuildList)
@@ -68,6 +69,9 @@ public sealed class World
     public ScreenSettings Screen { get; } = new();
 
     public GameRandom Random { get; }
+
+    /// <summary>The world's own services beyond the engine's: one of each kind, made on first use, let go on <see cref="Shutdown"/>.</summary>
+    public WorldServices Services { get; }
 
     /// <summary>Where work finished on other threads waits for the frame; the platform's services post to it.</summary>
     public MainThreadQueue MainThread => Platform.MainThread;
@@ -138,6 +142,10 @@ public sealed class World
         EndFrame();
     }
 
-    /// <summary>Saves what is unsaved; called when the host shuts down.</summary>
-    public void Shutdown() => Settings.SaveIfDirty();
+    /// <summary>Saves what is unsaved and lets go of the world's services; called when the host shuts down.</summary>
+    public void Shutdown()
+    {
+        Settings.SaveIfDirty();
+        Services.ShutDown();
+    }
 }
