@@ -41,6 +41,8 @@ public sealed class World
         {
             Scenes.AddToBuildList(definition);
         }
+
+        GameOptions?.Prepare(this);
     }
 
     /// <summary>The world the main thread is running.</summary>
@@ -81,12 +83,10 @@ public sealed class World
     public bool ShufflePhases { get; }
 
     /// <summary>What the host passed in <see cref="WorldOptions.GameOptions"/>; the game reads it through its own typed accessor.</summary>
-    public object? GameOptions { get; }
+    public IGameOptions? GameOptions { get; }
 
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends the run after the frame.</summary>
     public bool QuitRequested { get; internal set; }
-
-    internal List<Camera> Cameras { get; } = new();
 
     internal ComponentLifecycle Lifecycle { get; }
 

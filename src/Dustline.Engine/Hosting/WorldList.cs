@@ -6,7 +6,10 @@ namespace Dustline.Engine.Hosting;
 /// </summary>
 public sealed class WorldList<T> : IWorldService<WorldList<T>>
 {
-    private readonly List<T> items = new();
+    // Room for a level's characters from the start, so a fight growing does not grow the list mid-frame.
+    private const int Capacity = 64;
+
+    private readonly List<T> items = new(Capacity);
 
     /// <summary>The list of <paramref name="world"/>.</summary>
     public static List<T> In(World world) => world.Services.Get<WorldList<T>>().items;
