@@ -67,7 +67,7 @@ internal sealed class MissionControls(GamePlay gameplay)
         }
     }
 
-    public void RateUs() => BrowserPage.OpenOrNotify(gameplay.World, StoreLink.DetailsPage(GameOptions.Of(gameplay.World).App.PackageIdentifier));
+    public void RateUs() => BrowserPage.OpenOrNotify(gameplay.World, StoreLink.DetailsPage(gameplay.World, GameOptions.Of(gameplay.World).App.PackageIdentifier));
 
     /// <summary>Sound and time back to full, for play to go on or a scene to load.</summary>
     public void Unfreeze()

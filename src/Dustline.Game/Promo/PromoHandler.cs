@@ -123,7 +123,7 @@ public abstract class PromoHandler<TDescriptor> : Component
     /// <summary>A press action that opens the store page of <paramref name="id"/>.</summary>
     public Action getBtnAction(string? id)
     {
-        var page = StoreLink.DetailsPage(id);
+        var page = StoreLink.DetailsPage(World, id);
         return () => World.Platform.UrlOpener.Open(page);
     }
 
