@@ -1,9 +1,13 @@
+using Dustline.AdSdk.Runtime;
+using Dustline.Engine.Hosting;
+
 namespace Dustline.AdSdk;
 
 /// <summary>
 /// How the stand-in networks behave: the share of requests that get an ad, how long a load takes in
-/// real time, and how long full-screen ads are held off after one has shown. The game sets them from
-/// its application settings at the start of a run.
+/// real time, and how long full-screen ads are held off after one has shown. Each world's networks
+/// have their own; the game sets them from its application settings when it makes the world, and
+/// these properties read and set the running world's.
 /// </summary>
 public static class AdSdkSettings
 {
@@ -11,31 +15,27 @@ public static class AdSdkSettings
     public const float DefaultLatencySeconds = 1f;
     public const float DefaultInterstitialMinSeconds = 90f;
 
-    private static float fillRate = DefaultFillRate;
-    private static float latencySeconds = DefaultLatencySeconds;
-    private static float interstitialMinSeconds = DefaultInterstitialMinSeconds;
-
-    /// <summary>Starts a run's networks afresh with the run's fill rate, latency and full-screen cap.</summary>
-    public static void StartRun(float runFillRate, float runLatencySeconds, float runInterstitialMinSeconds = DefaultInterstitialMinSeconds)
+    /// <summary>Sets <paramref name="world"/>'s networks to the run's fill rate, latency and full-screen cap.</summary>
+    public static void StartRun(World world, float runFillRate, float runLatencySeconds, float runInterstitialMinSeconds = DefaultInterstitialMinSeconds)
     {
-        Runtime.SdkRuntime.Forget();
-        FillRate = runFillRate;
-        LatencySeconds = runLatencySeconds;
-        InterstitialMinSeconds = runInterstitialMinSeconds;
+        var behaviour = SdkRuntime.For(world).Behaviour;
+        behaviour.FillRate = runFillRate;
+        behaviour.LatencySeconds = runLatencySeconds;
+        behaviour.InterstitialMinSeconds = runInterstitialMinSeconds;
     }
 
     /// <summary>0 never fills, 1 always does.</summary>
     public static float FillRate
     {
-        get => fillRate;
-        set => fillRate = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        get => SdkRuntime.Current.Behaviour.FillRate;
+        set => SdkRuntime.Current.Behaviour.FillRate = value;
     }
 
     /// <summary>Real seconds from a load request to its answer.</summary>
     public static float LatencySeconds
     {
-        get => latencySeconds;
-        set => latencySeconds = float.IsNaN(value) ? 0f : Math.Max(0f, value);
+        get => SdkRuntime.Current.Behaviour.LatencySeconds;
+        set => SdkRuntime.Current.Behaviour.LatencySeconds = value;
     }
 
     /// <summary>
@@ -44,7 +44,7 @@ public static class AdSdkSettings
     /// </summary>
     public static float InterstitialMinSeconds
     {
-        get => interstitialMinSeconds;
-        set => interstitialMinSeconds = float.IsNaN(value) ? 0f : Math.Max(0f, value);
+        get => SdkRuntime.Current.Behaviour.InterstitialMinSeconds;
+        set => SdkRuntime.Current.Behaviour.InterstitialMinSeconds = value;
     }
 }

@@ -1,3 +1,4 @@
+using Dustline.AdSdk;
 using Dustline.Engine.Hosting;
 using Dustline.Kit.Autoplay;
 
@@ -7,7 +8,7 @@ namespace Dustline.Game;
 /// What a host decides for one run of the game: its application settings and whether a scripted player
 /// plays. The host hands it to the world it makes; game code reads it with <see cref="Of"/>.
 /// </summary>
-public sealed record GameOptions
+public sealed record GameOptions : IGameOptions
 {
     /// <summary>What a world made without game options runs with: the built-in settings, no autopilot.</summary>
     public static GameOptions Default { get; } = new();
@@ -25,4 +26,7 @@ public sealed record GameOptions
 
     /// <summary>The options of the world's run.</summary>
     public static GameOptions Of(World world) => world.GameOptions as GameOptions ?? Default;
+
+    /// <summary>The world's ad networks behave as the application settings say.</summary>
+    public void Prepare(World world) => AdSdkSettings.StartRun(world, App.Ads.FillRate, App.Ads.LatencySeconds, App.Ads.InterstitialMinSeconds);
 }

@@ -12,9 +12,9 @@ namespace Dustline.AdSdk.Runtime;
 
 /// <summary>
 /// What the stand-in networks hold for one running world: their object and overlay canvas, the
-/// creatives, and the networks' own state. A new world gets a fresh one, so no run sees another's ads.
+/// creatives, and the networks' own state. Each world has its own, so no run sees another's ads.
 /// </summary>
-internal sealed class SdkRuntime
+internal sealed class SdkRuntime : IWorldService<SdkRuntime>
 {
     public const string NoNetworkMessage = "Network error: no network connection";
     public const string NoFillMessage = "No fill: no ad to show for this request";
@@ -22,34 +22,30 @@ internal sealed class SdkRuntime
     /// <summary>Above every game canvas, below the engine's pop-ups.</summary>
     public const int OverlaySortOrder = 20000;
 
-    private static SdkRuntime? current;
-
     private readonly World world;
     private Canvas? overlay;
     private SdkDriver? driver;
     private Transform? banners;
     private CoverScreen? cover;
 
-    private SdkRuntime(World world) => this.world = world;
+    private SdkRuntime(World world)
+    {
+        this.world = world;
+        Pacing = new FullScreenPacing(Behaviour);
+    }
 
     /// <summary>The running world's networks, for the SDK's own entry points that game code calls.</summary>
     public static SdkRuntime Current => For(World.Current);
 
-    /// <summary>The networks of <paramref name="world"/>; a world seen for the first time gets fresh ones.</summary>
-    public static SdkRuntime For(World world)
-    {
-        if (current == null || current.world != world)
-        {
-            current = new SdkRuntime(world);
-        }
-
-        return current;
-    }
+    /// <summary>The networks of <paramref name="world"/>.</summary>
+    public static SdkRuntime For(World world) => world.Services.Get<SdkRuntime>();
 
     public CreativeLibrary Creatives { get; } = new();
 
-    /// <summary>Lets go of the last world's networks, so a gone world is not kept alive until the next ad call.</summary>
-    public static void Forget() => current = null;
+    /// <summary>The fill rate, latency and full-screen cap the game set for this world.</summary>
+    public NetworkBehaviour Behaviour { get; } = new();
+
+    public static SdkRuntime Create(World world) => new(world);
 
     public GameRandom Random => world.Random;
 
@@ -62,7 +58,7 @@ internal sealed class SdkRuntime
     public RemoteConfigState RemoteConfig { get; } = new();
 
     /// <summary>How long after the last full-screen ad the next interstitial or plain video must wait.</summary>
-    public FullScreenPacing Pacing { get; } = new();
+    public FullScreenPacing Pacing { get; }
 
     public bool IsReachable => world.Platform.Reachability.Current != NetworkReachability.NotReachable;
 
@@ -104,7 +100,7 @@ internal sealed class SdkRuntime
 
     private IEnumerator AnswerLater(Func<bool> stillWanted, Action<string?> answer, float extraDelay)
     {
-        yield return new WaitForSecondsRealtime(AdSdkSettings.LatencySeconds + extraDelay);
+        yield return new WaitForSecondsRealtime(Behaviour.LatencySeconds + extraDelay);
         if (!stillWanted())
         {
             yield break;
@@ -115,7 +111,7 @@ internal sealed class SdkRuntime
         {
             error = NoNetworkMessage;
         }
-        else if (world.Random.Value >= AdSdkSettings.FillRate)
+        else if (world.Random.Value >= Behaviour.FillRate)
         {
             error = NoFillMessage;
         }

@@ -33,11 +33,11 @@ internal sealed class RenderList
     /// <summary>Whether a part under still scenery is drawn in the merged meshes rather than on its own.</summary>
     public static bool IsMerged(MeshRenderer mesh) => mesh.Color.A == 255;
 
-    public void Gather(SceneManager scenes)
+    public void Gather(SceneManager scenes, Camera camera)
     {
         Meshes.Clear();
         HeldMeshes.Clear();
-        heldRoot = Camera.Main?.Held;
+        heldRoot = camera.Held;
         Texts.Clear();
         Scenery.Clear();
         Shadows.Clear();

@@ -36,14 +36,14 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world, int screenWidth, int screenHeight)
     {
         LastFrame.Clear();
-        var camera = Camera.Main;
+        var camera = Camera.MainIn(world);
         if (camera == null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
 
-        list.Gather(world.Scenes);
+        list.Gather(world.Scenes, camera);
         scenery.Sync(list.Scenery, meshes);
         var render = world.Render;
         var quality = world.Quality.Current;

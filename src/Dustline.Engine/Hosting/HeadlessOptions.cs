@@ -24,7 +24,7 @@ public sealed record HeadlessOptions
     public bool RethrowFaults { get; init; } = true;
 
     /// <summary>Handed to the world as <see cref="WorldOptions.GameOptions"/>.</summary>
-    public object? GameOptions { get; init; }
+    public IGameOptions? GameOptions { get; init; }
 
     /// <summary>
     /// Before each frame, while work on other threads (downloads, pings) is out and nothing has come

@@ -34,12 +34,15 @@ public sealed class World
         UI = new UISystem(Clock, Input, options.RethrowFaults);
         Settings = options.Settings ?? SettingsStore.InMemory();
         Platform = options.Platform ?? PlatformServices.Offline();
+        Services = new WorldServices(this);
         current = this;
         Scenes = new SceneManager(Lifecycle);
         foreach (var definition in options.BuildList)
         {
             Scenes.AddToBuildList(definition);
         }
+
+        GameOptions?.Prepare(this);
     }
 
     /// <summary>The world the main thread is running.</summary>
@@ -69,6 +72,9 @@ public sealed class World
 
     public GameRandom Random { get; }
 
+    /// <summary>The world's own services beyond the engine's: one of each kind, made on first use, let go on <see cref="Shutdown"/>.</summary>
+    public WorldServices Services { get; }
+
     /// <summary>Where work finished on other threads waits for the frame; the platform's services post to it.</summary>
     public MainThreadQueue MainThread => Platform.MainThread;
 
@@ -77,12 +83,10 @@ public sealed class World
     public bool ShufflePhases { get; }
 
     /// <summary>What the host passed in <see cref="WorldOptions.GameOptions"/>; the game reads it through its own typed accessor.</summary>
-    public object? GameOptions { get; }
+    public IGameOptions? GameOptions { get; }
 
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends the run after the frame.</summary>
     public bool QuitRequested { get; internal set; }
-
-    internal List<Camera> Cameras { get; } = new();
 
     internal ComponentLifecycle Lifecycle { get; }
 
@@ -138,6 +142,10 @@ public sealed class World
         EndFrame();
     }
 
-    /// <summary>Saves what is unsaved; called when the host shuts down.</summary>
-    public void Shutdown() => Settings.SaveIfDirty();
+    /// <summary>Saves what is unsaved and lets go of the world's services; called when the host shuts down.</summary>
+    public void Shutdown()
+    {
+        Settings.SaveIfDirty();
+        Services.ShutDown();
+    }
 }

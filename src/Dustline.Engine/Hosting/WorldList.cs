@@ -1,23 +1,18 @@
 namespace Dustline.Engine.Hosting;
 
 /// <summary>
-/// A list kept for one world at a time, for registries a search reads instead of walking the scene:
-/// asked for by another world, it starts again empty, so nothing of an ended world lingers.
+/// A list kept in a world's services, for registries a search reads instead of walking the scene:
+/// each world has its own, so nothing of an ended world lingers.
 /// </summary>
-public sealed class WorldList<T>(int capacity)
+public sealed class WorldList<T> : IWorldService<WorldList<T>>
 {
-    private readonly List<T> items = new(capacity);
-    private World? owner;
+    // Room for a level's characters from the start, so a fight growing does not grow the list mid-frame.
+    private const int Capacity = 64;
+
+    private readonly List<T> items = new(Capacity);
 
     /// <summary>The list of <paramref name="world"/>.</summary>
-    public List<T> In(World world)
-    {
-        if (owner != world)
-        {
-            owner = world;
-            items.Clear();
-        }
+    public static List<T> In(World world) => world.Services.Get<WorldList<T>>().items;
 
-        return items;
-    }
+    public static WorldList<T> Create(World world) => new();
 }

@@ -21,6 +21,6 @@ public sealed class WorldOptions
     /// <summary>Shuffle the order of components within a phase, to flush out hidden order dependencies.</summary>
     public bool ShufflePhases { get; init; }
 
-    /// <summary>The game's own settings for this run (its application settings, switches); the engine only carries them.</summary>
-    public object? GameOptions { get; init; }
+    /// <summary>The game's own settings for this run; the engine only carries them and lets them prepare the world.</summary>
+    public IGameOptions? GameOptions { get; init; }
 }

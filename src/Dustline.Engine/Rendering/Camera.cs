@@ -34,21 +34,21 @@ public sealed class Camera : Component
     /// <summary>Marks the camera the renderer draws from.</summary>
     public bool IsMain { get; set; } = true;
 
-    /// <summary>The enabled main camera, if any.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            foreach (var camera in World.Current.Cameras)
-            {
-                if (camera.IsMain)
-                {
-                    return camera;
-                }
-            }
+    /// <summary>The running world's enabled main camera, if any.</summary>
+    public static Camera? Main => MainIn(World.Current);
 
-            return null;
+    /// <summary>The enabled main camera of <paramref name="world"/>, if any.</summary>
+    public static Camera? MainIn(World world)
+    {
+        foreach (var camera in WorldList<Camera>.In(world))
+        {
+            if (camera.IsMain)
+            {
+                return camera;
+            }
         }
+
+        return null;
     }
 
     /// <summary>
@@ -75,7 +75,7 @@ public sealed class Camera : Component
         return true;
     }
 
-    protected override void OnEnable() => World.Cameras.Add(this);
+    protected override void OnEnable() => WorldList<Camera>.In(World).Add(this);
 
-    protected override void OnDisable() => World.Cameras.Remove(this);
+    protected override void OnDisable() => WorldList<Camera>.In(World).Remove(this);
 }

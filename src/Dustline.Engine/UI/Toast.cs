@@ -11,4 +11,7 @@ public static class Toast
     public static void ShowShort(string text) => World.Current.UI.Toasts.Show(text, ShortSeconds);
 
     public static void ShowLong(string text) => World.Current.UI.Toasts.Show(text, LongSeconds);
+
+    /// <summary>A short notice, unless the same one is already showing or waiting.</summary>
+    public static void ShowShortOnce(string text) => World.Current.UI.Toasts.ShowOnce(text, ShortSeconds);
 }

@@ -1,9 +1,8 @@
-using Dustline.AdSdk;
 using Dustline.Game.Armory;
 
 namespace Dustline.Game.Ads;
 
-/// <summary>The static state of the ad components, put back as at the start of a run, and the stand-in networks set from the application settings.</summary>
+/// <summary>The static state of the ad components, put back as at the start of a run.</summary>
 internal static class AdStatics
 {
     public static void ResetToInitial(AdSettings settings)
@@ -13,6 +12,5 @@ internal static class AdStatics
         Native_AdsController.ResetToInitial(settings);
         CheckInternetPing_Kestrane._instance = null;
         RewardedAdsController.Instance = null;
-        AdSdkSettings.StartRun(settings.FillRate, settings.LatencySeconds, settings.InterstitialMinSeconds);
     }
 }

@@ -80,7 +80,7 @@ public sealed class MainMenu_FPS : Component
                 applicationManager?.Quit();
                 break;
             case MainMenuButtons.RateUs:
-                BrowserPage.Open(World, StoreLink.DetailsPage(World.Platform.App.PackageIdentifier), ShowNoBrowser);
+                BrowserPage.Open(World, StoreLink.DetailsPage(World, World.Platform.App.PackageIdentifier), ShowNoBrowser);
                 break;
             case MainMenuButtons.More:
                 BrowserPage.Open(World, GameOptions.Of(World).App.DeveloperPage, ShowNoBrowser);

@@ -69,7 +69,7 @@ internal sealed class MissionControls(World world, GameObject? pauseMenu, GameOb
         }
     }
 
-    public void RateUs() => BrowserPage.OpenOrNotify(world, StoreLink.DetailsPage(GameOptions.Of(world).App.PackageIdentifier));
+    public void RateUs() => BrowserPage.OpenOrNotify(world, StoreLink.DetailsPage(world, GameOptions.Of(world).App.PackageIdentifier));
 
     /// <summary>Sound and time back to full, for play to go on or a scene to load.</summary>
     public static void Unfreeze(World world)

@@ -71,5 +71,5 @@ public sealed class ShooterGameHooks : IShooterGameHooks
     public int CurrentGunSlot() => GameData.Instance.GetCurrentGunIndex();
 
     // A number key pressed again and again shows the one notice, not a queue of them.
-    public void GunNotOwned(int storeIndex) => World.Current.UI.Toasts.ShowOnce(Translations.Text(NotOwnedKey), Toast.ShortSeconds);
+    public void GunNotOwned(int storeIndex) => Toast.ShowShortOnce(Translations.Text(NotOwnedKey));
 }

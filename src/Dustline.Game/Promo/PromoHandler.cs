@@ -26,7 +26,6 @@ public abstract class PromoHandler<TDescriptor> : Component
     protected internal TDescriptor? _currentDesc;
 
     private PromoFiles? files;
-    private PromoRunChecks? runChecks;
 
     /// <summary>The entry that parsing leaves out (the game itself), or null to keep every entry.</summary>
     protected abstract string? LeaveOutId { get; }
@@ -40,7 +39,7 @@ public abstract class PromoHandler<TDescriptor> : Component
 
     private PromoPanelRow Panel => panel ?? throw new InvalidOperationException(Name + " has no promotion panel row.");
 
-    private PromoRunChecks RunChecks => runChecks ??= PromoRunChecks.OfRunningWorld();
+    private PromoRunChecks RunChecks => PromoRunChecks.In(World);
 
     public void checkForUpdates()
     {
@@ -124,7 +123,7 @@ public abstract class PromoHandler<TDescriptor> : Component
     /// <summary>A press action that opens the store page of <paramref name="id"/>.</summary>
     public Action getBtnAction(string? id)
     {
-        var page = StoreLink.DetailsPage(id);
+        var page = StoreLink.DetailsPage(World, id);
         return () => World.Platform.UrlOpener.Open(page);
     }
 

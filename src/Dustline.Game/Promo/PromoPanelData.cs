@@ -76,8 +76,8 @@ public sealed record PromoPanelData : IContentRecord
     }
 
     /// <summary>The descriptor address of a panel; empty without a services server or a row, so its download fails and it keeps what it has.</summary>
-    public static string DescriptorUrl(PromoPanelRow? panel) =>
-        panel is { DescriptorPath.Length: > 0 } ? GameOptions.Of(World.Current).App.ServicesAddress(panel.DescriptorPath) : string.Empty;
+    public static string DescriptorUrl(World world, PromoPanelRow? panel) =>
+        panel is { DescriptorPath.Length: > 0 } ? GameOptions.Of(world).App.ServicesAddress(panel.DescriptorPath) : string.Empty;
 
     // Read on first use, so a --content folder named on the command line is the one read.
     private static class Loaded

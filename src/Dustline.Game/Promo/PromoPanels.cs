@@ -127,7 +127,7 @@ public static class PromoPanels
     {
         handler.panel = data.Panel(handlerName);
         handler.logOn = data.LogOn;
-        handler.configFileUrl = PromoPanelData.DescriptorUrl(handler.panel);
+        handler.configFileUrl = PromoPanelData.DescriptorUrl(handler.World, handler.panel);
     }
 
     private static BuiltInApp[] BuiltInApps(PromoPanelRow? panel)

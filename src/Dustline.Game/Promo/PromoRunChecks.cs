@@ -1,31 +1,16 @@
-using Dustline.Engine.Core;
-using Dustline.Engine.Scenes;
+using Dustline.Engine.Hosting;
 
 namespace Dustline.Game.Promo;
 
-/// <summary>
-/// The panels that have started a descriptor download in this run. It sits on an object that
-/// survives scene loads, so it lasts as long as its world, and a new world starts with none.
-/// </summary>
-public sealed class PromoRunChecks : Component
+/// <summary>The panels that have started a descriptor download in this run: one set for each world, so a new world starts with none.</summary>
+public sealed class PromoRunChecks : IWorldService<PromoRunChecks>
 {
-    private const string ObjectName = "Promo Run Checks";
-
     private readonly HashSet<string> checkedPanels = new(StringComparer.Ordinal);
 
-    /// <summary>The running world's set, made the first time a panel asks for it.</summary>
-    public static PromoRunChecks OfRunningWorld()
-    {
-        var found = SceneSearch.FindFirst<PromoRunChecks>();
-        if (found != null)
-        {
-            return found;
-        }
+    /// <summary>The set of <paramref name="world"/>.</summary>
+    public static PromoRunChecks In(World world) => world.Services.Get<PromoRunChecks>();
 
-        var holder = new GameObject(ObjectName);
-        GameObject.DontDestroyOnLoad(holder);
-        return holder.AddComponent<PromoRunChecks>();
-    }
+    public static PromoRunChecks Create(World world) => new();
 
     public bool HasChecked(PromoPanelRow panel) => checkedPanels.Contains(panel.Handler);
 

@@ -28,7 +28,7 @@ public static class AdsTestMenuScene
         AdTestKit.Button(canvas, "btnMainMenu", "Main menu", UILayout.At(Anchor.TopLeft, new Vector2(30f, 300f), new Vector2(240f, 56f)), test.BtnMainMenu);
         AdTestKit.Button(canvas, "btnSelection", "Level map", UILayout.At(Anchor.TopLeft, new Vector2(282f, 300f), new Vector2(240f, 56f)), test.BtnSelection);
         AdTestKit.Button(canvas, "btnGamePlay", "Play mission", UILayout.At(Anchor.TopLeft, new Vector2(30f, 400f), new Vector2(240f, 56f)), test.BtnGamePlay);
-        AdTestKit.Button(canvas, "btnAdsGamePlayTest", "Gameplay ad test", UILayout.At(Anchor.TopLeft, new Vector2(282f, 400f), new Vector2(240f, 56f)), () => World.Current.Scenes.LoadScene(SceneNames.AdsTestGamePlay));
+        AdTestKit.Button(canvas, "btnAdsGamePlayTest", "Gameplay ad test", UILayout.At(Anchor.TopLeft, new Vector2(282f, 400f), new Vector2(240f, 56f)), () => test.World.Scenes.LoadScene(SceneNames.AdsTestGamePlay));
 
         var native = NativeAdPanel.Build(canvas, UILayout.At(Anchor.TopLeft, new Vector2(552f, 80f), new Vector2(380f, 420f)));
         AdTestKit.TestButtons(canvas, native);

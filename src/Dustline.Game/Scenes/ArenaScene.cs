@@ -53,7 +53,7 @@ public static class ArenaScene
         rig.Weapons.EveryGun = true;
         if (autopilot)
         {
-            rig.GameObject.AddComponent<Autopilot>().Skill = GameOptions.Of(World.Current).Skill;
+            rig.GameObject.AddComponent<Autopilot>().Skill = GameOptions.Of(rig.GameObject.World).Skill;
         }
 
         HudNavigation.Build(null);

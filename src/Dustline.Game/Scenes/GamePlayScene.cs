@@ -48,7 +48,7 @@ public static class GamePlayScene
         var scenery = LevelScenery.Build(level);
         scenery.SetActive(false);
         var rig = PlayerRig.Build(null, level.PlayerStart, level.PlayerHeading, GunTable.Specs);
-        if (GameOptions.Of(World.Current) is { Autopilot: true } options)
+        if (GameOptions.Of(rig.GameObject.World) is { Autopilot: true } options)
         {
             MissionAutopilot.Attach(rig, level).Skill = options.Skill;
         }

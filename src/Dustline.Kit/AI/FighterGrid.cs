@@ -13,7 +13,7 @@ namespace Dustline.Kit.AI;
 /// at the first question, so a fighter looking for a target reads the cells around it, nearest first,
 /// instead of every character of the level. Arrays grow to the largest fight seen and are kept.
 /// </summary>
-internal sealed class FighterGrid
+internal sealed class FighterGrid : IWorldService<FighterGrid>
 {
     /// <summary>The side of a cell, in metres: about the distance at which a fighter usually finds its target.</summary>
     public const float CellSize = 8f;
@@ -22,8 +22,6 @@ internal sealed class FighterGrid
 
     // With no player in the scene, the scene is searched for one again only this often.
     private const float PlayerSearchInterval = 1f;
-
-    private static readonly WorldList<FighterGrid> Grids = new(1);
 
     private readonly int[] heads = new int[Buckets];
     private Entry[] entries = new Entry[64];
@@ -42,16 +40,12 @@ internal sealed class FighterGrid
     /// <summary>The grid of <paramref name="world"/>, up to date for this frame.</summary>
     public static FighterGrid Of(World world)
     {
-        var grids = Grids.In(world);
-        if (grids.Count == 0)
-        {
-            grids.Add(new FighterGrid());
-        }
-
-        var grid = grids[0];
+        var grid = world.Services.Get<FighterGrid>();
         grid.Refresh(world);
         return grid;
     }
+
+    public static FighterGrid Create(World world) => new();
 
     /// <summary>The cell that holds a position.</summary>
     public static (int X, int Z) CellOf(Vector3 position) =>

@@ -84,17 +84,17 @@ public sealed class NpcAttack : Component
                 struck.TakeHit(new HitInfo(Damage, direction, origin, GameObject, AttackerIsPlayer: false, HitBody: hit.Collider));
             }
 
-            CombatEffects.Impact(hit.Point, hit.Normal, ImpactSurfaces.Of(hit.Collider, struck));
+            CombatEffects.Impact(World, hit.Point, hit.Normal, ImpactSurfaces.Of(hit.Collider, struck));
         }
 
-        CombatEffects.Tracer(origin, end);
+        CombatEffects.Tracer(World, origin, end);
         if (model != null)
         {
             ShowFlash(model.MuzzleFlash);
         }
 
         voice?.PlayOneShot(clip, 0.8f);
-        GunfireNoise.Report(origin, GameObject, HearingRange);
+        GunfireNoise.In(World).Report(origin, GameObject, HearingRange);
         return true;
     }
 

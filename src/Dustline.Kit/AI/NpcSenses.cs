@@ -109,7 +109,7 @@ internal sealed class NpcSenses
     /// <summary>The nearest shot or blast heard since the last call that the character's own side did not make.</summary>
     public bool TryHear(float delta, out Vector3 position)
     {
-        var heard = GunfireNoise.TryHear(Eye, lastHeard, out position, out var source);
+        var heard = GunfireNoise.In(ai.World).TryHear(Eye, lastHeard, out position, out var source);
 
         // Shots made later in this frame carry this frame's time, so listen again from just before it.
         lastHeard = Time.TimeSinceStart - (delta * 0.5f);

@@ -93,7 +93,7 @@ internal sealed class EnemySpotter(GameObject self, EnemyLeads leads, PlayerSkil
     /// <summary>Hears enemy gunfire since the last call and takes it as a lead.</summary>
     public void Listen(Vector3 ear, float now)
     {
-        if (GunfireNoise.TryHear(ear, lastHeard, out var position, out var source) && source is { Tag: KitTags.Enemy })
+        if (GunfireNoise.In(self.World).TryHear(ear, lastHeard, out var position, out var source) && source is { Tag: KitTags.Enemy })
         {
             leads.Spotted(position, now);
         }

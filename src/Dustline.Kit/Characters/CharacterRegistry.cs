@@ -5,19 +5,17 @@ namespace Dustline.Kit.Characters;
 /// <summary>The living characters of each world, so target searches need not walk the scene.</summary>
 internal static class CharacterRegistry
 {
-    private static readonly WorldList<DamageReceiver> Living = new(64);
-
     /// <summary>The living characters of <paramref name="world"/>.</summary>
-    public static List<DamageReceiver> All(World world) => Living.In(world);
+    public static List<DamageReceiver> All(World world) => WorldList<DamageReceiver>.In(world);
 
     public static void Add(DamageReceiver character)
     {
-        var living = Living.In(character.World);
+        var living = WorldList<DamageReceiver>.In(character.World);
         if (!living.Contains(character))
         {
             living.Add(character);
         }
     }
 
-    public static void Remove(DamageReceiver character) => Living.In(character.World).Remove(character);
+    public static void Remove(DamageReceiver character) => WorldList<DamageReceiver>.In(character.World).Remove(character);
 }

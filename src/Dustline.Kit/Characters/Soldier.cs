@@ -19,9 +19,9 @@ public static class Soldier
     /// <summary>A soldier standing at <paramref name="position"/>, facing <paramref name="yaw"/> degrees about the vertical.</summary>
     public static GameObject Build(Transform? parent, Vector3 position, float yaw, SoldierSide side)
     {
-        CombatEffects.Prepare();
         var look = SoldierLook.For(side);
         var root = Primitives.Group(parent, side == SoldierSide.Enemy ? "Enemy Soldier" : "Partner Soldier", position, new Vector3(0f, yaw, 0f));
+        CombatEffects.Prepare(root.World);
         root.Tag = side == SoldierSide.Enemy ? KitTags.Enemy : KitTags.Partner;
 
         var mover = root.AddComponent<CharacterMover>();

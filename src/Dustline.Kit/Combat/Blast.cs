@@ -15,9 +15,9 @@ public static class Blast
     private static readonly List<IDamageable> Struck = new(32);
     private static readonly List<Rigidbody> Pushed = new(32);
 
-    public static void Detonate(Vector3 center, float radius, float damage, float force, GameObject? attacker, bool attackerIsPlayer)
+    public static void Detonate(World world, Vector3 center, float radius, float damage, float force, GameObject? attacker, bool attackerIsPlayer)
     {
-        World.Current.Physics.OverlapSphere(center, radius, Found);
+        world.Physics.OverlapSphere(center, radius, Found);
         Struck.Clear();
         Pushed.Clear();
         foreach (var collider in Found)
@@ -41,6 +41,6 @@ public static class Blast
             }
         }
 
-        GunfireNoise.Report(center, attacker, radius * 8f);
+        GunfireNoise.In(world).Report(center, attacker, radius * 8f);
     }
 }

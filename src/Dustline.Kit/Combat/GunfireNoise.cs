@@ -7,32 +7,38 @@ namespace Dustline.Kit.Combat;
 
 /// <summary>
 /// Recent shots and blasts that characters can hear. A small ring of the latest reports; listeners
-/// ask for the loudest one within earshot that is newer than what they already heard.
+/// ask for the loudest one within earshot that is newer than what they already heard. Each world
+/// has its own, so a new world starts with silence.
 /// </summary>
-public static class GunfireNoise
+public sealed class GunfireNoise : IWorldService<GunfireNoise>
 {
     private const int Capacity = 32;
 
-    private static readonly Heard[] Reports = new Heard[Capacity];
-    private static World? owner;
-    private static int next;
+    private readonly Heard[] reports = new Heard[Capacity];
+    private readonly GameClock clock;
+    private int next;
+
+    private GunfireNoise(GameClock clock) => this.clock = clock;
+
+    /// <summary>The reports of <paramref name="world"/>.</summary>
+    public static GunfireNoise In(World world) => world.Services.Get<GunfireNoise>();
+
+    public static GunfireNoise Create(World world) => new(world.Clock);
 
     /// <summary>Something fired or blew up at a position, heard up to a range.</summary>
-    public static void Report(Vector3 position, GameObject? source, float range)
+    public void Report(Vector3 position, GameObject? source, float range)
     {
-        Claim();
-        Reports[next] = new Heard(position, source, range, Time.TimeSinceStart);
+        reports[next] = new Heard(position, source, range, clock.Time);
         next = (next + 1) % Capacity;
     }
 
     /// <summary>The nearest report newer than a time that reaches the listener.</summary>
-    public static bool TryHear(Vector3 listener, float newerThan, out Vector3 position, out GameObject? source)
+    public bool TryHear(Vector3 listener, float newerThan, out Vector3 position, out GameObject? source)
     {
-        Claim();
         var best = float.MaxValue;
         position = default;
         source = null;
-        foreach (ref readonly var report in Reports.AsSpan())
+        foreach (ref readonly var report in reports.AsSpan())
         {
             if (report.Time <= newerThan || report.Range <= 0f)
             {
@@ -49,19 +55,6 @@ public static class GunfireNoise
         }
 
         return best < float.MaxValue;
-    }
-
-    // Reports belong to one world; a new world starts with silence.
-    private static void Claim()
-    {
-        if (owner == World.Current)
-        {
-            return;
-        }
-
-        owner = World.Current;
-        Array.Clear(Reports);
-        next = 0;
     }
 
     private readonly record struct Heard(Vector3 Position, GameObject? Source, float Range, float Time);

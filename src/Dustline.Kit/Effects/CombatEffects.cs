@@ -36,36 +36,21 @@ public static class CombatEffects
     private static readonly Color DebrisColor = new(58, 48, 38);
     private static readonly Color ScorchColor = new(28, 24, 22, 220);
 
-    private static EffectPool? pool;
-
     /// <summary>Makes the scene's effect parts now, so the first shot does not pay for them.</summary>
-    public static void Prepare() => _ = Pool;
-
-    private static EffectPool Pool
-    {
-        get
-        {
-            if (pool == null || pool.IsDestroyed || pool.Owner != World.Current)
-            {
-                pool = EffectPool.Create();
-            }
-
-            return pool;
-        }
-    }
+    public static void Prepare(World world) => _ = Pool(world);
 
     /// <summary>A tracer round: a short bright streak that flies from the muzzle to where the bullet ends.</summary>
-    public static void Tracer(Vector3 from, Vector3 to) => Pool.Tracers.Take().Fire(from, to);
+    public static void Tracer(World world, Vector3 from, Vector3 to) => Pool(world).Tracers.Take().Fire(from, to);
 
     /// <summary>A bullet striking: a puff of blood on flesh, sparks on metal, otherwise a dark hole, a puff of sand and a little grit.</summary>
-    public static void Impact(Vector3 point, Vector3 normal, ImpactSurface surface)
+    public static void Impact(World world, Vector3 point, Vector3 normal, ImpactSurface surface)
     {
-        if (Camera.Main is { } eye && Vector3.DistanceSquared(eye.Transform.Position, point) < NearestImpactToEye * NearestImpactToEye)
+        if (Camera.MainIn(world) is { } eye && Vector3.DistanceSquared(eye.Transform.Position, point) < NearestImpactToEye * NearestImpactToEye)
         {
             return;
         }
 
-        var effects = Pool;
+        var effects = Pool(world);
         var up = normal.LengthSquared() > 1e-6f ? Vector3.Normalize(normal) : Vector3.UnitY;
         switch (surface)
         {
@@ -85,10 +70,10 @@ public static class CombatEffects
     }
 
     /// <summary>An explosion seen and heard: fireball, smoke, debris, flash of light, scorch mark and rumble.</summary>
-    public static void Explosion(Vector3 position, float radius)
+    public static void Explosion(World world, Vector3 position, float radius)
     {
-        ExplosionFlash(position, radius);
-        ExplosionSound(position);
+        ExplosionFlash(world, position, radius);
+        ExplosionSound(world, position);
     }
 
     /// <summary>
@@ -96,9 +81,9 @@ public static class CombatEffects
     /// rises and spreads, debris flung out that falls back, a flash of light over the scene and a
     /// scorch on the ground under it.
     /// </summary>
-    public static void ExplosionFlash(Vector3 position, float radius)
+    public static void ExplosionFlash(World world, Vector3 position, float radius)
     {
-        var effects = Pool;
+        var effects = Pool(world);
         var size = MathF.Max(radius, 0.5f);
         effects.Flashes.Take().Show(position, Quaternion.Identity, new Vector3(size * 0.35f), new Vector3(size * 1.3f), new Vector3(0f, 1.5f, 0f), FireColor, 0.6f);
         effects.Flashes.Take().Show(position, Quaternion.Identity, new Vector3(size * 0.2f), new Vector3(size * 0.6f), Vector3.Zero, CoreColor, 0.25f);
@@ -118,17 +103,17 @@ public static class CombatEffects
             effects.Scorches.Take().Show(ground, Quaternion.Identity, mark, mark, Vector3.Zero, ScorchColor, ScorchLife);
         }
 
-        effects.Light.Flash(LightShare(position, size));
+        effects.Light.Flash(LightShare(world, position, size));
     }
 
     /// <summary>The sound of an explosion at a spot.</summary>
-    public static void ExplosionSound(Vector3 position) => Pool.PlayRumble(position);
+    public static void ExplosionSound(World world, Vector3 position) => Pool(world).PlayRumble(position);
 
     /// <summary>One dark cloud that rises and spreads, for explosions and burning wrecks.</summary>
-    public static void Smoke(Vector3 position, float size)
+    public static void Smoke(World world, Vector3 position, float size)
     {
         var drift = new Vector3(0f, 1.6f, 0f);
-        Pool.Smoke.Take().Show(position, Quaternion.Identity, new Vector3(size * 0.5f), new Vector3(size * 1.6f), drift, SmokeColor, 2.6f);
+        Pool(world).Smoke.Take().Show(position, Quaternion.Identity, new Vector3(size * 0.5f), new Vector3(size * 1.6f), drift, SmokeColor, 2.6f);
     }
 
     private static void Hole(EffectPool effects, Vector3 point, Vector3 up)
@@ -151,9 +136,22 @@ public static class CombatEffects
         }
     }
 
-    private static float LightShare(Vector3 position, float size)
+    // The world's parts, made again when the scene that held them is gone.
+    private static EffectPool Pool(World world)
     {
-        if (Camera.Main is not { } eye)
+        var slot = world.Services.Get<EffectPool.Slot>();
+        if (slot.Pool is not { IsDestroyed: false } pool)
+        {
+            pool = EffectPool.Create();
+            slot.Pool = pool;
+        }
+
+        return pool;
+    }
+
+    private static float LightShare(World world, Vector3 position, float size)
+    {
+        if (Camera.MainIn(world) is not { } eye)
         {
             return 0f;
         }

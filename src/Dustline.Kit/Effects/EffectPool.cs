@@ -24,8 +24,6 @@ internal sealed class EffectPool : Component
     // Taken while the scene is built, so the first explosion of a fight does not synthesise it.
     private AudioClip rumble = null!;
 
-    public World? Owner { get; private set; }
-
     /// <summary>The effects' own random numbers: how the sparks fly never changes how the fight goes.</summary>
     public GameRandom Random { get; } = new(7);
 
@@ -80,7 +78,6 @@ internal sealed class EffectPool : Component
 
     private void Build(Transform root)
     {
-        Owner = World;
         rumble = GunSounds.Blast();
         Tracers = new EffectRing<TracerRound>(TracerCount, () => new TracerRound(root, sight));
         Decals = Parts(root, "Bullet Hole", PrimitiveMesh.Cube, unlit: false, 64);
@@ -95,6 +92,14 @@ internal sealed class EffectPool : Component
             voices[i] = new GameObject("Explosion Voice", root).AddComponent<AudioSource>();
             voices[i].PlaceInWorld(20f, 800f);
         }
+    }
+
+    // The world's pool; one destroyed with its scene is made again in the next.
+    internal sealed class Slot : IWorldService<Slot>
+    {
+        public EffectPool? Pool { get; set; }
+
+        public static Slot Create(World world) => new();
     }
 
     private static EffectRing<FadingPart> Parts(Transform root, string name, PrimitiveMesh mesh, bool unlit, int count) =>

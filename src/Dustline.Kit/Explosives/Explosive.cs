@@ -89,15 +89,15 @@ public sealed class Explosive : Component, IDamageable
         primed = true;
         fuse = -1f;
         var center = Transform.Position + CenterOffset;
-        CombatEffects.ExplosionFlash(center, BlastRadius);
+        CombatEffects.ExplosionFlash(World, center, BlastRadius);
         Model?.SetActive(false);
         if (isheli)
         {
             EndHelicopter();
         }
 
-        Blast.Detonate(center, BlastRadius, BlastDamage, BlastForce, lastAttacker, lastAttackerIsPlayer);
-        CombatEffects.ExplosionSound(center);
+        Blast.Detonate(World, center, BlastRadius, BlastDamage, BlastForce, lastAttacker, lastAttackerIsPlayer);
+        CombatEffects.ExplosionSound(World, center);
     }
 
     protected override void Update()

@@ -9,14 +9,12 @@ namespace Dustline.Kit.Hud;
 /// </summary>
 public sealed class CursorFreeingPanel : Component
 {
-    private static readonly WorldList<CursorFreeingPanel> Shown = new(4);
-
     /// <summary>True while a panel of <paramref name="world"/> that needs the cursor is shown.</summary>
-    public static bool AnyShown(World world) => Shown.In(world).Count > 0;
+    public static bool AnyShown(World world) => WorldList<CursorFreeingPanel>.In(world).Count > 0;
 
     protected override void OnEnable()
     {
-        var shown = Shown.In(World);
+        var shown = WorldList<CursorFreeingPanel>.In(World);
         if (!shown.Contains(this))
         {
             shown.Add(this);
@@ -25,5 +23,5 @@ public sealed class CursorFreeingPanel : Component
         World.Input.CursorLocked = false;
     }
 
-    protected override void OnDisable() => Shown.In(World).Remove(this);
+    protected override void OnDisable() => WorldList<CursorFreeingPanel>.In(World).Remove(this);
 }

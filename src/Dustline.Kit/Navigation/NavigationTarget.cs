@@ -8,9 +8,6 @@ namespace Dustline.Kit.Navigation;
 /// <summary>Marks an object for the HUD's navigation markers while it is enabled and alive.</summary>
 public sealed class NavigationTarget : Component
 {
-    // Targets belong to one world; a new world starts with none.
-    private static readonly WorldList<NavigationTarget> Live = new(8);
-
     /// <summary>The marker's colour.</summary>
     public Color Color { get; set; } = new(250, 210, 60);
 
@@ -20,9 +17,9 @@ public sealed class NavigationTarget : Component
     public Vector3 MarkedPoint => Transform.Position + Offset;
 
     /// <summary>The targets of <paramref name="world"/> now marked, in the order they appeared.</summary>
-    public static IReadOnlyList<NavigationTarget> ActiveIn(World world) => Live.In(world);
+    public static IReadOnlyList<NavigationTarget> ActiveIn(World world) => WorldList<NavigationTarget>.In(world);
 
-    protected override void OnEnable() => Live.In(World).Add(this);
+    protected override void OnEnable() => WorldList<NavigationTarget>.In(World).Add(this);
 
-    protected override void OnDisable() => Live.In(World).Remove(this);
+    protected override void OnDisable() => WorldList<NavigationTarget>.In(World).Remove(this);
 }

@@ -30,8 +30,8 @@ public sealed class GroundExplosion : Component, IPooled
     public void OnSpawned()
     {
         left = Lifetime;
-        CombatEffects.Explosion(Transform.Position, Radius);
-        Blast.Detonate(Transform.Position, Radius, Damage, Force, null, attackerIsPlayer: false);
+        CombatEffects.Explosion(World, Transform.Position, Radius);
+        Blast.Detonate(World, Transform.Position, Radius, Damage, Force, null, attackerIsPlayer: false);
     }
 
     protected override void Update()
@@ -39,7 +39,7 @@ public sealed class GroundExplosion : Component, IPooled
         left -= Time.DeltaTime;
         if (left <= 0f)
         {
-            ObjectPool.Instance?.Return(GameObject);
+            ObjectPool.Of(World)?.Return(GameObject);
         }
     }
 }

@@ -14,17 +14,14 @@ public sealed class ObjectPool : Component
     /// <summary>The registration number of the ground explosion.</summary>
     public const int GroundExplosion = 18;
 
-    private static ObjectPool? instance;
-
     private readonly Dictionary<int, Entry> entries = new();
     private readonly List<IPooled> spawnCalls = new(4);
-    private World? owner;
 
-    /// <summary>The pool of the running scene, if it has one.</summary>
-    public static ObjectPool? Instance => instance != null && !instance.IsDestroyed && instance.owner == World.Current ? instance : null;
+    /// <summary>The pool of <paramref name="world"/>'s scene, if it has one.</summary>
+    public static ObjectPool? Of(World world) => world.Services.Get<Slot>().Pool is { IsDestroyed: false } pool ? pool : null;
 
-    /// <summary>The scene's pool, made if there is none yet.</summary>
-    public static ObjectPool Create() => Instance ?? new GameObject("Object Pool").AddComponent<ObjectPool>();
+    /// <summary>Makes the pool of the scene being built.</summary>
+    public static ObjectPool Create() => new GameObject("Object Pool").AddComponent<ObjectPool>();
 
     /// <summary>Registers copies made by <paramref name="factory"/> under <paramref name="number"/>, making <paramref name="prewarm"/> of them now.</summary>
     public void Register(int number, Func<GameObject> factory, int prewarm)
@@ -75,16 +72,15 @@ public sealed class ObjectPool : Component
 
     protected override void Awake()
     {
-        instance = this;
-        owner = World;
+        World.Services.Get<Slot>().Pool = this;
         Register(GroundExplosion, Pool.GroundExplosion.Create, 4);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        if (World.Services.Find<Slot>() is { } slot && slot.Pool == this)
         {
-            instance = null;
+            slot.Pool = null;
         }
     }
 
@@ -113,6 +109,14 @@ public sealed class ObjectPool : Component
         copy.SetActive(false);
         copy.Transform.SetParent(Transform);
         return copy;
+    }
+
+    // The world's one pool; a pool destroyed with its scene leaves the slot to the next scene's.
+    private sealed class Slot : IWorldService<Slot>
+    {
+        public ObjectPool? Pool { get; set; }
+
+        public static Slot Create(World world) => new();
     }
 
     private sealed class Entry(Func<GameObject> factory)

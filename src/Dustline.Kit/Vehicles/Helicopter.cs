@@ -83,7 +83,7 @@ public sealed class Helicopter : Component
         helicopter.rotorSound.Loop = true;
         helicopter.rotorSound.PlayOnAwake = true;
         helicopter.rotorSound.PlaceInWorld(20f, 700f);
-        CombatEffects.Prepare();
+        CombatEffects.Prepare(helicopter.World);
         return helicopter;
     }
 
@@ -151,7 +151,7 @@ public sealed class Helicopter : Component
         if (smokeTimer <= 0f)
         {
             smokeTimer = SmokeInterval;
-            CombatEffects.Smoke(fire.Position, 2.2f);
+            CombatEffects.Smoke(World, fire.Position, 2.2f);
         }
 
         var flicker = 1f + (0.25f * MathF.Sin(Time.TimeSinceStart * 23f));

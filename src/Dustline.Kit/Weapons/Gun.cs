@@ -258,7 +258,7 @@ public sealed class Gun : Component
                     killed |= target is DamageReceiver { IsAlive: false };
                 }
 
-                CombatEffects.Impact(hit.Point, hit.Normal, ImpactSurfaces.Of(hit.Collider, target));
+                CombatEffects.Impact(World, hit.Point, hit.Normal, ImpactSurfaces.Of(hit.Collider, target));
                 end = hit.Point;
             }
             else
@@ -266,10 +266,10 @@ public sealed class Gun : Component
                 end = origin + (direction * MathF.Min(Spec.Range, TracerLength));
             }
 
-            CombatEffects.Tracer(from, end);
+            CombatEffects.Tracer(World, from, end);
         }
 
-        GunfireNoise.Report(origin, attacker, NoiseRange);
+        GunfireNoise.In(World).Report(origin, attacker, NoiseRange);
         owner.ReportShot(struck, killed);
         owner.Audio?.PlayOneShot(GunSounds.Shot(StoreIndex));
         var recoil = Spec.Recoil * (owner.IsAiming ? AimedRecoilShare : 1f);

@@ -116,8 +116,8 @@ public sealed class ThrownGrenade : Component
         HasExploded = true;
         var center = Transform.Position;
         var byPlayer = Thrower != null && Thrower.CompareTag(KitTags.Player);
-        Blast.Detonate(center, BlastRadius, BlastDamage, BlastForce, Thrower, byPlayer);
-        CombatEffects.Explosion(center, BlastRadius);
+        Blast.Detonate(World, center, BlastRadius, BlastDamage, BlastForce, Thrower, byPlayer);
+        CombatEffects.Explosion(World, center, BlastRadius);
 
         // The shell vanishes at once; the object stays until the bang has sounded.
         for (var i = 0; i < Transform.ChildCount; i++)

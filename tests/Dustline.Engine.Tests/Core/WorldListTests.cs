@@ -17,14 +17,14 @@ public sealed class WorldListTests
     [Fact]
     public void AWorldKeepsItsItemsAndANewWorldStartsEmpty()
     {
-        var list = new WorldList<string>(4);
         using var first = Started("First");
-        list.In(first.World).Add("kept");
-        Assert.Equal(["kept"], list.In(first.World));
+        WorldList<string>.In(first.World).Add("kept");
+        Assert.Equal(["kept"], WorldList<string>.In(first.World));
 
         using var second = Started("Second");
-        Assert.Empty(list.In(second.World));
-        list.In(second.World).Add("new");
-        Assert.Equal(["new"], list.In(second.World));
+        Assert.Empty(WorldList<string>.In(second.World));
+        WorldList<string>.In(second.World).Add("new");
+        Assert.Equal(["new"], WorldList<string>.In(second.World));
+        Assert.Equal(["kept"], WorldList<string>.In(first.World));
     }
 }

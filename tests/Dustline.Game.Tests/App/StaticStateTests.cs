@@ -4,17 +4,35 @@ using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Dustline.AdSdk;
+using Dustline.Engine.Hosting;
+using Dustline.Kit.Weapons;
 
 namespace Dustline.Game.Tests.App;
 
 /// <summary>
-/// The reset a new host runs puts back every static the game and the ad networks can change, found by
-/// reflection so a new singleton or flag cannot be forgotten.
+/// The reset a new host runs puts back every static the game, the ad networks, the kit and the engine
+/// can change, found by reflection so a new singleton or flag cannot be forgotten. Per-world state
+/// belongs in the world's services; only what no world owns stays static, named here with why.
 /// </summary>
 [Collection("World")]
 public sealed class StaticStateTests
 {
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>Writable statics that a reset rightly leaves as they are.</summary>
+    private static readonly Dictionary<string, string> KeptAcrossWorlds = new()
+    {
+        ["World.current"] = "the world the main thread runs: each world sets it as it runs a frame, and only the static entry points read it",
+        ["ConsoleLog.sink"] = "where the process's log lines go: a host puts its own in for its life and the old one back",
+        ["WorldServices.slotCount"] = "the slot numbers of service types, the same for every world of the process",
+        ["GunSounds.dryFire"] = "a clip made once per process from code and never changed",
+        ["GunSounds.reload"] = "a clip made once per process from code and never changed",
+        ["GunSounds.blast"] = "a clip made once per process from code and never changed",
+        ["NpcAttack.gunshot"] = "a clip made once per process from code and never changed",
+        ["HudIcons.grenade"] = "a texture painted once per process and never changed",
+        ["ScopeOverlay.lens"] = "a texture painted once per process and never changed",
+        ["ScreenTint.edges"] = "a texture painted once per process and never changed",
+    };
 
     [Fact]
     public void EveryWritableStaticComesBackOnAReset()
@@ -42,17 +60,32 @@ public sealed class StaticStateTests
 
         Assert.Contains("GlobalConstant.selectedlevel", names);
         Assert.Contains("LevelHandler.<Instance>k__BackingField", names);
-        Assert.Contains("AdSdkSettings.fillRate", names);
+        Assert.Contains("AdsIds_Kestrane.adsCount", names);
+        Assert.Contains("ShooterHooks.<Game>k__BackingField", names);
         Assert.DoesNotContain(names, name => name.Contains("<>", StringComparison.Ordinal));
     }
 
-    /// <summary>Static fields that are neither constant nor read-only, of types the game wrote (auto-property backing fields count).</summary>
+    [Fact]
+    public void WhatStaysStaticIsNamedWithItsReasonAndStillThere()
+    {
+        var kept = new[] { typeof(World).Assembly, typeof(GunSounds).Assembly }
+            .SelectMany(assembly => assembly.GetTypes())
+            .SelectMany(type => type.GetFields(Statics))
+            .Where(field => !field.IsLiteral && !field.IsInitOnly)
+            .Select(Name)
+            .Where(KeptAcrossWorlds.ContainsKey)
+            .ToHashSet();
+
+        Assert.Equal(KeptAcrossWorlds.Keys.Order(), kept.Order());
+    }
+
+    /// <summary>Static fields that are neither constant nor read-only, of types we wrote (auto-property backing fields count), but for those kept across worlds.</summary>
     private static FieldInfo[] WritableStatics() =>
-        new[] { typeof(DustlineGame).Assembly, typeof(AdSdkSettings).Assembly }
+        new[] { typeof(DustlineGame).Assembly, typeof(AdSdkSettings).Assembly, typeof(GunSounds).Assembly, typeof(World).Assembly }
             .SelectMany(assembly => assembly.GetTypes())
             .Where(type => !type.ContainsGenericParameters && !IsGenerated(type))
             .SelectMany(type => type.GetFields(Statics))
-            .Where(field => !field.IsLiteral && !field.IsInitOnly && !IsCompilerCache(field))
+            .Where(field => !field.IsLiteral && !field.IsInitOnly && !IsCompilerCache(field) && !KeptAcrossWorlds.ContainsKey(Name(field)))
             .ToArray();
 
     private static bool IsGenerated(Type? type)

@@ -132,14 +132,14 @@ public sealed class MissionControlsTests
 
         // The page opens from a background task, not in a frame.
         Assert.True(SpinWait.SpinUntil(() => world.Launcher.Opened.Count > 0, 5000));
-        Assert.Equal(StoreLink.DetailsPage(GameOptions.Default.App.PackageIdentifier), world.Launcher.Opened[0]);
+        Assert.Equal(StoreLink.DetailsPage(world.Host.World, GameOptions.Default.App.PackageIdentifier), world.Launcher.Opened[0]);
     }
 
     [Fact]
     public void WhenNoBrowserOpensTheMissionsRateUsShowsTheAddressToTypeIn()
     {
         using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 1)), level: 0, launcher: new RecordingLauncher(missing: true));
-        var page = StoreLink.DetailsPage(GameOptions.Default.App.PackageIdentifier);
+        var page = StoreLink.DetailsPage(world.Host.World, GameOptions.Default.App.PackageIdentifier);
 
         world.Escape();
         world.Click(MissionButtons.RateUs);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dustline.AdSdk;
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
@@ -32,7 +31,6 @@ internal sealed class MissionWorld : IDisposable
         Platform = new PlatformServices(new PlatformOptions { WebTransport = new InMemoryWebTransport(), Pinger = Pinger, ProcessLauncher = Launcher });
         Platform.Reachability.Current = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         Pinger.Answer(GameOptions.Default.App.Ads.PingAddress, 20);
-        AdSdkSettings.LatencySeconds = 0.1f;
         var scenes = new List<SceneDefinition>();
         foreach (var definition in DustlineGame.BuildList)
         {

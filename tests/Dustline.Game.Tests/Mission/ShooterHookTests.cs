@@ -45,7 +45,7 @@ public sealed class ShooterHookTests
         switch (killer)
         {
             case "explosion":
-                Blast.Detonate(enemy.Transform.Position + Vector3.UnitY, 4f, 1000f, 5f, null, attackerIsPlayer: false);
+                Blast.Detonate(enemy.World, enemy.Transform.Position + Vector3.UnitY, 4f, 1000f, 5f, null, attackerIsPlayer: false);
                 break;
             case "partner":
                 Strike(enemy, 1000f, partner.GameObject, byPlayer: false);
@@ -70,7 +70,7 @@ public sealed class ShooterHookTests
         GlobalConstant.isHited = false;
 
         Strike(enemy, 10f, arena.Rig.GameObject, byPlayer: true);
-        Blast.Detonate(enemy.Transform.Position, 4f, 1000f, 5f, null, attackerIsPlayer: false);
+        Blast.Detonate(enemy.World, enemy.Transform.Position, 4f, 1000f, 5f, null, attackerIsPlayer: false);
 
         Assert.Equal(1, GlobalConstant.totalKill);
         Assert.False(GlobalConstant.isHited);

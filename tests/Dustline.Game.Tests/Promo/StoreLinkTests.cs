@@ -17,6 +17,6 @@ public sealed class StoreLinkTests
         var options = new GameOptions { App = new AppSettings { StoreUrl = "https://play.google.com/" } };
         using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { GameOptions = options });
 
-        Assert.Equal(page, StoreLink.DetailsPage(id));
+        Assert.Equal(page, StoreLink.DetailsPage(host.World, id));
     }
 }

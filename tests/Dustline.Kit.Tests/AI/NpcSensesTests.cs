@@ -42,7 +42,7 @@ public sealed class NpcSensesTests
         field.Host.RunFrames(5);
         var ai = enemy!.GetComponent<NpcAi>()!;
 
-        GunfireNoise.Report(new Vector3(0f, 1f, 8f), null, 60f);
+        GunfireNoise.In(field.Host.World).Report(new Vector3(0f, 1f, 8f), null, 60f);
         field.Host.RunSeconds(1.5f);
 
         Assert.Equal(NpcAiState.Alert, ai.State);

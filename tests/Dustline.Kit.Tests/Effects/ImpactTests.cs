@@ -14,10 +14,10 @@ public sealed class ImpactTests
     public void AStrikeRightAtTheEyeLeavesNoPuffInTheView(float distanceAhead, int puffs)
     {
         using var run = new KitWorld();
-        CombatEffects.Prepare();
+        CombatEffects.Prepare(run.Host.World);
         var eye = run.Rig.Camera.Transform.Position;
 
-        CombatEffects.Impact(eye + (run.Rig.Camera.Transform.Forward * distanceAhead), Vector3.UnitZ, ImpactSurface.Flesh);
+        CombatEffects.Impact(run.Host.World, eye + (run.Rig.Camera.Transform.Forward * distanceAhead), Vector3.UnitZ, ImpactSurface.Flesh);
         run.Host.RunFrame();
 
         Assert.Equal(puffs, ShownPuffs());
@@ -30,10 +30,10 @@ public sealed class ImpactTests
     public void AStrikeThrowsUpWhatItsSurfaceIsMadeOf(ImpactSurface surface, string shown, string notShown)
     {
         using var run = new KitWorld();
-        CombatEffects.Prepare();
+        CombatEffects.Prepare(run.Host.World);
         var eye = run.Rig.Camera.Transform.Position;
 
-        CombatEffects.Impact(eye + (run.Rig.Camera.Transform.Forward * 6f), Vector3.UnitZ, surface);
+        CombatEffects.Impact(run.Host.World, eye + (run.Rig.Camera.Transform.Forward * 6f), Vector3.UnitZ, surface);
         run.Host.RunFrame();
 
         Assert.True(Shown(shown) > 0, shown + " missing");
@@ -44,10 +44,10 @@ public sealed class ImpactTests
     public void AnExplosionMakesFireSmokeDebrisAScorchAndAFlashOfLight()
     {
         using var run = new KitWorld();
-        CombatEffects.Prepare();
+        CombatEffects.Prepare(run.Host.World);
         var ambient = run.Host.World.Render.AmbientColor;
 
-        CombatEffects.Explosion(new Vector3(0f, 0.5f, -8f), 4f);
+        CombatEffects.Explosion(run.Host.World, new Vector3(0f, 0.5f, -8f), 4f);
         run.Host.RunFrame();
 
         Assert.Equal(2, Shown("Flash"));

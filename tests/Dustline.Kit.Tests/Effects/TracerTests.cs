@@ -16,7 +16,7 @@ public sealed class TracerTests
         var from = new Vector3(30f, 1f, -20f);
         var to = new Vector3(-70f, 1f, -20f);
 
-        CombatEffects.Tracer(from, to);
+        CombatEffects.Tracer(run.Host.World, from, to);
         var heads = new List<float>();
         for (var frame = 0; frame < 60; frame++)
         {
@@ -43,7 +43,7 @@ public sealed class TracerTests
         var eye = run.Rig.Camera.Transform.Position;
 
         // From behind the player, straight past the head.
-        CombatEffects.Tracer(eye + new Vector3(0.3f, 0f, 15f), eye + new Vector3(-0.3f, 0f, -45f));
+        CombatEffects.Tracer(run.Host.World, eye + new Vector3(0.3f, 0f, 15f), eye + new Vector3(-0.3f, 0f, -45f));
         var seen = 0;
         for (var frame = 0; frame < 30; frame++)
         {
@@ -64,7 +64,7 @@ public sealed class TracerTests
         using var run = new KitWorld();
         var from = new Vector3(5f, 1f, -10f);
 
-        CombatEffects.Tracer(from, from + new Vector3(0f, 0f, -0.8f));
+        CombatEffects.Tracer(run.Host.World, from, from + new Vector3(0f, 0f, -0.8f));
         run.Host.RunFrame();
 
         var streak = VisibleStreak();

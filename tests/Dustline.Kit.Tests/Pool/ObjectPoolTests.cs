@@ -13,7 +13,7 @@ public sealed class ObjectPoolTests
     public void SpawningReusesReturnedCopiesAndMakesMoreOnlyWhenAllAreOut()
     {
         using var field = new Battlefield(() => ObjectPool.Create());
-        var pool = ObjectPool.Instance!;
+        var pool = ObjectPool.Of(field.Host.World)!;
         var made = 0;
         pool.Register(3, () =>
         {
@@ -49,7 +49,7 @@ public sealed class ObjectPoolTests
         });
         field.Host.RunFrames(2);
 
-        var blast = ObjectPool.Instance!.Spawn(ObjectPool.GroundExplosion, Vector3.Zero, Quaternion.Identity)!;
+        var blast = ObjectPool.Of(field.Host.World)!.Spawn(ObjectPool.GroundExplosion, Vector3.Zero, Quaternion.Identity)!;
 
         Assert.True(near!.GetComponent<DamageReceiver>()!.HitPoints < 100f);
         Assert.Equal(100f, far!.GetComponent<DamageReceiver>()!.HitPoints);

@@ -20,7 +20,7 @@ public static class LevelScenery
     {
         var root = new GameObject("Level Objects");
         var t = root.Transform;
-        LevelLighting.Apply(World.Current.Render, level.Light).Transform.SetParent(t);
+        LevelLighting.Apply(root.World.Render, level.Light).Transform.SetParent(t);
         Props.Ground((level.Area + GroundBeyondArea) * 2f).Transform.SetParent(t);
         LevelRidge.Build(t, level.Area);
         foreach (var cover in level.Cover)

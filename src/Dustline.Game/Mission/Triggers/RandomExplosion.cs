@@ -24,7 +24,7 @@ public sealed class RandomExplosion : Component
         var anchor = minPo[World.Random.Range(0, minPo.Length)];
         if (anchor != null)
         {
-            ObjectPool.Instance?.Spawn(ObjectPool.GroundExplosion, anchor.Position, Quaternion.Identity);
+            ObjectPool.Of(World)?.Spawn(ObjectPool.GroundExplosion, anchor.Position, Quaternion.Identity);
         }
     }
 

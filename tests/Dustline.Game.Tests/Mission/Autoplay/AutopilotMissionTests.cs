@@ -41,7 +41,7 @@ public sealed class AutopilotMissionTests
             : PlatformServices.Offline();
         platform.Reachability.Current = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         using var host = AutopilotHost(platform);
-        AdSdkSettings.StartRun(runFillRate: 1f, runLatencySeconds: 0f);
+        AdSdkSettings.StartRun(host.World, runFillRate: 1f, runLatencySeconds: 0f);
         MissionStart.Select(1);
         host.Start(SceneNames.GamePlay);
         host.RunSeconds(2f);
