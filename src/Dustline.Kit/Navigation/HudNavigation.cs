@@ -7,7 +7,7 @@ using Dustline.Kit.Hud;
 namespace Dustline.Kit.Navigation;
 
 /// <summary>
-/// The navigation layer: a marker with the distance in metres for every navigation target,
+/// The navigation layer: a marker, in its target's shape and colour, with the distance in metres for every navigation target,
 /// following it on screen and held at the edge of a safe frame, clear of the HUD's panels, when it
 /// is off screen, behind, or where a panel would cover it. Markers held at the same stretch of the
 /// edge are slid apart along it, so each keeps its distance readable.
@@ -74,6 +74,9 @@ public sealed class HudNavigation : Component
         var marker = markers[index];
         return (marker.Position, marker.Distance.Text, marker.OnScreen);
     }
+
+    /// <summary>The shape the <paramref name="index"/>th marker is drawn in.</summary>
+    public MarkerShape ShapeAt(int index) => markers[index].Shape;
 
     /// <summary>Whether the <paramref name="index"/>th marker shows its distance: not where a nearer marker's label lies under it.</summary>
     public bool DistanceShownAt(int index) => markers[index].Distance.Enabled;
@@ -217,6 +220,12 @@ public sealed class HudNavigation : Component
         marker.Position = screen;
         marker.Rect.AnchoredPosition = screen - centre - new Vector2(0f, inside ? InViewLift : 0f);
         marker.Icon.Color = target.Color;
+        if (marker.Shape != target.Shape || marker.Icon.Sprite == null)
+        {
+            marker.Shape = target.Shape;
+            marker.Icon.Sprite = MarkerIcons.Of(target.Shape);
+        }
+
         var metres = (int)MathF.Round(Vector3.Distance(eye.Position, point));
         if (metres != marker.Metres)
         {
@@ -233,7 +242,6 @@ public sealed class HudNavigation : Component
             Root = Rect.GameObject;
             Icon = UIFactory.Image(Rect.Transform, "Icon", UILayout.Fill, Color.White);
             Icon.RaycastTarget = false;
-            Icon.RectTransform.Rotation = 45f;
             Distance = UIFactory.Label(Rect.Transform, "Distance", string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, 24f), LabelSize), LabelFont);
         }
 
@@ -248,6 +256,8 @@ public sealed class HudNavigation : Component
         public Vector2 Position { get; set; }
 
         public bool OnScreen { get; set; }
+
+        public MarkerShape Shape { get; set; }
 
         public int Metres { get; set; } = -1;
     }
