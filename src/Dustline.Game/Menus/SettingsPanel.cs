@@ -10,7 +10,7 @@ namespace Dustline.Game.Menus;
 
 /// <summary>
 /// The settings panel: graphics quality, language (a drop-down and a button for each language),
-/// volume, look sensitivity, field of view, invert look, the frame rate and the keys. It is built hidden; the main menu shows it
+/// volume, look sensitivity, field of view, invert look, the frame rate, text size, subtitles, less camera shake and the keys. It is built hidden; the main menu shows it
 /// and handles its back button "btnBackMenu", where it also saves the volume of <see cref="soundSlider"/>.
 /// </summary>
 public sealed class SettingsPanel : Component
@@ -23,12 +23,20 @@ public sealed class SettingsPanel : Component
     public const string FieldOfViewSliderName = "sldFieldOfView";
     public const string FrameCapDropdownName = "ddFrameCap";
     public const string VerticalSyncToggleName = "tglVerticalSync";
+    public const string TextSizeDropdownName = "ddTextSize";
+    public const string SubtitlesToggleName = "tglSubtitles";
+    public const string LessShakeToggleName = "tglLessShake";
 
     private const float Width = 1200f;
     private const float Height = 680f;
     private const float LeftColumn = 40f;
     private const float RightColumn = 640f;
     private const float HeaderSize = 28f;
+
+    // The keys' grid, under the rows of both columns.
+    private const float KeysTop = 488f;
+    private const float KeyRowPitch = 36f;
+    private const float KeyRowHeight = 32f;
 
     // Nearly solid, so the menu behind does not show through the rows of text; the shade dims the rest of the window.
     private static readonly Color Backdrop = new(24, 26, 20, 245);
@@ -68,9 +76,11 @@ public sealed class SettingsPanel : Component
         sensitivity.slider = BuildSlider(t, SensitivitySliderName, "settings.sensitivity", 160f, SensitivitySetting.Lowest, SensitivitySetting.Highest);
         BuildFieldOfView(t, root.GameObject.AddComponent<FieldOfViewSlider>());
         BuildFrameRate(t, root.GameObject.AddComponent<FrameRateSetting>());
+        BuildAccessibility(t, root.GameObject.AddComponent<AccessibilitySetting>());
         BuildKeys(t, root.GameObject.AddComponent<KeyBindingsEditor>());
 
-        panel.backButton = UIFactory.Button(t, BackButtonName, string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -16f), new Vector2(260f, 52f)), 28f);
+        // Beside the title, so the rows below have the panel's whole height.
+        panel.backButton = UIFactory.Button(t, BackButtonName, string.Empty, UILayout.At(Anchor.TopRight, new Vector2(-40f, 18f), new Vector2(220f, 50f)), 28f);
         Text(panel.backButton.Transform, "Text", "settings.back", UILayout.Fill, 28f);
         root.GameObject.SetActive(false);
         return panel;
@@ -163,6 +173,26 @@ public sealed class SettingsPanel : Component
         setting.verticalSyncToggle = vsync;
     }
 
+    private static void BuildAccessibility(Transform t, AccessibilitySetting setting)
+    {
+        Text(t, "Text Size Title", "settings.textSize", UILayout.At(Anchor.TopLeft, new Vector2(LeftColumn, 400f), new Vector2(260f, 36f)), HeaderSize, TextAlignment.Left);
+        var dropdown = UIFactory.Dropdown(t, TextSizeDropdownName, UILayout.At(Anchor.TopLeft, new Vector2(LeftColumn + 270f, 398f), new Vector2(270f, 40f)), []);
+        dropdown.GameObject.AddComponent<LocalizedOptions>().SetKeys(AccessibilitySetting.OptionKeys);
+        dropdown.OnValueChanged.AddListener(setting.ChooseTextSize);
+        setting.textSizeDropdown = dropdown;
+
+        setting.subtitlesToggle = SwitchRow(t, SubtitlesToggleName, "settings.subtitles", LeftColumn, 446f, setting.SetSubtitles);
+        setting.lessShakeToggle = SwitchRow(t, LessShakeToggleName, "settings.lessShake", RightColumn, 446f, setting.SetLessShake);
+    }
+
+    private static Toggle SwitchRow(Transform t, string name, string key, float x, float y, Action<bool> change)
+    {
+        var toggle = UIFactory.Toggle(t, name, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(x, y), new Vector2(480f, 36f)));
+        toggle.GetComponentInChildren<Label>()!.Localize(key);
+        toggle.OnValueChanged.AddListener(change);
+        return toggle;
+    }
+
     private static void BuildKeys(Transform t, KeyBindingsEditor editor)
     {
         var invert = UIFactory.Toggle(t, InvertToggleName, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, 310f), new Vector2(480f, 36f)));
@@ -170,13 +200,13 @@ public sealed class SettingsPanel : Component
         invert.OnValueChanged.AddListener(editor.SetInvertLook);
         editor.invertToggle = invert;
 
-        Header(t, "Keys", "settings.keys", LeftColumn, 400f);
+        Header(t, "Keys", "settings.keys", LeftColumn, KeysTop);
         for (var i = 0; i < (int)BoundAction.Count; i++)
         {
             var action = (BoundAction)i;
-            var cell = new Vector2(LeftColumn + (i % 3 * 376f), 442f + (i / 3 * 40f));
-            Text(t, action + " Label", "settings.bind" + action, UILayout.At(Anchor.TopLeft, cell, new Vector2(222f, 34f)), 20f, TextAlignment.Left);
-            var button = UIFactory.Button(t, BindButtonName(action), string.Empty, UILayout.At(Anchor.TopLeft, cell + new Vector2(230f, 0f), new Vector2(126f, 34f)), UIColors.Field, 20f);
+            var cell = new Vector2(LeftColumn + (i % 3 * 376f), KeysTop + 40f + (i / 3 * KeyRowPitch));
+            Text(t, action + " Label", "settings.bind" + action, UILayout.At(Anchor.TopLeft, cell, new Vector2(222f, KeyRowHeight)), 20f, TextAlignment.Left);
+            var button = UIFactory.Button(t, BindButtonName(action), string.Empty, UILayout.At(Anchor.TopLeft, cell + new Vector2(230f, 0f), new Vector2(126f, KeyRowHeight)), UIColors.Field, 20f);
             var keyLabel = UIFactory.Label(button.Transform, "Text", string.Empty, UILayout.Fill, 20f);
             editor.SetRow(action, keyLabel);
             button.OnClick.AddListener(() => editor.BeginCapture(action));

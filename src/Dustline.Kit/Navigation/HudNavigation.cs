@@ -28,12 +28,8 @@ public sealed class HudNavigation : Component
     private const float InViewLift = (MarkerSize / 2f) + 24f + 11f;
     private static readonly Vector2 LabelSize = new(90f, 22f);
 
-    // The width a distance such as "394 m" takes at the label's size: labels closer than that overlap.
-    private static readonly Vector2 TextSize = new(56f, LabelFont);
-
-    // How far apart markers held at the edge stand: a distance's width along the top and bottom, the
-    // icon and its distance under it down the sides.
-    private static readonly Vector2 EdgeSpacing = new(TextSize.X + 8f, MarkerSize + 24f + LabelSize.Y);
+    // The width a distance such as "394 m" takes at the label's own size: labels closer than that overlap.
+    private static readonly Vector2 BaseTextSize = new(56f, LabelFont);
 
     private static readonly NumberTexts Metres = new(string.Empty, " m", 1001);
 
@@ -42,6 +38,13 @@ public sealed class HudNavigation : Component
     // The markers in use, nearest first, so a nearer marker's distance wins where labels would overlap.
     private readonly List<Marker> byDistance = [];
     private Canvas? canvas;
+
+    // Both grow with the player's text size.
+    private Vector2 textSize = BaseTextSize;
+
+    // How far apart markers held at the edge stand: a distance's width along the top and bottom, the
+    // icon and its distance under it down the sides.
+    private Vector2 edgeSpacing;
 
     /// <summary>The layer shows; the game hides it when the mission ends.</summary>
     public bool Visible
@@ -83,6 +86,9 @@ public sealed class HudNavigation : Component
 
     protected override void LateUpdate()
     {
+        var textScale = World.UI.TextScale;
+        textSize = BaseTextSize * textScale;
+        edgeSpacing = new Vector2(textSize.X + 8f, MarkerSize + 24f + (LabelSize.Y * textScale));
         var targets = NavigationTarget.ActiveIn(World);
         var camera = Camera.Main;
         MarkerCount = camera == null ? 0 : targets.Count;
@@ -154,8 +160,8 @@ public sealed class HudNavigation : Component
                     }
 
                     position = onSide
-                        ? position with { Y = Math.Clamp(other.Position.Y + (Inward(other.Position.Y, centre.Y) * EdgeSpacing.Y), SafeTop, UISystem.ReferenceHeight - SafeBottom) }
-                        : position with { X = Math.Clamp(other.Position.X + (Inward(other.Position.X, centre.X) * EdgeSpacing.X), EdgeMargin, UISystem.ReferenceWidth - EdgeMargin) };
+                        ? position with { Y = Math.Clamp(other.Position.Y + (Inward(other.Position.Y, centre.Y) * edgeSpacing.Y), SafeTop, UISystem.ReferenceHeight - SafeBottom) }
+                        : position with { X = Math.Clamp(other.Position.X + (Inward(other.Position.X, centre.X) * edgeSpacing.X), EdgeMargin, UISystem.ReferenceWidth - EdgeMargin) };
                     moved = true;
                 }
 
@@ -170,7 +176,7 @@ public sealed class HudNavigation : Component
         }
     }
 
-    private static bool Crowds(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < EdgeSpacing.X && MathF.Abs(a.Y - b.Y) < EdgeSpacing.Y;
+    private bool Crowds(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < edgeSpacing.X && MathF.Abs(a.Y - b.Y) < edgeSpacing.Y;
 
     private static float Inward(float at, float middle) => at > middle ? -1f : 1f;
 
@@ -190,7 +196,7 @@ public sealed class HudNavigation : Component
     }
 
     // Every label sits at the same place under its marker, so two texts overlap where their markers are closer than a text's size.
-    private static bool Overlap(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < TextSize.X && MathF.Abs(a.Y - b.Y) < TextSize.Y;
+    private bool Overlap(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < textSize.X && MathF.Abs(a.Y - b.Y) < textSize.Y;
 
     private static void Place(Marker marker, NavigationTarget target, Camera camera)
     {
