@@ -21,6 +21,9 @@ public sealed class HudNavigation : Component
     private const float EdgeMargin = 36f;
     private const float SafeTop = 176f;
     private const float SafeBottom = 175f;
+
+    // The bottom corner panels reach this high at the text's own size and grow taller with the text; the frame keeps clear of them.
+    private const float BottomPanels = 126f;
     private const float MarkerSize = 20f;
     private const float LabelFont = 18f;
 
@@ -39,8 +42,9 @@ public sealed class HudNavigation : Component
     private readonly List<Marker> byDistance = [];
     private Canvas? canvas;
 
-    // Both grow with the player's text size.
+    // These grow with the player's text size.
     private Vector2 textSize = BaseTextSize;
+    private float safeBottom = SafeBottom;
 
     // How far apart markers held at the edge stand: a distance's width along the top and bottom, the
     // icon and its distance under it down the sides.
@@ -89,6 +93,7 @@ public sealed class HudNavigation : Component
         var textScale = World.UI.TextScale;
         textSize = BaseTextSize * textScale;
         edgeSpacing = new Vector2(textSize.X + 8f, MarkerSize + 24f + (LabelSize.Y * textScale));
+        safeBottom = SafeBottom + (BottomPanels * (textScale - 1f));
         var targets = NavigationTarget.ActiveIn(World);
         var camera = Camera.Main;
         MarkerCount = camera == null ? 0 : targets.Count;
@@ -160,7 +165,7 @@ public sealed class HudNavigation : Component
                     }
 
                     position = onSide
-                        ? position with { Y = Math.Clamp(other.Position.Y + (Inward(other.Position.Y, centre.Y) * edgeSpacing.Y), SafeTop, UISystem.ReferenceHeight - SafeBottom) }
+                        ? position with { Y = Math.Clamp(other.Position.Y + (Inward(other.Position.Y, centre.Y) * edgeSpacing.Y), SafeTop, UISystem.ReferenceHeight - safeBottom) }
                         : position with { X = Math.Clamp(other.Position.X + (Inward(other.Position.X, centre.X) * edgeSpacing.X), EdgeMargin, UISystem.ReferenceWidth - EdgeMargin) };
                     moved = true;
                 }
@@ -198,14 +203,14 @@ public sealed class HudNavigation : Component
     // Every label sits at the same place under its marker, so two texts overlap where their markers are closer than a text's size.
     private bool Overlap(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < textSize.X && MathF.Abs(a.Y - b.Y) < textSize.Y;
 
-    private static void Place(Marker marker, NavigationTarget target, Camera camera)
+    private void Place(Marker marker, NavigationTarget target, Camera camera)
     {
         var point = target.MarkedPoint;
         var eye = camera.Transform;
         var centre = new Vector2(UISystem.ReferenceWidth / 2f, UISystem.ReferenceHeight / 2f);
         var inside = camera.WorldToReferencePoint(point, out var screen)
             && screen.X >= EdgeMargin && screen.X <= UISystem.ReferenceWidth - EdgeMargin
-            && screen.Y >= SafeTop + InViewLift && screen.Y <= UISystem.ReferenceHeight - SafeBottom;
+            && screen.Y >= SafeTop + InViewLift && screen.Y <= UISystem.ReferenceHeight - safeBottom;
         if (!inside)
         {
             // Off screen or behind: point from the centre towards the target as the view sees it.
@@ -217,7 +222,7 @@ public sealed class HudNavigation : Component
             }
 
             var halfWidth = centre.X - EdgeMargin;
-            var halfHeight = direction.Y < 0f ? centre.Y - SafeTop : centre.Y - SafeBottom;
+            var halfHeight = direction.Y < 0f ? centre.Y - SafeTop : centre.Y - safeBottom;
             var reach = MathF.Min(halfWidth / MathF.Max(MathF.Abs(direction.X), 1e-6f), halfHeight / MathF.Max(MathF.Abs(direction.Y), 1e-6f));
             screen = centre + (direction * reach);
         }
