@@ -35,7 +35,7 @@ internal static class UiPainter
             DrawElement(elements[i], viewport);
         }
 
-        DrawToast(ui.Toasts, viewport);
+        DrawToast(ui.Toasts, ui.TextScale, viewport);
     }
 
     private static void DrawElement(RectTransform element, in UiViewport viewport)
@@ -126,7 +126,7 @@ internal static class UiPainter
     private static void DrawLabel(Label label, Rect rect, in UiViewport viewport)
     {
         var text = label.Text;
-        var size = label.FontSize * viewport.Scale;
+        var size = label.DisplayFontSize * viewport.Scale;
         var color = label.DisplayColor;
         if (text.Length == 0 || size < 1f || color.A == 0)
         {
@@ -193,7 +193,7 @@ internal static class UiPainter
         Raylib.DrawTriangle(centre + new Vector2(-half, -half / 2f), centre + new Vector2(0f, half * 0.75f), centre + new Vector2(half, -half / 2f), color);
     }
 
-    private static void DrawToast(ToastQueue toasts, in UiViewport viewport)
+    private static void DrawToast(ToastQueue toasts, float textScale, in UiViewport viewport)
     {
         if (toasts.Current is not { } toast || toast.Text.Length == 0)
         {
@@ -201,7 +201,7 @@ internal static class UiPainter
         }
 
         var opacity = toasts.Opacity;
-        var size = ToastFontSize * viewport.Scale;
+        var size = ToastFontSize * textScale * viewport.Scale;
         var padding = ToastPadding * viewport.Scale;
         var measured = UiText.Measure(toast.Text, size);
         var bottom = viewport.ToWindow(new Vector2(UISystem.ReferenceWidth / 2f, UISystem.ReferenceHeight - ToastBottomGap));

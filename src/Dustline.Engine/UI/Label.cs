@@ -17,6 +17,9 @@ public sealed class Label : Graphic
 
     public float FontSize { get; set; } = 24f;
 
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/> times the world's text scale.</summary>
+    public float DisplayFontSize => FontSize * World.UI.TextScale;
+
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     /// <summary>Breaks a text wider than its box into lines at word boundaries (or between characters of scripts without spaces).</summary>

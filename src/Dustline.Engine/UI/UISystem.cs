@@ -19,6 +19,8 @@ public sealed class UISystem
     /// <summary>The whole reference frame: every canvas covers it.</summary>
     public static readonly Rect ReferenceFrame = new(0f, 0f, ReferenceWidth, ReferenceHeight);
 
+    public const float LargestTextScale = 2f;
+
     private readonly GameClock clock;
     private readonly InputState input;
     private readonly bool rethrowFaults;
@@ -28,6 +30,7 @@ public sealed class UISystem
     private GameObject? hovered;
     private GameObject? pressed;
     private Vector2 lastPosition;
+    private float textScale = 1f;
 
     private enum PointerCall
     {
@@ -50,6 +53,13 @@ public sealed class UISystem
 
     /// <summary>The notices shown at the bottom of the screen.</summary>
     public ToastQueue Toasts { get; } = new();
+
+    /// <summary>How much larger than its own size every text is drawn, for players who need bigger text: 1 (as built) to <see cref="LargestTextScale"/>.</summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, LargestTextScale) : 1f;
+    }
 
     /// <summary>True when the pointer is over a widget or a raycast-target graphic, so the game should leave the click to the UI.</summary>
     public bool IsPointerOverUI { get; private set; }

@@ -9,8 +9,8 @@ namespace Dustline.Game.Menus;
 
 /// <summary>
 /// Puts the saved settings into effect before every scene is built: the quality preset in every scene,
-/// so a mission started straight from the command line draws as the player chose, the frame pacing the
-/// player chose, the saved language once per run, and a coin balance below 0 mended to 0.
+/// so a mission started straight from the command line draws as the player chose, the frame pacing and the text
+/// size the player chose, the saved language once per run, and a coin balance below 0 mended to 0.
 /// </summary>
 public static class SavedSettings
 {
@@ -26,6 +26,7 @@ public static class SavedSettings
         GameData.Instance.RepairCoins();
         ApplyQuality(GameOptions.Of(World.Current).Quality ?? GameData.Instance.GetGraphicLevel());
         ApplyFramePacing();
+        ApplyTextSize();
         var version = Translations.Version;
         Translations.RestoreSaved(World.Current.Settings.GetInt(SaveKeys.Language, SaveKeys.LanguageDefault));
         if (Translations.Version != version)
@@ -57,6 +58,9 @@ public static class SavedSettings
         screen.FrameCap = store.HasKey(SaveKeys.FrameCap) ? GameData.Instance.GetFrameCap() : null;
         screen.VerticalSync = store.HasKey(SaveKeys.VerticalSync) ? GameData.Instance.GetVerticalSync() : null;
     }
+
+    /// <summary>Draws every text at the saved size.</summary>
+    public static void ApplyTextSize() => World.Current.UI.TextScale = GameData.Instance.GetTextSize() / 100f;
 
     /// <summary>Saves language <paramref name="language"/> (a valid index) and switches to it, with the notice if it shows in English for want of a font.</summary>
     public static void ChooseLanguage(int language)

@@ -25,6 +25,9 @@ public sealed class SettingsPanel : Component
     public const string VerticalSyncToggleName = "tglVerticalSync";
     public const string AimModeButtonName = "btnAimMode";
     public const string CrouchModeButtonName = "btnCrouchMode";
+    public const string TextSizeDropdownName = "ddTextSize";
+    public const string SubtitlesToggleName = "tglSubtitles";
+    public const string LessShakeToggleName = "tglLessShake";
 
     private const float Width = 1200f;
     private const float Height = 680f;
@@ -32,14 +35,14 @@ public sealed class SettingsPanel : Component
     private const float RightColumn = 640f;
     private const float HeaderSize = 28f;
 
-    // The key rows: four to a line, each a name and the field that shows (and takes) its key.
+    // The key rows, under the rows of both columns: four to a line, each a name and the field that shows (and takes) its key.
     private const int KeyColumns = 4;
-    private const float KeyTop = 442f;
+    private const float KeyTop = 520f;
     private const float KeyCellWidth = 280f;
-    private const float KeyRowPitch = 34f;
+    private const float KeyRowPitch = 32f;
     private const float KeyLabelWidth = 160f;
     private const float KeyFieldWidth = 106f;
-    private const float KeyFieldHeight = 30f;
+    private const float KeyFieldHeight = 28f;
     private const float KeyTextSize = 18f;
 
     // Nearly solid, so the menu behind does not show through the rows of text; the shade dims the rest of the window.
@@ -80,10 +83,12 @@ public sealed class SettingsPanel : Component
         sensitivity.slider = BuildSlider(t, SensitivitySliderName, "settings.sensitivity", 160f, SensitivitySetting.Lowest, SensitivitySetting.Highest);
         BuildFieldOfView(t, root.GameObject.AddComponent<FieldOfViewSlider>());
         BuildFrameRate(t, root.GameObject.AddComponent<FrameRateSetting>());
+        BuildAccessibility(t, root.GameObject.AddComponent<AccessibilitySetting>());
         var keys = root.GameObject.AddComponent<KeyBindingsEditor>();
         BuildKeys(t, keys);
 
-        panel.backButton = UIFactory.Button(t, BackButtonName, string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, -16f), new Vector2(260f, 52f)), 28f);
+        // Beside the title, so the rows below have the panel's whole height.
+        panel.backButton = UIFactory.Button(t, BackButtonName, string.Empty, UILayout.At(Anchor.TopRight, new Vector2(-40f, 18f), new Vector2(220f, 50f)), 28f);
         Text(panel.backButton.Transform, "Text", "settings.back", UILayout.Fill, 28f);
         keys.captureCover = UIFactory.Image(root.Transform, "Capture Cover", UILayout.Fill, new Color(0, 0, 0, 0)).GameObject;
         keys.captureCover.SetActive(false);
@@ -178,6 +183,26 @@ public sealed class SettingsPanel : Component
         setting.verticalSyncToggle = vsync;
     }
 
+    private static void BuildAccessibility(Transform t, AccessibilitySetting setting)
+    {
+        Text(t, "Text Size Title", "settings.textSize", UILayout.At(Anchor.TopLeft, new Vector2(LeftColumn, 400f), new Vector2(260f, 36f)), HeaderSize, TextAlignment.Left);
+        var dropdown = UIFactory.Dropdown(t, TextSizeDropdownName, UILayout.At(Anchor.TopLeft, new Vector2(LeftColumn + 270f, 398f), new Vector2(270f, 40f)), []);
+        dropdown.GameObject.AddComponent<LocalizedOptions>().SetKeys(AccessibilitySetting.OptionKeys);
+        dropdown.OnValueChanged.AddListener(setting.ChooseTextSize);
+        setting.textSizeDropdown = dropdown;
+
+        setting.subtitlesToggle = SwitchRow(t, SubtitlesToggleName, "settings.subtitles", LeftColumn, 446f, setting.SetSubtitles);
+        setting.lessShakeToggle = SwitchRow(t, LessShakeToggleName, "settings.lessShake", RightColumn, 446f, setting.SetLessShake);
+    }
+
+    private static Toggle SwitchRow(Transform t, string name, string key, float x, float y, Action<bool> change)
+    {
+        var toggle = UIFactory.Toggle(t, name, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(x, y), new Vector2(480f, 36f)));
+        toggle.GetComponentInChildren<Label>()!.Localize(key);
+        toggle.OnValueChanged.AddListener(change);
+        return toggle;
+    }
+
     private static void BuildKeys(Transform t, KeyBindingsEditor editor)
     {
         var invert = UIFactory.Toggle(t, InvertToggleName, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, 310f), new Vector2(480f, 36f)));
@@ -185,7 +210,7 @@ public sealed class SettingsPanel : Component
         invert.OnValueChanged.AddListener(editor.SetInvertLook);
         editor.invertToggle = invert;
 
-        Header(t, "Keys", "settings.keys", LeftColumn, 400f);
+        Header(t, "Keys", "settings.keys", LeftColumn, KeyTop - 36f);
         for (var i = 0; i < (int)BoundAction.Count; i++)
         {
             var action = (BoundAction)i;

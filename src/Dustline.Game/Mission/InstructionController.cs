@@ -8,7 +8,8 @@ namespace Dustline.Game.Mission;
 
 /// <summary>
 /// The voice instructions over the radio: one line 6 s into the mission and one every 12 s after,
-/// with its words as a subtitle. Silent and skipped while the mission is paused, over, or both partners are down.
+/// with its words as a subtitle unless the player turned subtitles off. Silent and skipped while the
+/// mission is paused, over, or both partners are down.
 /// </summary>
 public sealed class InstructionController : Component
 {
@@ -71,7 +72,8 @@ public sealed class InstructionController : Component
     protected override void Update()
     {
         source?.Volume = Quiet ? 0f : Volume;
-        if (Quiet)
+        // Turning subtitles off takes the words away at once; the voice goes on.
+        if (Quiet || !GameData.Instance.GetSubtitles())
         {
             HideSubtitle();
         }
@@ -79,7 +81,7 @@ public sealed class InstructionController : Component
 
     private void ShowSubtitle(int index, AudioClip? clip)
     {
-        if (subtitle == null || index >= subtitleKeys.Length)
+        if (subtitle == null || index >= subtitleKeys.Length || !GameData.Instance.GetSubtitles())
         {
             return;
         }

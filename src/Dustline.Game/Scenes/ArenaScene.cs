@@ -71,7 +71,9 @@ public static class ArenaScene
         if (layout.HelicopterRoute.Count >= 2)
         {
             var helicopter = Helicopter.Build(layout.HelicopterRoute, HelicopterAltitude);
-            helicopter.GameObject.AddComponent<NavigationTarget>().Color = new Color(240, 90, 60);
+            var marker = helicopter.GameObject.AddComponent<NavigationTarget>();
+            marker.Color = new Color(240, 90, 60);
+            marker.Shape = MarkerShape.Square;
         }
 
         DamageArrowScreen.Build(rig.GameObject);

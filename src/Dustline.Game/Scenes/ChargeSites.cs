@@ -45,7 +45,9 @@ public static class ChargeSites
         disc.GetComponent<MeshRenderer>()!.CastsShadow = false;
         Primitives.Part(marker.Transform, "Flag Pole", PrimitiveMesh.Cylinder, Mortar, new Vector3(ZoneSize.X / 2f, 1f, 0f), new Vector3(0.06f, 2f, 0.06f));
         Primitives.Part(marker.Transform, "Flag", PrimitiveMesh.Cube, MarkerColor, new Vector3((ZoneSize.X / 2f) + 0.3f, 1.8f, 0f), new Vector3(0.6f, 0.35f, 0.03f));
-        marker.AddComponent<NavigationTarget>().Color = MarkerColor;
+        var target = marker.AddComponent<NavigationTarget>();
+        target.Color = MarkerColor;
+        target.Shape = MarkerShape.Diamond;
 
         var zone = new GameObject("TargetPlace", marker.Transform);
         zone.Transform.LocalPosition = new Vector3(0f, ZoneSize.Y / 2f, 0f);

@@ -7,7 +7,7 @@ using Dustline.Kit.Navigation;
 
 namespace Dustline.Game.Scenes;
 
-/// <summary>The soldiers both the arena and the missions put in the field, marked on the HUD in their side's colour.</summary>
+/// <summary>The soldiers both the arena and the missions put in the field, marked on the HUD in their side's colour and shape.</summary>
 public static class Fighters
 {
     public static readonly Color PartnerMarker = new(110, 200, 255);
@@ -19,7 +19,17 @@ public static class Fighters
         var mind = partner.GetComponent<NpcAi>()!;
         mind.Waypoints = route;
         mind.FollowPlayer = followPlayer;
-        partner.AddComponent<NavigationTarget>().Color = PartnerMarker;
+        var marker = partner.AddComponent<NavigationTarget>();
+        marker.Color = PartnerMarker;
+        marker.Shape = MarkerShape.Circle;
         return partner;
+    }
+
+    /// <summary>Marks <paramref name="enemy"/> on the HUD in the enemy's colour and shape.</summary>
+    public static void MarkEnemy(GameObject enemy)
+    {
+        var marker = enemy.AddComponent<NavigationTarget>();
+        marker.Color = EnemyMarker;
+        marker.Shape = MarkerShape.Triangle;
     }
 }

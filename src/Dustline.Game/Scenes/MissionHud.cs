@@ -81,6 +81,7 @@ public static class MissionHud
     private static Label Counter(Transform screen, string name, string key, UILayout layout)
     {
         var panel = Backed(screen, name, layout);
+        panel.GameObject.AddComponent<ScalesWithText>();
         return MissionUi.Figure(panel, "Count", key, UILayout.Stretch(12f, 0f, 12f, 0f), 22f);
     }
 

@@ -48,7 +48,7 @@ public static class MissionSquads
             soldier.GetComponent<NpcAttack>()!.Spread /= squad.Accuracy;
         }
 
-        soldier.AddComponent<NavigationTarget>().Color = Fighters.EnemyMarker;
+        Fighters.MarkEnemy(soldier);
     }
 
     /// <summary>The heading, in degrees, that looks from one point towards another (a squad's spawn towards where the player comes in).</summary>

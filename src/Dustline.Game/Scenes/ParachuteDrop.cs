@@ -42,7 +42,7 @@ public static class ParachuteDrop
         controller.parachute = CanopyModel(rig.Transform);
         var enemy = Soldier.Build(rig.Transform, Vector3.Zero, MissionSquads.Facing(position, target?.Transform.Position ?? position), SoldierSide.Enemy);
         skill.ApplyTo(enemy);
-        enemy.AddComponent<NavigationTarget>().Color = Fighters.EnemyMarker;
+        Fighters.MarkEnemy(enemy);
         controller.Enemy = enemy;
         controller.ai = Off(enemy.GetComponent<NpcAi>());
         controller.damageReceiver = Off(enemy.GetComponent<DamageReceiver>());

@@ -81,6 +81,19 @@ public sealed class GameData
 
     public void SetVerticalSync(bool on) => Store.SetInt(SaveKeys.VerticalSync, on ? 1 : 0);
 
+    /// <summary>The saved text size in per cent; a value that is not one of the choices reads as the default.</summary>
+    public int GetTextSize()
+    {
+        var size = Store.GetInt(SaveKeys.TextSize, SaveKeys.TextSizeDefault);
+        return size is 100 or 125 or 150 ? size : SaveKeys.TextSizeDefault;
+    }
+
+    public void SetTextSize(int percent) => Store.SetInt(SaveKeys.TextSize, percent);
+
+    public bool GetSubtitles() => Store.GetInt(SaveKeys.Subtitles, SaveKeys.SubtitlesDefault) != 0;
+
+    public void SetSubtitles(bool on) => Store.SetInt(SaveKeys.Subtitles, on ? 1 : 0);
+
     public float GetVolum() => Store.GetFloat(SaveKeys.SoundVolume, SaveKeys.SoundVolumeDefault);
 
     public void SetVolum(float num) => Store.SetFloat(SaveKeys.SoundVolume, num);

@@ -37,6 +37,14 @@ public static class SaveKeys
     public const string VerticalSync = "verticalSync";
     public const int VerticalSyncDefault = 1;
 
+    /// <summary>The size of the game's text in per cent of its own: 100, 125 or 150.</summary>
+    public const string TextSize = "textSize";
+    public const int TextSizeDefault = 100;
+
+    /// <summary>1 when the radio's words show on screen as it speaks.</summary>
+    public const string Subtitles = "subtitles";
+    public const int SubtitlesDefault = 1;
+
     public const string SoundVolume = "SoundVolume";
     public const float SoundVolumeDefault = 1.0f;
 

@@ -198,6 +198,9 @@ public sealed class PlayerHud : Component
     {
         var panel = UIFactory.Image(parent, name, layout, Backing);
         panel.RaycastTarget = false;
+
+        // The corner panels are tight around their figures: they grow taller with the text.
+        panel.GameObject.AddComponent<ScalesWithText>();
         return panel.Transform;
     }
 }

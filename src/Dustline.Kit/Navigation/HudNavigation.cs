@@ -7,7 +7,7 @@ using Dustline.Kit.Hud;
 namespace Dustline.Kit.Navigation;
 
 /// <summary>
-/// The navigation layer: a marker with the distance in metres for every navigation target,
+/// The navigation layer: a marker, in its target's shape and colour, with the distance in metres for every navigation target,
 /// following it on screen and held at the edge of a safe frame, clear of the HUD's panels, when it
 /// is off screen, behind, or where a panel would cover it. Markers held at the same stretch of the
 /// edge are slid apart along it, so each keeps its distance readable.
@@ -21,6 +21,9 @@ public sealed class HudNavigation : Component
     private const float EdgeMargin = 36f;
     private const float SafeTop = 176f;
     private const float SafeBottom = 175f;
+
+    // The bottom corner panels reach this high at the text's own size and grow taller with the text; the frame keeps clear of them.
+    private const float BottomPanels = 126f;
     private const float MarkerSize = 20f;
     private const float LabelFont = 18f;
 
@@ -28,12 +31,8 @@ public sealed class HudNavigation : Component
     private const float InViewLift = (MarkerSize / 2f) + 24f + 11f;
     private static readonly Vector2 LabelSize = new(90f, 22f);
 
-    // The width a distance such as "394 m" takes at the label's size: labels closer than that overlap.
-    private static readonly Vector2 TextSize = new(56f, LabelFont);
-
-    // How far apart markers held at the edge stand: a distance's width along the top and bottom, the
-    // icon and its distance under it down the sides.
-    private static readonly Vector2 EdgeSpacing = new(TextSize.X + 8f, MarkerSize + 24f + LabelSize.Y);
+    // The width a distance such as "394 m" takes at the label's own size: labels closer than that overlap.
+    private static readonly Vector2 BaseTextSize = new(56f, LabelFont);
 
     private static readonly NumberTexts Metres = new(string.Empty, " m", 1001);
 
@@ -42,6 +41,14 @@ public sealed class HudNavigation : Component
     // The markers in use, nearest first, so a nearer marker's distance wins where labels would overlap.
     private readonly List<Marker> byDistance = [];
     private Canvas? canvas;
+
+    // These grow with the player's text size.
+    private Vector2 textSize = BaseTextSize;
+    private float safeBottom = SafeBottom;
+
+    // How far apart markers held at the edge stand: a distance's width along the top and bottom, the
+    // icon and its distance under it down the sides.
+    private Vector2 edgeSpacing;
 
     /// <summary>The layer shows; the game hides it when the mission ends.</summary>
     public bool Visible
@@ -75,11 +82,18 @@ public sealed class HudNavigation : Component
         return (marker.Position, marker.Distance.Text, marker.OnScreen);
     }
 
+    /// <summary>The shape the <paramref name="index"/>th marker is drawn in.</summary>
+    public MarkerShape ShapeAt(int index) => markers[index].Shape;
+
     /// <summary>Whether the <paramref name="index"/>th marker shows its distance: not where a nearer marker's label lies under it.</summary>
     public bool DistanceShownAt(int index) => markers[index].Distance.Enabled;
 
     protected override void LateUpdate()
     {
+        var textScale = World.UI.TextScale;
+        textSize = BaseTextSize * textScale;
+        edgeSpacing = new Vector2(textSize.X + 8f, MarkerSize + 24f + (LabelSize.Y * textScale));
+        safeBottom = SafeBottom + (BottomPanels * (textScale - 1f));
         var targets = NavigationTarget.ActiveIn(World);
         var camera = Camera.Main;
         MarkerCount = camera == null ? 0 : targets.Count;
@@ -151,8 +165,8 @@ public sealed class HudNavigation : Component
                     }
 
                     position = onSide
-                        ? position with { Y = Math.Clamp(other.Position.Y + (Inward(other.Position.Y, centre.Y) * EdgeSpacing.Y), SafeTop, UISystem.ReferenceHeight - SafeBottom) }
-                        : position with { X = Math.Clamp(other.Position.X + (Inward(other.Position.X, centre.X) * EdgeSpacing.X), EdgeMargin, UISystem.ReferenceWidth - EdgeMargin) };
+                        ? position with { Y = Math.Clamp(other.Position.Y + (Inward(other.Position.Y, centre.Y) * edgeSpacing.Y), SafeTop, UISystem.ReferenceHeight - safeBottom) }
+                        : position with { X = Math.Clamp(other.Position.X + (Inward(other.Position.X, centre.X) * edgeSpacing.X), EdgeMargin, UISystem.ReferenceWidth - EdgeMargin) };
                     moved = true;
                 }
 
@@ -167,7 +181,7 @@ public sealed class HudNavigation : Component
         }
     }
 
-    private static bool Crowds(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < EdgeSpacing.X && MathF.Abs(a.Y - b.Y) < EdgeSpacing.Y;
+    private bool Crowds(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < edgeSpacing.X && MathF.Abs(a.Y - b.Y) < edgeSpacing.Y;
 
     private static float Inward(float at, float middle) => at > middle ? -1f : 1f;
 
@@ -187,16 +201,16 @@ public sealed class HudNavigation : Component
     }
 
     // Every label sits at the same place under its marker, so two texts overlap where their markers are closer than a text's size.
-    private static bool Overlap(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < TextSize.X && MathF.Abs(a.Y - b.Y) < TextSize.Y;
+    private bool Overlap(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < textSize.X && MathF.Abs(a.Y - b.Y) < textSize.Y;
 
-    private static void Place(Marker marker, NavigationTarget target, Camera camera)
+    private void Place(Marker marker, NavigationTarget target, Camera camera)
     {
         var point = target.MarkedPoint;
         var eye = camera.Transform;
         var centre = new Vector2(UISystem.ReferenceWidth / 2f, UISystem.ReferenceHeight / 2f);
         var inside = camera.WorldToReferencePoint(point, out var screen)
             && screen.X >= EdgeMargin && screen.X <= UISystem.ReferenceWidth - EdgeMargin
-            && screen.Y >= SafeTop + InViewLift && screen.Y <= UISystem.ReferenceHeight - SafeBottom;
+            && screen.Y >= SafeTop + InViewLift && screen.Y <= UISystem.ReferenceHeight - safeBottom;
         if (!inside)
         {
             // Off screen or behind: point from the centre towards the target as the view sees it.
@@ -208,7 +222,7 @@ public sealed class HudNavigation : Component
             }
 
             var halfWidth = centre.X - EdgeMargin;
-            var halfHeight = direction.Y < 0f ? centre.Y - SafeTop : centre.Y - SafeBottom;
+            var halfHeight = direction.Y < 0f ? centre.Y - SafeTop : centre.Y - safeBottom;
             var reach = MathF.Min(halfWidth / MathF.Max(MathF.Abs(direction.X), 1e-6f), halfHeight / MathF.Max(MathF.Abs(direction.Y), 1e-6f));
             screen = centre + (direction * reach);
         }
@@ -217,6 +231,12 @@ public sealed class HudNavigation : Component
         marker.Position = screen;
         marker.Rect.AnchoredPosition = screen - centre - new Vector2(0f, inside ? InViewLift : 0f);
         marker.Icon.Color = target.Color;
+        if (marker.Shape != target.Shape || marker.Icon.Sprite == null)
+        {
+            marker.Shape = target.Shape;
+            marker.Icon.Sprite = MarkerIcons.Of(target.Shape);
+        }
+
         var metres = (int)MathF.Round(Vector3.Distance(eye.Position, point));
         if (metres != marker.Metres)
         {
@@ -233,7 +253,6 @@ public sealed class HudNavigation : Component
             Root = Rect.GameObject;
             Icon = UIFactory.Image(Rect.Transform, "Icon", UILayout.Fill, Color.White);
             Icon.RaycastTarget = false;
-            Icon.RectTransform.Rotation = 45f;
             Distance = UIFactory.Label(Rect.Transform, "Distance", string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, 24f), LabelSize), LabelFont);
         }
 
@@ -248,6 +267,8 @@ public sealed class HudNavigation : Component
         public Vector2 Position { get; set; }
 
         public bool OnScreen { get; set; }
+
+        public MarkerShape Shape { get; set; }
 
         public int Metres { get; set; } = -1;
     }

@@ -11,6 +11,9 @@ public sealed class NavigationTarget : Component
     /// <summary>The marker's colour.</summary>
     public Color Color { get; set; } = new(250, 210, 60);
 
+    /// <summary>The marker's shape, which tells the kinds of target apart without their colours.</summary>
+    public MarkerShape Shape { get; set; } = MarkerShape.Diamond;
+
     /// <summary>Where on the object the marker points, from its position: above a soldier's head, so a far target stays in sight under it.</summary>
     public Vector3 Offset { get; set; } = new(0f, 2.4f, 0f);
 

@@ -54,13 +54,20 @@ public sealed class CameraController : Component
 
     public Camera View => view ??= GetComponent<Camera>() ?? throw new InvalidOperationException("The camera controller needs a camera on its object.");
 
+    /// <summary>The share of each kick the view takes: 1 as built, less for a player who asks for less shake.</summary>
+    public float ShakeScale { get; set; } = 1f;
+
     /// <summary>Kicks the view up (and sideways) by degrees, as a shot or a blow does; it settles back by itself.</summary>
     public void Kick(float pitchDegrees, float yawDegrees)
     {
-        kick = Vector2.Clamp(kick + new Vector2(pitchDegrees, yawDegrees), new Vector2(-MaximumKick), new Vector2(MaximumKick));
+        kick = Vector2.Clamp(kick + (new Vector2(pitchDegrees, yawDegrees) * ShakeScale), new Vector2(-MaximumKick), new Vector2(MaximumKick));
     }
 
-    protected override void Awake() => BaseFieldOfView = FieldOfViewSetting.Load(World.Settings);
+    protected override void Awake()
+    {
+        BaseFieldOfView = FieldOfViewSetting.Load(World.Settings);
+        ShakeScale = CameraShakeSetting.ScaleOf(World.Settings);
+    }
 
     protected override void LateUpdate()
     {

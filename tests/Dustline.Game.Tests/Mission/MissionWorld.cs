@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.AdSdk.Video;
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
@@ -135,6 +136,24 @@ internal sealed class MissionWorld : IDisposable
         Assert.True(Host.RunUntil(() => GlobalConstant.C4DestroyTime > 0f, 600), "The charge was not planted.");
         Player.Transform.Position = zone + new Vector3(0f, 0f, 40f);
         Host.RunFrames(3);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/>, pulling a frame's worth of the mix each frame, as a sound card would: the headless host sends no sound anywhere, so sounds only play on while mixed.</summary>
+    public bool PlayUntil(Func<bool> done, int maxFrames)
+    {
+        var block = new float[2 * (int)(Host.FrameTime * ToneSynth.SampleRate)];
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done())
+            {
+                return true;
+            }
+
+            Host.RunFrame();
+            Host.World.Audio.Mix(block, ToneSynth.SampleRate);
+        }
+
+        return false;
     }
 
     public void Dispose()

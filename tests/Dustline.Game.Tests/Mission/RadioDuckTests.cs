@@ -8,28 +8,10 @@ namespace Dustline.Game.Tests.Mission;
 [Collection("World")]
 public sealed class RadioDuckTests
 {
-    // The headless host sends no sound anywhere; the mix is pulled here, a frame's worth a frame.
     private static void PlayFor(MissionWorld world, float seconds)
     {
         var frames = (int)MathF.Ceiling(seconds / world.Host.FrameTime);
-        Assert.True(PlayUntil(world, () => frames-- <= 0, int.MaxValue));
-    }
-
-    private static bool PlayUntil(MissionWorld world, Func<bool> done, int maxFrames)
-    {
-        var block = new float[2 * (int)(world.Host.FrameTime * ToneSynth.SampleRate)];
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (done())
-            {
-                return true;
-            }
-
-            world.Host.RunFrame();
-            world.Host.World.Audio.Mix(block, ToneSynth.SampleRate);
-        }
-
-        return false;
+        Assert.True(world.PlayUntil(() => frames-- <= 0, int.MaxValue));
     }
 
     private static float Gain(MissionWorld world, AudioBus bus)
@@ -58,7 +40,7 @@ public sealed class RadioDuckTests
         Assert.Equal(music * AudioMixer.DuckLevel, Gain(world, AudioBus.Music), 4);
         Assert.Equal(gunfire * AudioMixer.DuckLevel, Gain(world, AudioBus.Effects), 4);
 
-        Assert.True(PlayUntil(world, () => !radio.source.IsPlaying, 600));
+        Assert.True(world.PlayUntil(() => !radio.source.IsPlaying, 600));
         PlayFor(world, 1f);
         Assert.Equal(1f, world.Host.World.Audio.Duck);
         Assert.Equal(music, Gain(world, AudioBus.Music), 4);

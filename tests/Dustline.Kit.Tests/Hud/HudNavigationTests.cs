@@ -58,6 +58,22 @@ public sealed class HudNavigationTests
         Assert.Equal(640f, position.X, 1f);
     }
 
+    [Theory]
+    [InlineData(1f, SafeBottom)]
+    [InlineData(1.5f, SafeBottom - 63f)]
+    public void AMarkerFarBelowKeepsAboveTheBottomPanelsAsTheyGrowWithTheText(float textScale, float lowest)
+    {
+        using var run = new KitWorld(level: () => Target(new Vector3(0f, -40f, -10f)));
+        run.Host.World.UI.TextScale = textScale;
+        run.Host.RunFrame();
+
+        var (position, _, onScreen) = run.Rig.Navigation.MarkerAt(0);
+
+        Assert.False(onScreen);
+        Assert.Equal(lowest, position.Y, 1f);
+        Assert.Equal(640f, position.X, 1f);
+    }
+
     [Fact]
     public void MarkersGoWhenTheTargetIsDisabledOrDestroyedAndTheLayerCanBeHidden()
     {
