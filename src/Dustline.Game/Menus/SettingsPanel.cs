@@ -24,11 +24,21 @@ public sealed class SettingsPanel : Component
     public const string FrameCapDropdownName = "ddFrameCap";
     public const string VerticalSyncToggleName = "tglVerticalSync";
 
-    private const float Width = 1200f;
+    // Two columns that fit the narrowest frame (4:3, 960 wide) with a margin.
+    private const float Width = 940f;
     private const float Height = 680f;
-    private const float LeftColumn = 40f;
-    private const float RightColumn = 640f;
+    private const float LeftColumn = 30f;
+    private const float RightColumn = 490f;
+    private const float ColumnWidth = 420f;
     private const float HeaderSize = 28f;
+    private const float ValueWidth = 90f;
+
+    // Keys three to a row under the columns; a new action is one more cell.
+    private const int KeyColumns = 3;
+    private const float KeysTop = 442f;
+    private const float KeyGap = 12f;
+    private static readonly Vector2 KeyCell = new((Width - (2f * LeftColumn) - ((KeyColumns - 1) * KeyGap)) / KeyColumns, 34f);
+    private static readonly Vector2 KeyButton = new(100f, 34f);
 
     // Nearly solid, so the menu behind does not show through the rows of text; the shade dims the rest of the window.
     private static readonly Color Backdrop = new(24, 26, 20, 245);
@@ -59,7 +69,7 @@ public sealed class SettingsPanel : Component
         var t = UIFactory.Image(root.Transform, "Box", UILayout.Centered(new Vector2(Width, Height)), Backdrop).Transform;
         var panel = root.GameObject.AddComponent<SettingsPanel>();
         panel.setting = root.GameObject.AddComponent<Setting>();
-        Text(t, "Title", "settings.title", UILayout.At(Anchor.TopCenter, new Vector2(0f, 18f), new Vector2(1000f, 50f)), 40f).Color = UIColors.Accent;
+        Text(t, "Title", "settings.title", UILayout.At(Anchor.TopCenter, new Vector2(0f, 18f), new Vector2(Width - (2f * LeftColumn), 50f)), 40f).Color = UIColors.Accent;
 
         BuildQuality(t, panel.setting);
         BuildLanguages(t, panel);
@@ -97,12 +107,12 @@ public sealed class SettingsPanel : Component
     private static void BuildQuality(Transform t, Setting setting)
     {
         Header(t, "Graphics", "settings.graphics", LeftColumn, 86f);
-        var row = UIFactory.Element(t, "Quality", UILayout.At(Anchor.TopLeft, new Vector2(LeftColumn, 128f), new Vector2(540f, 36f)));
+        var row = UIFactory.Element(t, "Quality", UILayout.At(Anchor.TopLeft, new Vector2(LeftColumn, 128f), new Vector2(ColumnWidth, 36f)));
         var group = row.GameObject.AddComponent<ToggleGroup>();
         Action[] choices = [setting.LowQuailty, setting.MediumQuailty, setting.HighQuailty];
         for (var level = 0; level < choices.Length; level++)
         {
-            var toggle = UIFactory.Toggle(row.Transform, QualityToggleNames[level], string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(level * 180f, 0f), new Vector2(170f, 36f)));
+            var toggle = UIFactory.Toggle(row.Transform, QualityToggleNames[level], string.Empty, UIRow.Share(level, choices.Length, 10f));
             toggle.GetComponentInChildren<Label>()!.Localize(QualityKeys[level]);
             toggle.Group = group;
             var choose = choices[level];
@@ -124,11 +134,13 @@ public sealed class SettingsPanel : Component
         dropdown.GameObject.AddComponent<LocalizedOptions>().SetKeys(LanguageDDController.OptionKeys(withFrench: false));
         dropdown.GameObject.AddComponent<LanguageDDController>().dropDown = dropdown;
 
-        for (var i = 0; i < Languages.Names.Count; i++)
+        var count = Languages.Names.Count;
+        var grid = new UIGrid(Anchor.TopLeft, Vector2.Zero, new Vector2(134f, 46f), new Vector2(9f, 10f), 3, UIGrid.RowsFor(count, 3));
+        grid = grid with { Centre = new Vector2(LeftColumn, 292f) + (grid.Size / 2f) };
+        for (var i = 0; i < count; i++)
         {
             var language = i;
-            var position = new Vector2(LeftColumn + (i % 3 * 180f), 292f + (i / 3 * 56f));
-            var button = UIFactory.Button(t, LanguageButtonName(i), string.Empty, UILayout.At(Anchor.TopLeft, position, new Vector2(170f, 46f)), 22f);
+            var button = UIFactory.Button(t, LanguageButtonName(i), string.Empty, grid[i], 22f);
             Text(button.Transform, "Text", LanguageKeys.Names[i], UILayout.Fill, 22f);
             button.OnClick.AddListener(() => panel.setting!.setlangauge(language));
             panel.languageButtons[i] = button.GetComponent<Image>();
@@ -137,27 +149,28 @@ public sealed class SettingsPanel : Component
 
     private static Slider BuildSlider(Transform t, string name, string key, float y, float min, float max)
     {
-        Header(t, name + " Header", key, RightColumn, y);
-        return UIFactory.Slider(t, name, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, y + 38f), new Vector2(480f, 26f)), min, max);
+        // Short of the column's right end, where the field of view shows its figure.
+        Text(t, name + " Header Title", key, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, y), new Vector2(ColumnWidth - ValueWidth, 36f)), HeaderSize, TextAlignment.Left);
+        return UIFactory.Slider(t, name, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, y + 38f), new Vector2(ColumnWidth, 26f)), min, max);
     }
 
     private static void BuildFieldOfView(Transform t, FieldOfViewSlider setting)
     {
         setting.slider = BuildSlider(t, FieldOfViewSliderName, "settings.fieldOfView", 234f, FieldOfViewSetting.Narrowest, FieldOfViewSetting.Widest);
         setting.slider.WholeNumbers = true;
-        setting.valueLabel = UIFactory.Label(t, FieldOfViewSliderName + " Value", string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn + 380f, 234f), new Vector2(100f, 36f)), HeaderSize, TextAlignment.Right);
+        setting.valueLabel = UIFactory.Label(t, FieldOfViewSliderName + " Value", string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn + ColumnWidth - ValueWidth, 234f), new Vector2(ValueWidth, 36f)), HeaderSize, TextAlignment.Right);
         setting.valueLabel.RaycastTarget = false;
     }
 
     private static void BuildFrameRate(Transform t, FrameRateSetting setting)
     {
-        Text(t, "Frame Rate Title", "settings.frameRate", UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, 352f), new Vector2(260f, 36f)), HeaderSize, TextAlignment.Left);
-        var dropdown = UIFactory.Dropdown(t, FrameCapDropdownName, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn + 270f, 350f), new Vector2(210f, 40f)), []);
+        Text(t, "Frame Rate Title", "settings.frameRate", UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, 352f), new Vector2(220f, 36f)), HeaderSize, TextAlignment.Left);
+        var dropdown = UIFactory.Dropdown(t, FrameCapDropdownName, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn + 230f, 350f), new Vector2(ColumnWidth - 230f, 40f)), []);
         dropdown.GameObject.AddComponent<LocalizedOptions>().SetKeys(FrameRateSetting.OptionKeys);
         dropdown.OnValueChanged.AddListener(setting.ChooseCap);
         setting.capDropdown = dropdown;
 
-        var vsync = UIFactory.Toggle(t, VerticalSyncToggleName, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, 400f), new Vector2(480f, 36f)));
+        var vsync = UIFactory.Toggle(t, VerticalSyncToggleName, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, 400f), new Vector2(ColumnWidth, 36f)));
         vsync.GetComponentInChildren<Label>()!.Localize("settings.verticalSync");
         vsync.OnValueChanged.AddListener(setting.SetVerticalSync);
         setting.verticalSyncToggle = vsync;
@@ -165,18 +178,21 @@ public sealed class SettingsPanel : Component
 
     private static void BuildKeys(Transform t, KeyBindingsEditor editor)
     {
-        var invert = UIFactory.Toggle(t, InvertToggleName, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, 310f), new Vector2(480f, 36f)));
+        var invert = UIFactory.Toggle(t, InvertToggleName, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(RightColumn, 310f), new Vector2(ColumnWidth, 36f)));
         invert.GetComponentInChildren<Label>()!.Localize("settings.invertLook");
         invert.OnValueChanged.AddListener(editor.SetInvertLook);
         editor.invertToggle = invert;
 
         Header(t, "Keys", "settings.keys", LeftColumn, 400f);
-        for (var i = 0; i < (int)BoundAction.Count; i++)
+        var count = (int)BoundAction.Count;
+        var grid = new UIGrid(Anchor.TopLeft, Vector2.Zero, KeyCell, new Vector2(KeyGap, 6f), KeyColumns, UIGrid.RowsFor(count, KeyColumns));
+        grid = grid with { Centre = new Vector2(LeftColumn, KeysTop) + (grid.Size / 2f) };
+        for (var i = 0; i < count; i++)
         {
             var action = (BoundAction)i;
-            var cell = new Vector2(LeftColumn + (i % 3 * 376f), 442f + (i / 3 * 40f));
-            Text(t, action + " Label", "settings.bind" + action, UILayout.At(Anchor.TopLeft, cell, new Vector2(222f, 34f)), 20f, TextAlignment.Left);
-            var button = UIFactory.Button(t, BindButtonName(action), string.Empty, UILayout.At(Anchor.TopLeft, cell + new Vector2(230f, 0f), new Vector2(126f, 34f)), UIColors.Field, 20f);
+            var cell = UIFactory.Element(t, action + " Row", grid[i]).Transform;
+            Text(cell, action + " Label", "settings.bind" + action, UILayout.Stretch(0f, 0f, KeyButton.X + 8f, 0f), 18f, TextAlignment.Left);
+            var button = UIFactory.Button(cell, BindButtonName(action), string.Empty, UILayout.At(Anchor.MiddleRight, Vector2.Zero, KeyButton), UIColors.Field, 20f);
             var keyLabel = UIFactory.Label(button.Transform, "Text", string.Empty, UILayout.Fill, 20f);
             editor.SetRow(action, keyLabel);
             button.OnClick.AddListener(() => editor.BeginCapture(action));
@@ -184,7 +200,7 @@ public sealed class SettingsPanel : Component
     }
 
     private static void Header(Transform t, string name, string key, float x, float y) =>
-        Text(t, name + " Title", key, UILayout.At(Anchor.TopLeft, new Vector2(x, y), new Vector2(540f, 36f)), HeaderSize, TextAlignment.Left);
+        Text(t, name + " Title", key, UILayout.At(Anchor.TopLeft, new Vector2(x, y), new Vector2(ColumnWidth, 36f)), HeaderSize, TextAlignment.Left);
 
     // The panel's texts let the pointer through to the buttons they sit on.
     private static Label Text(Transform t, string name, string key, UILayout layout, float fontSize, TextAlignment alignment = TextAlignment.Center)
