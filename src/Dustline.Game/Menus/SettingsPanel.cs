@@ -33,8 +33,11 @@ public sealed class SettingsPanel : Component
     private const float HeaderSize = 28f;
     private const float ValueWidth = 90f;
 
-    // Keys three to a row under the columns; a new action is one more cell.
+    // Keys three to a row under the columns, four rows to a page; a new action is one more cell, and
+    // past twelve the list turns its pages.
     private const int KeyColumns = 3;
+    private const int KeyRowsPerPage = 4;
+    private const float PagerWidth = 150f;
     private const float KeysTop = 442f;
     private const float KeyGap = 12f;
     private static readonly Vector2 KeyCell = new((Width - (2f * LeftColumn) - ((KeyColumns - 1) * KeyGap)) / KeyColumns, 34f);
@@ -110,10 +113,12 @@ public sealed class SettingsPanel : Component
         var row = UIFactory.Element(t, "Quality", UILayout.At(Anchor.TopLeft, new Vector2(LeftColumn, 128f), new Vector2(ColumnWidth, 36f)));
         var group = row.GameObject.AddComponent<ToggleGroup>();
         Action[] choices = [setting.LowQuailty, setting.MediumQuailty, setting.HighQuailty];
+        var cells = new UIRow(Anchor.Center, Vector2.Zero, new Vector2((ColumnWidth - 16f) / choices.Length, 32f), 8f, choices.Length);
         for (var level = 0; level < choices.Length; level++)
         {
-            var toggle = UIFactory.Toggle(row.Transform, QualityToggleNames[level], string.Empty, UIRow.Share(level, choices.Length, 10f));
-            toggle.GetComponentInChildren<Label>()!.Localize(QualityKeys[level]);
+            var toggle = UIFactory.Toggle(row.Transform, QualityToggleNames[level], string.Empty, cells[level]);
+            var label = toggle.GetComponentInChildren<Label>()!.Localize(QualityKeys[level]);
+            label.FontSize = 20f;
             toggle.Group = group;
             var choose = choices[level];
             toggle.OnValueChanged.AddListener(on =>
@@ -183,20 +188,37 @@ public sealed class SettingsPanel : Component
         invert.OnValueChanged.AddListener(editor.SetInvertLook);
         editor.invertToggle = invert;
 
-        Header(t, "Keys", "settings.keys", LeftColumn, 400f);
-        var count = (int)BoundAction.Count;
-        var grid = new UIGrid(Anchor.TopLeft, Vector2.Zero, KeyCell, new Vector2(KeyGap, 6f), KeyColumns, UIGrid.RowsFor(count, KeyColumns));
+        Text(t, "Keys Title", "settings.keys", UILayout.At(Anchor.TopLeft, new Vector2(LeftColumn, 400f), new Vector2(ColumnWidth - PagerWidth, 36f)), HeaderSize, TextAlignment.Left);
+        var list = UIFactory.Element(t, "Keys List", UILayout.Fill);
+        var pages = list.GameObject.AddComponent<UIPages>();
+        pages.PageSize = KeyColumns * KeyRowsPerPage;
+        var grid = new UIGrid(Anchor.TopLeft, Vector2.Zero, KeyCell, new Vector2(KeyGap, 6f), KeyColumns, KeyRowsPerPage);
         grid = grid with { Centre = new Vector2(LeftColumn, KeysTop) + (grid.Size / 2f) };
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < (int)BoundAction.Count; i++)
         {
             var action = (BoundAction)i;
-            var cell = UIFactory.Element(t, action + " Row", grid[i]).Transform;
+            var cell = UIFactory.Element(list.Transform, action + " Row", grid[pages.PlaceOf(i)]).Transform;
+            pages.Add(cell.GameObject);
             Text(cell, action + " Label", "settings.bind" + action, UILayout.Stretch(0f, 0f, KeyButton.X + 8f, 0f), 18f, TextAlignment.Left);
             var button = UIFactory.Button(cell, BindButtonName(action), string.Empty, UILayout.At(Anchor.MiddleRight, Vector2.Zero, KeyButton), UIColors.Field, 20f);
             var keyLabel = UIFactory.Label(button.Transform, "Text", string.Empty, UILayout.Fill, 20f);
             editor.SetRow(action, keyLabel);
             button.OnClick.AddListener(() => editor.BeginCapture(action));
         }
+
+        KeyPages(t, pages);
+    }
+
+    /// <summary>The keys' page turner at the right of their heading: shown only when the keys take more than a page.</summary>
+    private static void KeyPages(Transform t, UIPages pages)
+    {
+        var turner = UIFactory.Element(t, "Keys Pages", UILayout.At(Anchor.TopLeft, new Vector2(LeftColumn + ColumnWidth - PagerWidth, 400f), new Vector2(PagerWidth, 36f))).Transform;
+        var size = new Vector2(40f, 36f);
+        UIFactory.Button(turner, "btnKeysPrevious", "<", UILayout.At(Anchor.MiddleLeft, Vector2.Zero, size), 24f).OnClick.AddListener(pages.Previous);
+        pages.PageLabel = UIFactory.Label(turner, "Page", string.Empty, UILayout.Stretch(size.X, 0f, size.X, 0f), 20f);
+        UIFactory.Button(turner, "btnKeysNext", ">", UILayout.At(Anchor.MiddleRight, Vector2.Zero, size), 24f).OnClick.AddListener(pages.Next);
+        pages.Turner = turner.GameObject;
+        pages.Show(0);
     }
 
     private static void Header(Transform t, string name, string key, float x, float y) =>

@@ -71,12 +71,12 @@ public static class MainMenuScreen
         var notice = new MenuDialogSpec(
             BrowserPage.NoBrowserKey,
             BrowserPage.VisitKey,
-            new Vector2(1040f, 300f),
+            new Vector2(940f, 300f),
             new Vector2(200f, 64f),
             new DialogButton(MainMenuButtons.BrowserOk, "system.ok", Accent: true));
         var panel = MenuDialog.Build(root, "browserPannel", notice, menu.BtnClick);
         var box = MenuWidgets.Find<RectTransform>(panel.Transform, "Box")!.Transform;
-        menu.browserAddress = MenuWidgets.Value(box, "browserAddress", UILayout.At(Anchor.TopCenter, new Vector2(0f, 140f), new Vector2(1000f, 44f)), 30f);
+        menu.browserAddress = MenuWidgets.Value(box, "browserAddress", UILayout.At(Anchor.TopCenter, new Vector2(0f, 140f), new Vector2(900f, 44f)), 30f);
         menu.browserAddress.Color = UIColors.Accent;
         return panel;
     }
