@@ -14,6 +14,7 @@ public static class MainMenuScreen
 {
     // Two rows of three: they fit the narrowest frame (4:3) with the featured app beside the play button.
     private const int RowColumns = 3;
+    private const float QuitBox = 390f;
     private static readonly Vector2 RowButton = new(220f, 52f);
 
     /// <summary>
@@ -98,14 +99,16 @@ public static class MainMenuScreen
         var question = new MenuDialogSpec(
             "menu.quitQuestion",
             "menu.progressSaved",
-            new Vector2(400f, 280f),
+            new Vector2(QuitBox, 280f),
             new Vector2(160f, 64f),
             new DialogButton(MainMenuButtons.Yes, "menu.yes"),
             new DialogButton(MainMenuButtons.No, "menu.no", Accent: true));
         return MenuDialog.Build(root, "quitPannel", question, menu.BtnClick, panel =>
         {
-            MenuPromos.SingleApp<NativeAdsHandler>(panel, "House Ad", "menu.tryThis", UILayout.At(Anchor.MiddleLeft, new Vector2(40f, 0f), MenuPromos.SingleAppSize), promo);
-            NativeAdPanel.Build(panel, UILayout.At(Anchor.MiddleRight, new Vector2(-40f, 0f), new Vector2(380f, 420f)));
+            // Beside the question, in a centred column: at 4:3 the three just fit side by side.
+            var column = UIFactory.Element(panel, "Column", UILayout.Column(UISystem.ReferenceWidth)).Transform;
+            MenuPromos.SingleApp<NativeAdsHandler>(column, "House Ad", "menu.tryThis", UILayout.At(Anchor.MiddleLeft, new Vector2(20f, 0f), MenuPromos.SingleAppSize with { X = 250f }), promo);
+            NativeAdPanel.Build(column, UILayout.At(Anchor.MiddleRight, new Vector2(-20f, 0f), new Vector2(260f, 380f)));
         });
     }
 

@@ -14,7 +14,7 @@ public sealed class ScreenLayoutTests
 {
     private static readonly (int Width, int Height)[] Sizes = [(1024, 768), (1280, 800), (1280, 720), (1920, 1080), (2560, 1080)];
 
-    private static readonly string[] Screens = ["menu", "store", "level map", "settings", "offers", "pause", "mission"];
+    private static readonly string[] Screens = ["menu", "store", "level map", "settings", "offers", "quit", "pause", "mission"];
 
     public static TheoryData<string, int, int> Cases()
     {
@@ -49,6 +49,7 @@ public sealed class ScreenLayoutTests
             "level map" => Open(menu!, "levelSelection", MainMenuButtons.Play, StoreButtons.Select),
             "settings" => Open(menu!, "settingPannel", MainMenuButtons.Setting),
             "offers" => Open(menu!, "videoStore", MainMenuButtons.FreeCoins),
+            "quit" => Open(menu!, "quitPannel", MainMenuButtons.Quit),
             "pause" => Paused(host!),
             _ => "gameOn",
         };
