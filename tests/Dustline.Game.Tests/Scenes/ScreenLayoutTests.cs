@@ -14,7 +14,7 @@ public sealed class ScreenLayoutTests
 {
     private static readonly (int Width, int Height)[] Sizes = [(1024, 768), (1280, 800), (1280, 720), (1920, 1080), (2560, 1080)];
 
-    private static readonly string[] Screens = ["menu", "store", "level map", "settings", "offers", "quit", "pause", "mission"];
+    private static readonly string[] Screens = ["menu", "store", "level map", "briefing", "settings", "offers", "quit", "pause", "mission"];
 
     public static TheoryData<string, int, int> Cases()
     {
@@ -47,6 +47,7 @@ public sealed class ScreenLayoutTests
             "menu" => Open(menu!, "firstMenu"),
             "store" => Open(menu!, "weaponPannel", MainMenuButtons.Play),
             "level map" => Open(menu!, "levelSelection", MainMenuButtons.Play, StoreButtons.Select),
+            "briefing" => Open(menu!, "MissionObjective", MainMenuButtons.Play, StoreButtons.Select, LevelMapButtons.Level(0), LevelMapButtons.Briefing(0)),
             "settings" => Open(menu!, "settingPannel", MainMenuButtons.Setting),
             "offers" => Open(menu!, "videoStore", MainMenuButtons.FreeCoins),
             "quit" => Open(menu!, "quitPannel", MainMenuButtons.Quit),
