@@ -14,7 +14,7 @@ public sealed class ScreenLayoutTests
 {
     private static readonly (int Width, int Height)[] Sizes = [(1024, 768), (1280, 800), (1280, 720), (1920, 1080), (2560, 1080)];
 
-    private static readonly string[] Screens = ["menu", "store", "level map", "briefing", "settings", "offers", "quit", "pause", "mission"];
+    private static readonly string[] Screens = ["menu", "store", "level map", "briefing", "settings", "offers", "quit", "pause", "mission", "success", "game over", "recovery"];
 
     public static TheoryData<string, int, int> Cases()
     {
@@ -34,7 +34,7 @@ public sealed class ScreenLayoutTests
     [MemberData(nameof(Cases))]
     public void NoButtonOrTextOverlapsAnotherOrLeavesTheScreen(string screen, int width, int height)
     {
-        using var host = screen is "pause" or "mission" ? Mission() : null;
+        using var host = screen is "pause" or "mission" or "success" or "game over" or "recovery" ? Mission() : null;
         using var menu = host == null ? new MenuWorld() : null;
         var world = (host ?? menu!.Host).World;
         world.Screen.Width = width;
@@ -52,6 +52,9 @@ public sealed class ScreenLayoutTests
             "offers" => Open(menu!, "videoStore", MainMenuButtons.FreeCoins),
             "quit" => Open(menu!, "quitPannel", MainMenuButtons.Quit),
             "pause" => Paused(host!),
+            "success" => Shown(host!, "gameSuccess"),
+            "game over" => Shown(host!, "gameOver"),
+            "recovery" => Shown(host!, "recoverHealthPannel"),
             _ => "gameOn",
         };
 
@@ -79,6 +82,14 @@ public sealed class ScreenLayoutTests
 
         menu.Host.RunFrames(2);
         return root;
+    }
+
+    /// <summary>An end or offer panel, shown as the mission shows it, for its layout alone.</summary>
+    private static string Shown(HeadlessHost host, string panel)
+    {
+        MenuWorld.Object(panel).SetActive(true);
+        host.RunFrame();
+        return panel;
     }
 
     private static string Paused(HeadlessHost host)
