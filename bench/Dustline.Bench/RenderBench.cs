@@ -32,7 +32,7 @@ public static class RenderBench
         DustlineGame.ResetStatics(setup.Game);
         var world = new World(new WorldOptions { BuildList = DustlineGame.BuildList, Settings = setup.Settings, Platform = setup.Platform, GameOptions = setup.Game });
         DriverHeap.KeepFreedMemory();
-        using var window = DesktopWindow.Open("Dustline render bench", waitForVerticalSync: false)
+        using var window = DesktopWindow.Open("Dustline render bench", waitForVerticalSync: false, WindowSize.Start)
             ?? throw new InvalidOperationException("No window: run the render bench under a display or xvfb-run.");
         Raylib.SetTargetFPS(0);
         var results = new List<BenchResult>();

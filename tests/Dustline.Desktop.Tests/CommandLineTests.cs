@@ -77,6 +77,12 @@ public sealed class CommandLineTests
     [InlineData("--ads-fill needs a number from 0 to 1, not Infinity.", "--ads-fill", "Infinity")]
     [InlineData("--ads-latency needs a number of seconds from 0 to 60, not NaN.", "--ads-latency", "NaN")]
     [InlineData("--screenshot needs --frames.", "--screenshot", "shot.png")]
+    [InlineData("--window needs a size WIDTHxHEIGHT from 320x180 to 7680x4320, not big.", "--window", "big")]
+    [InlineData("--window needs a size WIDTHxHEIGHT from 320x180 to 7680x4320, not 100x100.", "--window", "100x100")]
+    [InlineData("--window needs a size WIDTHxHEIGHT from 320x180 to 7680x4320, not 1280x.", "--window", "1280x")]
+    [InlineData("--window needs a size WIDTHxHEIGHT from 320x180 to 7680x4320, not -1280x720.", "--window", "-1280x720")]
+    [InlineData("--window needs a value.", "--window")]
+    [InlineData("--window needs a window; leave out --headless.", "--headless", "--frames", "5", "--window", "1024x768")]
     [InlineData("--screenshot needs a file name ending in .png.", "--frames", "5", "--screenshot", "shot.bmp")]
     [MemberData(nameof(RunFlagMistakes))]
     public void BadArguments_ExitTwoWithTheReasonAndTheUsage(string reason, params string[] args)

@@ -27,6 +27,22 @@ public sealed class SmokeTests(ITestOutputHelper output)
     public void TheArena_PlaysItselfUnderTheAutopilot() => PlayAndLook("Arena", 240, "--autopilot");
 
     [Theory]
+    [InlineData("1024x768", 1024, 768)]
+    [InlineData("1280x800", 1280, 800)]
+    public void TheWindowOpensAtTheSizeAsked(string size, int width, int height)
+    {
+        MachineNeeds.Window();
+
+        using var folder = new TempFolder();
+        var picture = Path.Combine(folder.Path, "menu.png");
+        var run = DesktopProcess.RunWithWindow(folder.Path, "--window", size, "--frames", "5", "--scene", "FPS_Menu", "--screenshot", picture, "--data-dir", folder.Path, "--offline");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = Screenshot.Read(picture);
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+    }
+
+    [Theory]
     [InlineData(null, null, "No display: set DISPLAY or run under xvfb-run.")]
     [InlineData(":4711", null, "Cannot open the display :4711: set DISPLAY to a running X server or run under xvfb-run.")]
     [InlineData(":4711", "wayland-9", "Cannot open the display :4711: set DISPLAY to a running X server or run under xvfb-run.")]

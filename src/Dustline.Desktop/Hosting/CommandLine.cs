@@ -20,6 +20,7 @@ internal sealed class CommandLine
           --frames N          run N frames, print frame statistics and exit
           --screenshot FILE   with --frames: save a PNG of the last frame
           --fullscreen        start in full screen
+          --window WxH        open the window at W by H pixels (default 1280x720)
           --offline           run with no network
           --ads-fill RATE     share of ad requests that get an ad, 0 to 1
           --ads-latency SECS  seconds an ad network takes to answer a load
@@ -72,6 +73,11 @@ internal sealed class CommandLine
     public string? ScreenshotPath { get; private init; }
 
     public bool FullScreen { get; private init; }
+
+    /// <summary>The size the window opens at; full screen takes the desktop's instead.</summary>
+    public WindowSize WindowSize { get; private init; } = WindowSize.Start;
+
+    private bool WindowGiven { get; init; }
 
     public bool Offline { get; private init; }
 
@@ -146,6 +152,8 @@ internal sealed class CommandLine
         {
             ShowHelp = result.GetValue(Flags.Help),
             FullScreen = result.GetValue(Flags.FullScreen),
+            WindowSize = result.GetValue(Flags.Window) ?? WindowSize.Start,
+            WindowGiven = result.GetResult(Flags.Window) != null,
             Offline = result.GetValue(Flags.Offline),
             Autopilot = result.GetValue(Flags.Autopilot),
             ServeOnly = result.GetValue(Flags.ServeOnly),
@@ -194,6 +202,11 @@ internal sealed class CommandLine
         if (Offline && ServicesUrl != null)
         {
             return "--offline and --services do not go together.";
+        }
+
+        if (Headless && WindowGiven)
+        {
+            return "--window needs a window; leave out --headless.";
         }
 
         var runs = ValidateRun(maxSecondsGiven);

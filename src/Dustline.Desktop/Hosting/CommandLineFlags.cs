@@ -38,6 +38,11 @@ internal static class CommandLineFlags
     public static readonly Option<LoadoutKind?> Loadout = Value<LoadoutKind?>("--loadout", ReadLoadout, static () => "--loadout needs starter, earned or all");
     public static readonly Option<int?> Seed = Whole("--seed", "--seed needs a whole number from 0", 0, int.MaxValue);
     public static readonly Option<int?> Runs = Whole("--runs", "--runs needs a whole number from 1 to 1000", 1, 1000);
+    public static readonly Option<WindowSize?> Window = Value<WindowSize?>(
+        "--window",
+        WindowSize.Read,
+        static () => "--window needs a size WIDTHxHEIGHT from " + WindowSize.MinWidth + "x" + WindowSize.MinHeight + " to " + WindowSize.MaxWidth + "x" + WindowSize.MaxHeight);
+
     // The level's range is the level table's, known only once the content folder is read and checked.
     public static readonly Option<string?> Level = Text("--level");
 
@@ -53,7 +58,7 @@ internal static class CommandLineFlags
         Option[] all =
         [
             Help, FullScreen, Offline, Autopilot, ServeOnly, Headless, Campaign, DataDirectory, Scene, Screenshot,
-            Content, CheckContent, Services, AdsFill, AdsLatency, MaxSeconds, Frames, Level, Quality, Skill, Loadout, Seed, Runs,
+            Content, CheckContent, Services, AdsFill, AdsLatency, MaxSeconds, Frames, Level, Quality, Skill, Loadout, Seed, Runs, Window,
         ];
         foreach (var option in all)
         {

@@ -68,7 +68,7 @@ internal static class DesktopHost
         var counted = options.Frames > 0;
         DriverHeap.KeepFreedMemory();
         var pace = new FramePace(counted);
-        using var window = DesktopWindow.Open(DustlineGame.Title, pace.StartsWithVerticalSync);
+        using var window = DesktopWindow.Open(DustlineGame.Title, pace.StartsWithVerticalSync, options.WindowSize);
         if (window == null)
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplay);

@@ -3,12 +3,9 @@ using Raylib_cs;
 
 namespace Dustline.Desktop.Hosting;
 
-/// <summary>The game's one window: created resizable at 1280 × 720, full screen on F11 or when the game asks.</summary>
+/// <summary>The game's one window: created resizable (1280 × 720 unless asked otherwise), full screen on F11 or when the game asks.</summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    public const int StartWidth = 1280;
-    public const int StartHeight = 720;
-
     /// <summary>raylib prints its own lines from this level up; its information lines are noise to a player.</summary>
     public const TraceLogLevel LibraryLogLevel = TraceLogLevel.Warning;
 
@@ -27,7 +24,7 @@ internal sealed class DesktopWindow : IDisposable
 
     /// <summary>Opens the window; null when the display refuses it.</summary>
     /// <remarks>No multisampling: the renderer smooths edges itself on the high preset, which can change while the window is open.</remarks>
-    public static DesktopWindow? Open(string title, bool waitForVerticalSync)
+    public static DesktopWindow? Open(string title, bool waitForVerticalSync, WindowSize size)
     {
         var flags = ConfigFlags.ResizableWindow;
 
@@ -38,7 +35,7 @@ internal sealed class DesktopWindow : IDisposable
 
         Raylib.SetTraceLogLevel(LibraryLogLevel);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(StartWidth, StartHeight, title);
+        Raylib.InitWindow(size.Width, size.Height, title);
         if (!Raylib.IsWindowReady())
         {
             return null;
@@ -46,7 +43,7 @@ internal sealed class DesktopWindow : IDisposable
 
         // Escape belongs to the game (pause, releasing the mouse), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         return new DesktopWindow();
     }
 

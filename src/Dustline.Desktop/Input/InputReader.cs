@@ -58,7 +58,7 @@ internal sealed class InputReader
 
         // A captured pointer has no place on screen; it aims where the crosshair is.
         input.PointerPosition = cursor.Captured
-            ? new Vector2(UiViewport.ReferenceWidth / 2f, UiViewport.ReferenceHeight / 2f)
+            ? viewport.Frame.Center
             : viewport.ToReference(Raylib.GetMousePosition());
 
         PollGamepad(input);

@@ -204,7 +204,7 @@ internal static class UiPainter
         var size = ToastFontSize * textScale * viewport.Scale;
         var padding = ToastPadding * viewport.Scale;
         var measured = UiText.Measure(toast.Text, size);
-        var bottom = viewport.ToWindow(new Vector2(UISystem.ReferenceWidth / 2f, UISystem.ReferenceHeight - ToastBottomGap));
+        var bottom = viewport.ToWindow(new Vector2(viewport.Frame.Center.X, viewport.Frame.Bottom - ToastBottomGap));
         var box = new Rectangle(bottom.X - (measured.X / 2f) - padding, bottom.Y - measured.Y - padding, measured.X + (2f * padding), measured.Y + padding);
         Raylib.DrawRectangleRounded(box, 0.5f, 8, ToastBackground.WithAlpha(opacity * ToastBackground.A / 255f).ToWindow());
         UiText.Draw(toast.Text, new Vector2(box.X + padding, box.Y + (padding / 2f)), size, UIColors.Text.WithAlpha(opacity).ToWindow());

@@ -1,20 +1,22 @@
 using System.Numerics;
+using Dustline.Engine.UI;
 
 namespace Dustline.Desktop.UI;
 
-/// <summary>Where the 1280 × 720 reference frame of the UI lands in the window: a uniform scale and an offset that letterboxes it.</summary>
-internal readonly record struct UiViewport(float Scale, Vector2 Offset)
+/// <summary>
+/// Where the UI's frame lands in the window: a uniform scale and an offset. The frame has the window's
+/// shape, so it fills the window; only a window narrower than 4:3 or wider than 16:3 shows bands.
+/// </summary>
+internal readonly record struct UiViewport(float Scale, Vector2 Offset, Rect Frame)
 {
-    public const float ReferenceWidth = 1280f;
-    public const float ReferenceHeight = 720f;
-
     public static UiViewport Fit(int windowWidth, int windowHeight)
     {
         var width = Math.Max(1, windowWidth);
         var height = Math.Max(1, windowHeight);
-        var scale = MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
-        var offset = new Vector2((width - (ReferenceWidth * scale)) / 2f, (height - (ReferenceHeight * scale)) / 2f);
-        return new UiViewport(scale, offset);
+        var frame = UISystem.FrameFor(width, height);
+        var scale = MathF.Min(width / frame.Width, height / frame.Height);
+        var offset = new Vector2((width - (frame.Width * scale)) / 2f, (height - (frame.Height * scale)) / 2f);
+        return new UiViewport(scale, offset, frame);
     }
 
     public Vector2 ToWindow(Vector2 reference) => Offset + (reference * Scale);

@@ -31,7 +31,7 @@ public sealed class World
         Routines = new RoutineRunner(Clock) { RethrowFaults = options.RethrowFaults };
         Lifecycle = new ComponentLifecycle(this);
         Physics = new PhysicsWorld(options.RethrowFaults);
-        UI = new UISystem(Clock, Input, options.RethrowFaults);
+        UI = new UISystem(Clock, Input, Screen, options.RethrowFaults);
         Settings = options.Settings ?? SettingsStore.InMemory();
         Platform = options.Platform ?? PlatformServices.Offline();
         Services = new WorldServices(this);

@@ -28,7 +28,7 @@ public sealed class InputState
 
     public VirtualControls Virtual { get; } = new();
 
-    /// <summary>Pointer position in the 1280 × 720 reference frame of the UI.</summary>
+    /// <summary>Pointer position in the UI's frame (720 high, as wide as the window's shape).</summary>
     public Vector2 PointerPosition { get; set; }
 
     /// <summary>Mouse motion this frame, in window pixels.</summary>

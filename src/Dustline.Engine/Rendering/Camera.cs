@@ -52,8 +52,8 @@ public sealed class Camera : Component
     }
 
     /// <summary>
-    /// Where a world point appears in the UI's 1280 × 720 reference frame; false when it is behind the
-    /// camera. The view is taken to fill that frame, as it does in a window of the reference shape.
+    /// Where a world point appears in the UI's frame; false when it is behind the camera. The view
+    /// keeps its vertical field of view and fills the frame, which has the window's shape.
     /// </summary>
     public bool WorldToReferencePoint(Vector3 world, out Vector2 point)
     {
@@ -65,8 +65,9 @@ public sealed class Camera : Component
             return false;
         }
 
-        const float width = 1280f;
-        const float height = 720f;
+        var frame = World.UI.Frame;
+        var width = frame.Width;
+        var height = frame.Height;
         var halfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f);
         var depth = -local.Z;
         var x = local.X / (depth * halfHeight * (width / height));

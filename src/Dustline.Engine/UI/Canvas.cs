@@ -3,8 +3,8 @@ using Dustline.Engine.Core;
 namespace Dustline.Engine.UI;
 
 /// <summary>
-/// The root of a UI: its object and every element under it are laid out in the full 1280 × 720
-/// reference frame. Canvases are drawn and hit-tested in rising <see cref="SortOrder"/>, so a higher
+/// The root of a UI: its object and every element under it are laid out in the UI's whole frame
+/// (720 high, as wide as the window's shape). Canvases are drawn and hit-tested in rising <see cref="SortOrder"/>, so a higher
 /// one lies on top.
 /// </summary>
 public sealed class Canvas : Component

@@ -24,7 +24,7 @@ internal static class DropdownList
         var height = itemHeight * count;
 
         // Below the drop-down when it fits in the frame, else above it.
-        var top = anchor.Bottom + height <= UISystem.ReferenceFrame.Height ? anchor.Bottom : MathF.Max(0f, anchor.Y - height);
+        var top = anchor.Bottom + height <= owner.World.UI.Frame.Height ? anchor.Bottom : MathF.Max(0f, anchor.Y - height);
         var items = UIFactory.Image(canvas.Transform, "Items", UILayout.At(Anchor.TopLeft, new Vector2(anchor.X, top), new Vector2(anchor.Width, height)), owner.ListColor);
         var fontSize = owner.CaptionText?.FontSize ?? itemHeight * 0.5f;
         for (var i = 0; i < count; i++)

@@ -21,10 +21,13 @@ public sealed class RectTransform : Component
 
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
+    /// <summary>The widest the element grows when its anchors stretch it; 0 for no limit. It narrows about its pivot.</summary>
+    public float MaxWidth { get; set; }
+
     /// <summary>Turn of the element's own image about its centre, in degrees, counter-clockwise on screen.</summary>
     public float Rotation { get; set; }
 
-    /// <summary>The rectangle in the reference frame as the last layout of the UI placed it.</summary>
+    /// <summary>The rectangle in the UI's frame as the last layout placed it.</summary>
     public Rect Rect { get; internal set; }
 
     public void Apply(UILayout layout)
@@ -34,6 +37,7 @@ public sealed class RectTransform : Component
         Pivot = layout.Pivot;
         AnchoredPosition = layout.AnchoredPosition;
         SizeDelta = layout.SizeDelta;
+        MaxWidth = layout.MaxWidth;
     }
 
     /// <summary>The element's rectangle inside <paramref name="parent"/>.</summary>
@@ -43,6 +47,11 @@ public sealed class RectTransform : Component
         var low = origin + (AnchorMin * parent.Size);
         var high = origin + (AnchorMax * parent.Size);
         var size = high - low + SizeDelta;
+        if (MaxWidth > 0f && size.X > MaxWidth)
+        {
+            size.X = MaxWidth;
+        }
+
         var pivotAt = low + ((high - low) * Pivot) + AnchoredPosition;
         var corner = pivotAt - (size * Pivot);
         return new Rect(corner.X, corner.Y, size.X, size.Y);
@@ -53,7 +62,7 @@ public sealed class RectTransform : Component
     {
         if (GameObject.GetComponent<Canvas>() != null)
         {
-            return UISystem.ReferenceFrame;
+            return World.UI.Frame;
         }
 
         for (var parent = Transform.Parent; parent != null; parent = parent.Parent)
@@ -71,6 +80,6 @@ public sealed class RectTransform : Component
             }
         }
 
-        return ComputeRect(UISystem.ReferenceFrame);
+        return ComputeRect(World.UI.Frame);
     }
 }

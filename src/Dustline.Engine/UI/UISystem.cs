@@ -2,27 +2,37 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Input;
+using Dustline.Engine.Rendering;
 using Dustline.Engine.Timing;
 
 namespace Dustline.Engine.UI;
 
 /// <summary>
-/// The canvases of the world, laid out in the reference frame. Once a frame it hit-tests the pointer
+/// The canvases of the world, laid out in the frame: 720 units high, as wide as the window's shape
+/// makes it (1280 at 16:9, 960 at 4:3, 1707 at 21:9), so the interface scales with the window's height. Once a frame it hit-tests the pointer
 /// and sends the pointer calls (enter, exit, down, drag, up) to the components of the object under
 /// it; the painter draws the same layout. Lists are reused, so a steady frame allocates nothing.
 /// </summary>
 public sealed class UISystem
 {
+    /// <summary>The frame's width in a 16:9 window, and the widest the menus' column grows.</summary>
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
-    /// <summary>The whole reference frame: every canvas covers it.</summary>
+    /// <summary>The frame is never narrower than 4:3: a narrower window scales the frame to its width instead.</summary>
+    public const float NarrowestWidth = 960f;
+
+    /// <summary>Past 16:3 the frame stops widening and the window shows bands beside it.</summary>
+    public const float WidestWidth = 3840f;
+
+    /// <summary>The frame of a 16:9 window.</summary>
     public static readonly Rect ReferenceFrame = new(0f, 0f, ReferenceWidth, ReferenceHeight);
 
     public const float LargestTextScale = 2f;
 
     private readonly GameClock clock;
     private readonly InputState input;
+    private readonly ScreenSettings screen;
     private readonly bool rethrowFaults;
     private readonly List<Canvas> canvases = new();
     private readonly List<RectTransform> drawOrder = new(256);
@@ -43,12 +53,27 @@ public sealed class UISystem
 
     /// <param name="clock">Moves the notices on in real time.</param>
     /// <param name="input">Where the pointer is and what it presses.</param>
+    /// <param name="screen">The window, whose shape sets the frame's width.</param>
     /// <param name="rethrowFaults">A pointer call's exception leaves the frame instead of being logged.</param>
-    internal UISystem(GameClock clock, InputState input, bool rethrowFaults)
+    internal UISystem(GameClock clock, InputState input, ScreenSettings screen, bool rethrowFaults)
     {
         this.clock = clock;
         this.input = input;
+        this.screen = screen;
         this.rethrowFaults = rethrowFaults;
+    }
+
+    /// <summary>The whole frame as of the last layout: every canvas covers it.</summary>
+    public Rect Frame { get; private set; } = ReferenceFrame;
+
+    /// <summary>The frame's centre, where a captured pointer aims.</summary>
+    public Vector2 Centre => Frame.Center;
+
+    /// <summary>The frame a window of <paramref name="width"/> × <paramref name="height"/> pixels shows: 720 high, as wide as its shape.</summary>
+    public static Rect FrameFor(int width, int height)
+    {
+        var shape = width > 0 && height > 0 ? (float)width / height : ReferenceWidth / ReferenceHeight;
+        return new Rect(0f, 0f, Math.Clamp(ReferenceHeight * shape, NarrowestWidth, WidestWidth), ReferenceHeight);
     }
 
     /// <summary>The notices shown at the bottom of the screen.</summary>
@@ -76,6 +101,7 @@ public sealed class UISystem
     /// <summary>Places every element of the visible canvases in the reference frame and lists them in drawing order.</summary>
     public void Layout()
     {
+        Frame = FrameFor(screen.Width, screen.Height);
         SortCanvases();
         drawOrder.Clear();
         for (var i = 0; i < canvases.Count; i++)
@@ -89,11 +115,11 @@ public sealed class UISystem
             var root = canvas.GetComponent<RectTransform>();
             if (root != null)
             {
-                root.Rect = ReferenceFrame;
+                root.Rect = Frame;
                 drawOrder.Add(root);
             }
 
-            LayoutChildren(canvas.Transform, ReferenceFrame);
+            LayoutChildren(canvas.Transform, Frame);
         }
     }
 

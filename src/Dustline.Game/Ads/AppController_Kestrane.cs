@@ -5,14 +5,14 @@ using Dustline.Engine.UI;
 
 namespace Dustline.Game.Ads;
 
-/// <summary>Layout helpers between the 1280 × 720 reference layout and the screen's pixels, and switches for groups of objects.</summary>
+/// <summary>Layout helpers between the UI's frame (720 high, as wide as the window's shape) and the screen's pixels, and switches for groups of objects.</summary>
 public sealed class AppController_Kestrane : Component
 {
-    public static float getMWidth(float pWidth) => pWidth * 100f / UISystem.ReferenceWidth / 100f * World.Current.Screen.Width;
+    public static float getMWidth(float pWidth) => pWidth * 100f / World.Current.UI.Frame.Width / 100f * World.Current.Screen.Width;
 
     public static float getMHeight(float pHeight) => pHeight * 100f / UISystem.ReferenceHeight / 100f * World.Current.Screen.Height;
 
-    public static float getRWidth(float pWidth) => pWidth * 100f / World.Current.Screen.Width / 100f * UISystem.ReferenceWidth;
+    public static float getRWidth(float pWidth) => pWidth * 100f / World.Current.Screen.Width / 100f * World.Current.UI.Frame.Width;
 
     public static float getRHeight(float pHeight) => pHeight * 100f / World.Current.Screen.Height / 100f * UISystem.ReferenceHeight;
 

@@ -30,7 +30,7 @@ public static class PromoPanels
         var panel = UIFactory.Image(parent, name, layout, UIColors.Panel);
         // The heading runs from the left edge to just short of the close control, whatever the panel's width.
         var headingLayout = new UILayout(Anchor.TopLeft, Anchor.TopRight, Anchor.TopLeft, new Vector2(20f, 16f), new Vector2(-80f, 40f));
-        var caption = UIFactory.Label(panel.Transform, "Heading", heading, headingLayout, 26f, TextAlignment.Left);
+        var caption = UIFactory.Label(panel.Transform, "Heading", heading, headingLayout, 22f, TextAlignment.Left);
         caption.Color = UIColors.Accent;
 
         // What the panel shows until its first fill: a plain emblem, which the picture then covers.

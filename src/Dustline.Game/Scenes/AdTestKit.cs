@@ -29,7 +29,7 @@ public static class AdTestKit
     public static Transform Title(string text)
     {
         var canvas = UIFactory.Canvas("Ad Test Canvas").Transform;
-        UIFactory.Image(canvas, "Title Band", UILayout.At(Anchor.TopCenter, Vector2.Zero, new Vector2(1280f, 64f)), UIColors.Panel);
+        UIFactory.Image(canvas, "Title Band", UILayout.Band(0f, 64f), UIColors.Panel);
         var title = UIFactory.Label(canvas, "Title", text, UILayout.At(Anchor.TopLeft, new Vector2(24f, 8f), new Vector2(800f, 48f)), 36f, TextAlignment.Left);
         title.Color = UIColors.Accent;
         return canvas;
@@ -61,16 +61,25 @@ public static class AdTestKit
     {
         var caller = new GameObject("Test Ads Caller").AddComponent<Test_AdsCaller>();
         caller.native_AdsController = native;
-        var i = 0;
-        RowButton(canvas, ref i, AdTestButtons.BannerRequest, "Banner", caller.BannerRequest);
-        RowButton(canvas, ref i, AdTestButtons.Interstitial, "Interstitial", caller.AdmobInterstial);
-        RowButton(canvas, ref i, AdTestButtons.Rewarded, "Rewarded", caller.AdmobRewardedVideo);
-        RowButton(canvas, ref i, AdTestButtons.RewardedAny, "Any rewarded", () => RewardedAdsController.Instance?.ShowRewardedAd());
-        RowButton(canvas, ref i, AdTestButtons.VideoAd, "Video ad", caller.ShowVideoNetworkAd);
-        RowButton(canvas, ref i, AdTestButtons.VideoRewarded, "Video reward", caller.ShowVideoNetworkRewardedAd);
+        List<(string Name, string Text, Action Click)> buttons =
+        [
+            (AdTestButtons.BannerRequest, "Banner", caller.BannerRequest),
+            (AdTestButtons.Interstitial, "Interstitial", caller.AdmobInterstial),
+            (AdTestButtons.Rewarded, "Rewarded", caller.AdmobRewardedVideo),
+            (AdTestButtons.RewardedAny, "Any rewarded", () => RewardedAdsController.Instance?.ShowRewardedAd()),
+            (AdTestButtons.VideoAd, "Video ad", caller.ShowVideoNetworkAd),
+            (AdTestButtons.VideoRewarded, "Video reward", caller.ShowVideoNetworkRewardedAd),
+        ];
         if (native != null)
         {
-            RowButton(canvas, ref i, AdTestButtons.Native, "Native", caller.NativeAdsCall);
+            buttons.Add((AdTestButtons.Native, "Native", caller.NativeAdsCall));
+        }
+
+        // The buttons share the row, so they fit a 4:3 window as well as a wide one.
+        var row = UIFactory.Element(canvas, "Test Buttons", new UILayout(Anchor.BottomLeft, Anchor.BottomRight, Anchor.BottomCenter, new Vector2(0f, RowY), new Vector2(-20f, 52f)) { MaxWidth = buttons.Count * (ButtonWidth + 8f) }).Transform;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            Button(row, buttons[i].Name, buttons[i].Text, UIRow.Share(i, buttons.Count, 8f), buttons[i].Click);
         }
     }
 
@@ -96,10 +105,4 @@ public static class AdTestKit
 
     private static Label Line(Transform board, int row) =>
         UIFactory.Label(board, "Status " + row, string.Empty, UILayout.At(Anchor.TopLeft, new Vector2(14f, 10f + (row * 33f)), new Vector2(310f, 30f)), 21f, TextAlignment.Left);
-
-    private static void RowButton(Transform canvas, ref int index, string name, string text, Action onClick)
-    {
-        Button(canvas, name, text, UILayout.At(Anchor.BottomLeft, new Vector2(14f + (index * (ButtonWidth + 8f)), RowY), new Vector2(ButtonWidth, 52f)), onClick);
-        index++;
-    }
 }

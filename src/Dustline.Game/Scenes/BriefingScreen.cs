@@ -11,6 +11,9 @@ namespace Dustline.Game.Scenes;
 /// <summary>Builds the mission briefing: the level's number, its briefing line and targets, and the buttons to go or go back.</summary>
 public static class BriefingScreen
 {
+    private const float BoxLeft = 40f;
+    private const float BoxWidth = 880f;
+
     public static MissionObjective Build(Transform root, LevelTable levels, PromoPanelData promo)
     {
         var panel = MenuWidgets.Overlay(root, "MissionObjective").Transform;
@@ -27,8 +30,10 @@ public static class BriefingScreen
             briefing.sniperLevel[i] = LevelHandler.SniperLevels.Contains(i);
         }
 
-        var box = UIFactory.Image(panel, "Box", UILayout.At(Anchor.TopLeft, new Vector2(40f, 110f), new Vector2(880f, 480f)), UIColors.Panel).Transform;
-        MenuWidgets.Text(box, "Heading", "briefing.title", UILayout.At(Anchor.TopLeft, new Vector2(30f, 24f), new Vector2(560f, 56f)), 44f, TextAlignment.Left).Color = UIColors.Accent;
+        // A centred column; the promotion stands beside the box where the column has room for it.
+        var column = UIFactory.Element(panel, "Column", UILayout.Column(UISystem.ReferenceWidth)).Transform;
+        var box = UIFactory.Image(column, "Box", UILayout.At(Anchor.TopLeft, new Vector2(BoxLeft, 110f), new Vector2(BoxWidth, 480f)), UIColors.Panel).Transform;
+        MenuWidgets.Text(box, "Heading", "briefing.title", UILayout.At(Anchor.TopLeft, new Vector2(30f, 24f), new Vector2(520f, 56f)), 44f, TextAlignment.Left).Color = UIColors.Accent;
         MenuWidgets.Text(box, "Mission Caption", "briefing.mission", UILayout.At(Anchor.TopRight, new Vector2(-110f, 32f), new Vector2(200f, 40f)), 28f, TextAlignment.Right);
         briefing.levelNumber = MenuWidgets.Value(box, "Level Number", UILayout.At(Anchor.TopRight, new Vector2(-30f, 28f), new Vector2(70f, 48f)), 40f, TextAlignment.Left);
         briefing.levelNumber.Color = UIColors.Accent;
@@ -54,7 +59,11 @@ public static class BriefingScreen
         MenuWidgets.Wired(MenuWidgets.Button(box, LevelMapButtons.BriefingBack, "briefing.back", buttons[0], 30f), briefing.BtnClick);
         MenuWidgets.Wired(MenuWidgets.Button(box, LevelMapButtons.BriefingGo, "briefing.go", buttons[1], 40f, accent: true), briefing.BtnClick);
 
-        MenuPromos.SingleApp<GameLink3Handler>(panel, "Briefing Promo", "menu.tryThis", UILayout.At(Anchor.TopRight, new Vector2(-24f, 110f), MenuPromos.SingleAppSize), promo);
+        var beside = UIFactory.Element(column, "Promo Room", UILayout.Fill);
+        var promotion = MenuPromos.SingleApp<GameLink3Handler>(beside.Transform, "Briefing Promo", "menu.tryThis", UILayout.At(Anchor.TopRight, new Vector2(-24f, 110f), MenuPromos.SingleAppSize), promo);
+        var room = beside.GameObject.AddComponent<ShownWhenWide>();
+        room.shown = promotion.GameObject;
+        room.minWidth = BoxLeft + BoxWidth + 16f + MenuPromos.SingleAppSize.X + 24f;
         panel.GameObject.SetActive(false);
         return briefing;
     }

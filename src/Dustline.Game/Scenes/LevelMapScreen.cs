@@ -26,6 +26,12 @@ public static class LevelMapScreen
 
     private static readonly Vector2 CellSpacing = new(12f, 12f);
 
+    private const float CellWidth = 112f;
+
+    // The targets stand just right of the grid, so the map fits the narrowest frame (4:3).
+    private const float TargetsLeft = Margin + (Columns * CellWidth) + ((Columns - 1) * 12f) + 16f;
+    private const float TargetsWidth = 266f;
+
     // Opaque, so the hint below a play control does not show through it.
     private static readonly Color ControlColor = new(30, 32, 25);
 
@@ -47,19 +53,26 @@ public static class LevelMapScreen
             map.sniperLevel[i] = LevelHandler.SniperLevels.Contains(i);
         }
 
-        TopBar(panel, map);
-        LevelGrid(panel, map, count);
-        Targets(panel, map, count);
-        MenuPromos.SingleApp<GameLink2Handler>(panel, "Map Promo", "menu.newGame", UILayout.At(Anchor.TopRight, new Vector2(-24f, 150f), MenuPromos.SingleAppSize), promo);
+        UIFactory.Image(panel, "Top Bar", UILayout.Band(0f, 80f), UIColors.Panel);
+
+        // The rest keeps to a centred column; the promotion shows where the column has room for it beside the targets.
+        var column = UIFactory.Element(panel, "Column", UILayout.Column(UISystem.ReferenceWidth)).Transform;
+        TopBar(column, map);
+        LevelGrid(column, map, count);
+        Targets(column, map, count);
+        var beside = UIFactory.Element(column, "Promo Room", UILayout.Fill);
+        var promotion = MenuPromos.SingleApp<GameLink2Handler>(beside.Transform, "Map Promo", "menu.newGame", UILayout.At(Anchor.TopRight, new Vector2(-Margin, GridTop), MenuPromos.SingleAppSize), promo);
+        var room = beside.GameObject.AddComponent<ShownWhenWide>();
+        room.shown = promotion.GameObject;
+        room.minWidth = TargetsLeft + TargetsWidth + (3f * Margin) + MenuPromos.SingleAppSize.X;
         panel.GameObject.SetActive(false);
         return map;
     }
 
     private static void TopBar(Transform panel, LevelSelectionController map)
     {
-        UIFactory.Image(panel, "Top Bar", UILayout.At(Anchor.TopCenter, Vector2.Zero, new Vector2(1280f, 80f)), UIColors.Panel);
         Wire(map, MenuWidgets.Button(panel, LevelMapButtons.Back, "map.back", UILayout.At(Anchor.TopLeft, new Vector2(16f, 12f), new Vector2(150f, 56f)), 26f));
-        MenuWidgets.Text(panel, "Map Title", "map.title", UILayout.At(Anchor.TopCenter, new Vector2(0f, 12f), new Vector2(500f, 56f)), 44f).Color = UIColors.Accent;
+        MenuWidgets.Text(panel, "Map Title", "map.title", UILayout.At(Anchor.TopCenter, new Vector2(0f, 12f), new Vector2(380f, 56f)), 44f).Color = UIColors.Accent;
         MenuWidgets.Text(panel, "Coins Caption", "map.coins", UILayout.At(Anchor.TopRight, new Vector2(-160f, 20f), new Vector2(130f, 40f)), 26f, TextAlignment.Right);
         map.totalCoins = MenuWidgets.Value(panel, "Map Coins", UILayout.At(Anchor.TopRight, new Vector2(-24f, 20f), new Vector2(120f, 40f)), 30f, TextAlignment.Left);
         map.totalCoins.Color = UIColors.Accent;
@@ -75,7 +88,7 @@ public static class LevelMapScreen
         map.levelButtons = new Button?[count];
         map.locksImg = new GameObject?[count];
         var rows = Math.Max(1, UIGrid.RowsFor(count, Columns));
-        var cell = new Vector2(120f, MathF.Min(TallestCell, (GridHeight - ((rows - 1) * CellSpacing.Y)) / rows));
+        var cell = new Vector2(CellWidth, MathF.Min(TallestCell, (GridHeight - ((rows - 1) * CellSpacing.Y)) / rows));
         var grid = new UIGrid(Anchor.TopLeft, Vector2.Zero, cell, CellSpacing, Columns, rows);
         grid = grid with { Centre = new Vector2(Margin, GridTop) + (grid.Size / 2f) };
         for (var i = 0; i < count; i++)
@@ -100,7 +113,7 @@ public static class LevelMapScreen
     /// <summary>The tapped level's targets, and one play control per level of which the map shows at most one.</summary>
     private static void Targets(Transform panel, LevelSelectionController map, int count)
     {
-        var box = UIFactory.Image(panel, "Targets", UILayout.At(Anchor.TopLeft, new Vector2(700f, GridTop), new Vector2(266f, GridHeight)), UIColors.Panel).Transform;
+        var box = UIFactory.Image(panel, "Targets", UILayout.At(Anchor.TopLeft, new Vector2(TargetsLeft, GridTop), new Vector2(TargetsWidth, GridHeight)), UIColors.Panel).Transform;
         MenuWidgets.Text(box, "Heading", "map.targets", UILayout.At(Anchor.TopCenter, new Vector2(0f, 16f), new Vector2(246f, 40f)), 32f).Color = UIColors.Accent;
         MenuWidgets.Text(box, "Kill Caption", "map.enemies", UILayout.At(Anchor.TopLeft, new Vector2(16f, 72f), new Vector2(160f, 36f)), 24f, TextAlignment.Left);
         map.killText = MenuWidgets.Value(box, "killText", UILayout.At(Anchor.TopRight, new Vector2(-16f, 70f), new Vector2(70f, 40f)), 34f, TextAlignment.Right);

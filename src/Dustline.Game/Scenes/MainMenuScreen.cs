@@ -12,7 +12,10 @@ namespace Dustline.Game.Scenes;
 /// <summary>Builds the main menu's panel and its quit question, with the handler of both on the always-shown menu root.</summary>
 public static class MainMenuScreen
 {
-    private static readonly Vector2 RowButton = new(190f, 56f);
+    // Two rows of three: they fit the narrowest frame (4:3) with the featured app beside the play button.
+    private const int RowColumns = 3;
+    private const float QuitBox = 390f;
+    private static readonly Vector2 RowButton = new(220f, 52f);
 
     /// <summary>
     /// The main menu under <paramref name="root"/>: title, coin balance, play, the row of other buttons,
@@ -30,16 +33,19 @@ public static class MainMenuScreen
         // the quit question show again on closing is no new chance for an interstitial.
         root.GameObject.AddComponent<Adscaller_Kestrane>().adLocation = AdLocation.MainMenu;
 
-        UIFactory.Image(first, "Title Band", UILayout.At(Anchor.TopCenter, new Vector2(0f, 20f), new Vector2(1280f, 130f)), UIColors.Panel);
-        var title = UIFactory.Label(first, "Title", DustlineGame.Title.ToUpperInvariant(), UILayout.At(Anchor.TopCenter, new Vector2(0f, 26f), new Vector2(700f, 88f)), 84f);
+        UIFactory.Image(first, "Title Band", UILayout.Band(20f, 130f), UIColors.Panel);
+
+        // Everything but the band keeps to a centred column: a wide window adds margins, not gaps.
+        var column = UIFactory.Element(first, "Column", UILayout.Column(UISystem.ReferenceWidth)).Transform;
+        var title = UIFactory.Label(column, "Title", DustlineGame.Title.ToUpperInvariant(), UILayout.At(Anchor.TopCenter, new Vector2(0f, 30f), new Vector2(400f, 76f)), 66f);
         title.Color = UIColors.Accent;
-        MenuWidgets.Text(first, "Subtitle", "menu.subtitle", UILayout.At(Anchor.TopCenter, new Vector2(0f, 112f), new Vector2(700f, 30f)), 24f);
-        menu.totalCoins = CoinBadge(first);
+        MenuWidgets.Text(column, "Subtitle", "menu.subtitle", UILayout.At(Anchor.TopCenter, new Vector2(0f, 112f), new Vector2(700f, 30f)), 24f);
+        menu.totalCoins = CoinBadge(column);
 
-        MenuPromos.SingleApp<SelfCrossPromotionHandler>(first, "Featured Game", "menu.featured", UILayout.At(Anchor.TopLeft, new Vector2(30f, 170f), MenuPromos.SingleAppSize), promo);
-        PromoPanels.MoreApps(first, UILayout.At(Anchor.TopRight, new Vector2(-30f, 170f), new Vector2(420f, 330f)), UILayout.At(Anchor.TopRight, new Vector2(-30f, 512f), new Vector2(240f, 52f)), promo);
+        MenuPromos.SingleApp<SelfCrossPromotionHandler>(column, "Featured Game", "menu.featured", UILayout.At(Anchor.TopLeft, new Vector2(30f, 170f), MenuPromos.SingleAppSize), promo);
+        PromoPanels.MoreApps(column, UILayout.At(Anchor.TopRight, new Vector2(-30f, 170f), new Vector2(420f, 330f)), UILayout.At(Anchor.TopRight, new Vector2(-30f, 512f), new Vector2(240f, 52f)), promo);
 
-        Wire(menu, MenuWidgets.Button(first, MainMenuButtons.Play, "menu.play", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -118f), new Vector2(340f, 84f)), 44f, accent: true));
+        Wire(menu, MenuWidgets.Button(column, MainMenuButtons.Play, "menu.play", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -150f), new Vector2(340f, 68f)), 44f, accent: true));
         (string Name, string Key)[] row =
         [
             (MainMenuButtons.Setting, "menu.settings"),
@@ -49,10 +55,10 @@ public static class MainMenuScreen
             (MainMenuButtons.Arena, "menu.arena"),
             (MainMenuButtons.Quit, "menu.quit"),
         ];
-        var layouts = new UIRow(Anchor.BottomCenter, new Vector2(0f, -52f), RowButton, 14f, row.Length);
+        var layouts = new UIGrid(Anchor.BottomCenter, new Vector2(0f, -84f), RowButton, new Vector2(14f, 12f), RowColumns, UIGrid.RowsFor(row.Length, RowColumns));
         for (var i = 0; i < row.Length; i++)
         {
-            Wire(menu, MenuWidgets.Button(first, row[i].Name, row[i].Key, layouts[i], 24f));
+            Wire(menu, MenuWidgets.Button(column, row[i].Name, row[i].Key, layouts[i], 24f));
         }
 
         menu.quitPannel = QuitPanel(root, menu, promo);
@@ -66,12 +72,12 @@ public static class MainMenuScreen
         var notice = new MenuDialogSpec(
             BrowserPage.NoBrowserKey,
             BrowserPage.VisitKey,
-            new Vector2(1040f, 300f),
+            new Vector2(940f, 300f),
             new Vector2(200f, 64f),
             new DialogButton(MainMenuButtons.BrowserOk, "system.ok", Accent: true));
         var panel = MenuDialog.Build(root, "browserPannel", notice, menu.BtnClick);
         var box = MenuWidgets.Find<RectTransform>(panel.Transform, "Box")!.Transform;
-        menu.browserAddress = MenuWidgets.Value(box, "browserAddress", UILayout.At(Anchor.TopCenter, new Vector2(0f, 140f), new Vector2(1000f, 44f)), 30f);
+        menu.browserAddress = MenuWidgets.Value(box, "browserAddress", UILayout.At(Anchor.TopCenter, new Vector2(0f, 140f), new Vector2(900f, 44f)), 30f);
         menu.browserAddress.Color = UIColors.Accent;
         return panel;
     }
@@ -79,9 +85,9 @@ public static class MainMenuScreen
     /// <summary>The balance at the top right, with the button that opens the video offers straight away.</summary>
     private static Label CoinBadge(Transform first)
     {
-        var badge = UIFactory.Image(first, "Coin Badge", UILayout.At(Anchor.TopRight, new Vector2(-24f, 36f), new Vector2(262f, 60f)), UIColors.Field).Transform;
+        var badge = UIFactory.Image(first, "Coin Badge", UILayout.At(Anchor.TopRight, new Vector2(-20f, 36f), new Vector2(250f, 60f)), UIColors.Field).Transform;
         MenuWidgets.Text(badge, "Coins Caption", "menu.coins", UILayout.At(Anchor.MiddleLeft, new Vector2(12f, 0f), new Vector2(96f, 40f)), 24f, TextAlignment.Left);
-        var coins = MenuWidgets.Value(badge, "totalCoins", UILayout.At(Anchor.MiddleLeft, new Vector2(110f, 0f), new Vector2(96f, 40f)), 30f, TextAlignment.Left);
+        var coins = MenuWidgets.Value(badge, "totalCoins", UILayout.At(Anchor.MiddleLeft, new Vector2(110f, 0f), new Vector2(84f, 40f)), 30f, TextAlignment.Left);
         coins.Color = UIColors.Accent;
         var plus = UIFactory.Button(badge, OfferButtons.Open, "+", UILayout.At(Anchor.MiddleRight, new Vector2(-8f, 0f), new Vector2(44f, 44f)), UIColors.Accent, 34f);
         plus.GetComponentInChildren<Label>()!.Color = UIColors.TextOnAccent;
@@ -93,14 +99,16 @@ public static class MainMenuScreen
         var question = new MenuDialogSpec(
             "menu.quitQuestion",
             "menu.progressSaved",
-            new Vector2(400f, 280f),
+            new Vector2(QuitBox, 280f),
             new Vector2(160f, 64f),
             new DialogButton(MainMenuButtons.Yes, "menu.yes"),
             new DialogButton(MainMenuButtons.No, "menu.no", Accent: true));
         return MenuDialog.Build(root, "quitPannel", question, menu.BtnClick, panel =>
         {
-            MenuPromos.SingleApp<NativeAdsHandler>(panel, "House Ad", "menu.tryThis", UILayout.At(Anchor.MiddleLeft, new Vector2(40f, 0f), MenuPromos.SingleAppSize), promo);
-            NativeAdPanel.Build(panel, UILayout.At(Anchor.MiddleRight, new Vector2(-40f, 0f), new Vector2(380f, 420f)));
+            // Beside the question, in a centred column: at 4:3 the three just fit side by side.
+            var column = UIFactory.Element(panel, "Column", UILayout.Column(UISystem.ReferenceWidth)).Transform;
+            MenuPromos.SingleApp<NativeAdsHandler>(column, "House Ad", "menu.tryThis", UILayout.At(Anchor.MiddleLeft, new Vector2(20f, 0f), MenuPromos.SingleAppSize with { X = 250f }), promo);
+            NativeAdPanel.Build(column, UILayout.At(Anchor.MiddleRight, new Vector2(-20f, 0f), new Vector2(260f, 380f)));
         });
     }
 

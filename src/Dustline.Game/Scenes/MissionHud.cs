@@ -30,7 +30,7 @@ public static class MissionHud
 
         Objectives(gameplay, t, charges);
         gameplay.garnadText = PlayerHud.GrenadeReadout(t);
-        gameplay.HealthkitCountText = Counter(t, "Health Kits", "mission.healthKits", UILayout.At(Anchor.BottomLeft, new Vector2(24f, -86f), new Vector2(260f, 40f)));
+        gameplay.HealthkitCountText = Counter(t, "Health Kits", "mission.healthKits", UILayout.At(Anchor.BottomLeft, new Vector2(24f, -86f), new Vector2(330f, 40f)));
 
         MissionUi.Named(t, gameplay, MissionButtons.Pause, "mission.pauseButton", UILayout.At(Anchor.TopRight, new Vector2(-20f, 20f), new Vector2(150f, 56f)));
         var auto = MissionUi.Button(t, MissionButtons.AutoShoot, AutoShootButton.OffKey, UILayout.At(Anchor.TopRight, new Vector2(-186f, 20f), new Vector2(250f, 56f)));

@@ -60,9 +60,7 @@ public static class MissionUi
     /// <summary>A row of buttons at the bottom of a box, centred, each <paramref name="width"/> wide.</summary>
     public static UILayout BottomRow(int index, int count, float width, float y = -28f)
     {
-        const float gap = 16f;
-        var span = (count * width) + ((count - 1) * gap);
-        var x = -(span / 2f) + (width / 2f) + (index * (width + gap));
-        return UILayout.At(Anchor.BottomCenter, new Vector2(x, y), new Vector2(width, 60f));
+        const float height = 60f;
+        return new UIRow(Anchor.BottomCenter, new Vector2(0f, y - (height / 2f)), new Vector2(width, height), 16f, count)[index];
     }
 }

@@ -23,7 +23,8 @@ public static class PauseMenuPanel
         PauseSettings.Build(panel, MissionUi.Button(box, PauseSettings.OpenButtonName, "menu.settings", MissionUi.Stacked(names.Length)), MissionUi.PanelSortOrder);
         MissionUi.Button(box, MissionButtons.RateUs, "mission.rateUs", UILayout.At(Anchor.TopCenter, new Vector2(0f, 404f), new Vector2(320f, 52f)))
             .OnClick.AddListener(gameplay.RateUs);
-        MissionUi.Text(box, "Keys", "mission.keysHint", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -14f), new Vector2(540f, 56f)), 18f);
+        // Two lines where the translation needs them.
+        MissionUi.Text(box, "Keys", "mission.keysHint", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -14f), new Vector2(540f, 56f)), 18f).WordWrap = true;
         gameplay.pauseMenu = panel;
         var placement = panel.AddComponent<Adscaller_Kestrane>();
         placement.adLocation = AdLocation.Pause;

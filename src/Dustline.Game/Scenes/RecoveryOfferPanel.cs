@@ -12,7 +12,8 @@ public static class RecoveryOfferPanel
     {
         var panel = MissionUi.Panel(name, new Vector2(620f, 320f), out var box);
         MissionUi.Heading(box, headingKey);
-        MissionUi.Text(box, "Offer", textKey, UILayout.At(Anchor.TopCenter, new Vector2(0f, 100f), new Vector2(560f, 90f)), 26f);
+        // Two lines in the box rather than one line shrunk to its width.
+        MissionUi.Text(box, "Offer", textKey, UILayout.At(Anchor.TopCenter, new Vector2(0f, 100f), new Vector2(560f, 90f)), 26f).WordWrap = true;
         MissionUi.Named(box, gameplay, watchButton, "mission.watchVideo", MissionUi.BottomRow(0, 2, 260f), accent: true);
         MissionUi.Named(box, gameplay, MissionButtons.NotNow, "mission.notNow", MissionUi.BottomRow(1, 2, 260f));
         return panel;

@@ -17,6 +17,8 @@ public static class StoreScreen
     private const float BarWidth = 300f;
 
     private static readonly Color LockShade = new(8, 8, 6, 190);
+    private const float TileGap = 10f;
+    private const float TileInset = 16f;
     private static readonly Vector2 TileSize = new(140f, 96f);
 
     /// <summary>
@@ -55,14 +57,18 @@ public static class StoreScreen
         // Under everything else of the store, so its buttons keep their clicks.
         var turner = UIFactory.Image(panel, "Gun Turner", UILayout.Centered(new Vector2(560f, 300f), new Vector2(90f, -30f)), Color.White with { A = 0 });
         store.gunTurner = turner.GameObject.AddComponent<ObjectRotateController>();
-        TopBar(panel, store);
-        Details(panel, store);
-        GunTiles(panel, store);
-        MenuPromos.SingleApp<IconLinkHandler>(panel, "Store Promo", "menu.youMayLike", UILayout.At(Anchor.TopRight, new Vector2(-24f, 100f), MenuPromos.SingleAppSize), promo);
+        UIFactory.Image(panel, "Top Bar", UILayout.Band(0f, 80f), UIColors.Panel);
+
+        // The rest keeps to a centred column: a wide window adds margins, not gaps.
+        var column = UIFactory.Element(panel, "Column", UILayout.Column(UISystem.ReferenceWidth)).Transform;
+        TopBar(column, store);
+        Details(column, store);
+        GunTiles(column, store);
+        MenuPromos.SingleApp<IconLinkHandler>(column, "Store Promo", "menu.youMayLike", UILayout.At(Anchor.TopRight, new Vector2(-24f, 100f), MenuPromos.SingleAppSize), promo);
 
         var action = UILayout.At(Anchor.BottomRight, new Vector2(-24f, -128f), new Vector2(280f, 64f));
-        store.buyButton = Wire(store, MenuWidgets.Button(panel, StoreButtons.Buy, "store.buy", action, 32f, accent: true)).GameObject;
-        store.selectButton = Wire(store, MenuWidgets.Button(panel, StoreButtons.Select, "store.select", action, 32f, accent: true)).GameObject;
+        store.buyButton = Wire(store, MenuWidgets.Button(column, StoreButtons.Buy, "store.buy", action, 32f, accent: true)).GameObject;
+        store.selectButton = Wire(store, MenuWidgets.Button(column, StoreButtons.Select, "store.select", action, 32f, accent: true)).GameObject;
         store.errorPannel = ErrorPanel(panel, store);
         panel.GameObject.SetActive(false);
         return store;
@@ -73,8 +79,7 @@ public static class StoreScreen
 
     private static void TopBar(Transform panel, Store store)
     {
-        UIFactory.Image(panel, "Top Bar", UILayout.At(Anchor.TopCenter, Vector2.Zero, new Vector2(1280f, 80f)), UIColors.Panel);
-        MenuWidgets.Text(panel, "Store Title", "store.title", UILayout.At(Anchor.TopLeft, new Vector2(24f, 12f), new Vector2(400f, 56f)), 44f, TextAlignment.Left).Color = UIColors.Accent;
+        MenuWidgets.Text(panel, "Store Title", "store.title", UILayout.At(Anchor.TopLeft, new Vector2(24f, 12f), new Vector2(320f, 56f)), 44f, TextAlignment.Left).Color = UIColors.Accent;
         MenuWidgets.Text(panel, "Coins Caption", "store.coins", UILayout.At(Anchor.TopRight, new Vector2(-470f, 20f), new Vector2(130f, 40f)), 26f, TextAlignment.Right);
         store.totalCoins = MenuWidgets.Value(panel, "Store Coins", UILayout.At(Anchor.TopRight, new Vector2(-346f, 20f), new Vector2(110f, 40f)), 30f, TextAlignment.Left);
         store.totalCoins.Color = UIColors.Accent;
@@ -120,12 +125,20 @@ public static class StoreScreen
         store.gunsLockImage = new GameObject?[count];
         store.gunsHowerImage = new GameObject?[count];
         store.gunsEquippedImage = new GameObject?[count];
-        var row = new UIRow(Anchor.BottomCenter, new Vector2(0f, -70f), TileSize, 10f, count);
+        // The tiles share the row's width: as at 16:9 in a wide window, narrower at 4:3.
+        var strip = new UILayout(Anchor.BottomLeft, Anchor.BottomRight, Anchor.BottomCenter, new Vector2(0f, -(70f - (TileSize.Y / 2f))), new Vector2(-2f * TileInset, TileSize.Y))
+        {
+            MaxWidth = count * (TileSize.X + TileGap),
+        };
+        var row = UIFactory.Element(panel, "Gun Tiles", strip).Transform;
         for (var g = 0; g < count; g++)
         {
-            var tile = Wire(store, UIFactory.Button(panel, StoreButtons.Gun(g), string.Empty, row[g], UIColors.Button));
+            var tile = Wire(store, UIFactory.Button(row, StoreButtons.Gun(g), string.Empty, UIRow.Share(g, count, TileGap), UIColors.Button));
             store.gunButtons[g] = tile;
-            var name = MenuWidgets.Value(tile.Transform, "Name", UILayout.At(Anchor.TopCenter, new Vector2(0f, 10f), new Vector2(132f, 30f)), 20f);
+            var name = MenuWidgets.Value(tile.Transform, "Name", new UILayout(Anchor.TopLeft, Anchor.TopRight, Anchor.TopCenter, new Vector2(0f, 10f), new Vector2(-8f, 30f)), 20f);
+
+            // A long name in a narrow tile shrinks to the tile rather than run into its neighbour.
+            name.WordWrap = true;
             var key = GunNameKey(g);
             if (Translations.Text(key) != key)
             {
@@ -140,8 +153,8 @@ public static class StoreScreen
             store.gunsEquippedImage[g] = EquippedMark(tile.Transform);
             var lockShade = UIFactory.Image(tile.Transform, "Lock", UILayout.Stretch(0f, 40f, 0f, 0f), LockShade);
             lockShade.RaycastTarget = false;
-            MenuWidgets.Text(lockShade.Transform, "Locked", "store.locked", UILayout.At(Anchor.TopCenter, new Vector2(0f, 2f), new Vector2(132f, 24f)), 18f);
-            var cost = MenuWidgets.Value(lockShade.Transform, "Cost", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -4f), new Vector2(132f, 24f)), 20f);
+            MenuWidgets.Text(lockShade.Transform, "Locked", "store.locked", new UILayout(Anchor.TopLeft, Anchor.TopRight, Anchor.TopCenter, new Vector2(0f, 2f), new Vector2(-8f, 24f)), 18f);
+            var cost = MenuWidgets.Value(lockShade.Transform, "Cost", new UILayout(Anchor.BottomLeft, Anchor.BottomRight, Anchor.BottomCenter, new Vector2(0f, -4f), new Vector2(-8f, 24f)), 20f);
             cost.Text = NumberTexts.Plain.Of(store.price[g]);
             cost.Color = UIColors.Accent;
             store.gunsLockImage[g] = lockShade.GameObject;
@@ -151,9 +164,9 @@ public static class StoreScreen
     /// <summary>A gold tag in the lower part of the tile, which the lock covers on guns not owned.</summary>
     private static GameObject EquippedMark(Transform tile)
     {
-        var mark = UIFactory.Image(tile, "Equipped", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -10f), new Vector2(120f, 30f)), UIColors.Accent);
+        var mark = UIFactory.Image(tile, "Equipped", new UILayout(Anchor.BottomLeft, Anchor.BottomRight, Anchor.BottomCenter, new Vector2(0f, -10f), new Vector2(-8f, 30f)), UIColors.Accent);
         mark.RaycastTarget = false;
-        MenuWidgets.Text(mark.Transform, "Text", "store.equipped", UILayout.Fill, 18f).Color = UIColors.TextOnAccent;
+        MenuWidgets.Text(mark.Transform, "Text", "store.equipped", UILayout.Fill, 16f).Color = UIColors.TextOnAccent;
         mark.GameObject.SetActive(false);
         return mark.GameObject;
     }

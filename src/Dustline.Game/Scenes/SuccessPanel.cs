@@ -22,7 +22,7 @@ public static class SuccessPanel
 
         // A fourth line closes the lines up, to stay clear of the buttons.
         var top = chestLine ? 172f : 190f;
-        var step = chestLine ? 42f : 54f;
+        var step = chestLine ? 44f : 54f;
         counter.totalKill = MissionUi.Figure(box, "Kills", "mission.kills", Line(top), 30f);
         var reward = MissionUi.Figure(box, "Reward", "mission.reward", Line(top + step), 30f);
         var balanceAt = Line(top + (step * (chestLine ? 3f : 2f)));

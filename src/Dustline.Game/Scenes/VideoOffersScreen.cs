@@ -11,7 +11,10 @@ namespace Dustline.Game.Scenes;
 public static class VideoOffersScreen
 {
     private static readonly Color CardColor = new(46, 50, 36, 240);
-    private static readonly Vector2 CardSize = new(270f, 330f);
+    // Four cards side by side fit the narrowest frame (4:3, 960 wide).
+    private const float CardWidth = 220f;
+    private const float CardText = CardWidth - 16f;
+    private static readonly Vector2 CardSize = new(CardWidth, 330f);
 
     /// <summary>
     /// Places the screen, hidden, on a canvas of its own above <paramref name="menu"/>. Its back button
@@ -34,13 +37,13 @@ public static class VideoOffersScreen
         store.rewardText = new Label?[count];
 
         var t = panel.Transform;
-        MenuWidgets.Text(t, "Title", "offers.title", UILayout.At(Anchor.TopCenter, new Vector2(0f, 40f), new Vector2(800f, 70f)), 60f).Color = UIColors.Accent;
-        MenuWidgets.Text(t, "Subtitle", "offers.subtitle", UILayout.At(Anchor.TopCenter, new Vector2(0f, 112f), new Vector2(1000f, 34f)), 26f);
-        MenuWidgets.Text(t, "Coins Caption", "offers.coins", UILayout.At(Anchor.TopRight, new Vector2(-190f, 30f), new Vector2(160f, 40f)), 28f, TextAlignment.Right);
-        store.money = MenuWidgets.Value(t, "money", UILayout.At(Anchor.TopRight, new Vector2(-40f, 30f), new Vector2(140f, 40f)), 32f, TextAlignment.Left);
+        MenuWidgets.Text(t, "Title", "offers.title", UILayout.At(Anchor.TopCenter, new Vector2(0f, 40f), new Vector2(420f, 70f)), 60f).Color = UIColors.Accent;
+        MenuWidgets.Text(t, "Subtitle", "offers.subtitle", UILayout.At(Anchor.TopCenter, new Vector2(0f, 112f), new Vector2(900f, 34f)), 26f);
+        MenuWidgets.Text(t, "Coins Caption", "offers.coins", UILayout.At(Anchor.TopRight, new Vector2(-150f, 30f), new Vector2(110f, 40f)), 28f, TextAlignment.Right);
+        store.money = MenuWidgets.Value(t, "money", UILayout.At(Anchor.TopRight, new Vector2(-20f, 30f), new Vector2(120f, 40f)), 32f, TextAlignment.Left);
         store.money.Color = UIColors.Accent;
 
-        var row = new UIRow(Anchor.Center, new Vector2(0f, 20f), CardSize, 30f, count);
+        var row = new UIRow(Anchor.Center, new Vector2(0f, 20f), CardSize, 20f, count);
         for (var i = 0; i < count; i++)
         {
             store.numberOfvideo[i] = offers.Offers[i].Videos;
@@ -57,14 +60,14 @@ public static class VideoOffersScreen
     private static void Card(Transform panel, WatchVideoStore store, int index, UILayout layout)
     {
         var card = UIFactory.Image(panel, "Offer " + (index + 1), layout, CardColor).Transform;
-        store.rewardText[index] = MenuWidgets.Value(card, "Reward", UILayout.At(Anchor.TopCenter, new Vector2(0f, 24f), new Vector2(250f, 64f)), 56f);
+        store.rewardText[index] = MenuWidgets.Value(card, "Reward", UILayout.At(Anchor.TopCenter, new Vector2(0f, 24f), new Vector2(CardText, 64f)), 56f);
         store.rewardText[index]!.Color = UIColors.Accent;
-        MenuWidgets.Text(card, "Caption", "offers.coinsUnit", UILayout.At(Anchor.TopCenter, new Vector2(0f, 88f), new Vector2(250f, 30f)), 24f);
-        MenuWidgets.Text(card, "Progress Caption", "offers.progress", UILayout.At(Anchor.TopCenter, new Vector2(0f, 140f), new Vector2(250f, 30f)), 22f);
+        MenuWidgets.Text(card, "Caption", "offers.coinsUnit", UILayout.At(Anchor.TopCenter, new Vector2(0f, 88f), new Vector2(CardText, 30f)), 24f);
+        MenuWidgets.Text(card, "Progress Caption", "offers.progress", UILayout.At(Anchor.TopCenter, new Vector2(0f, 140f), new Vector2(CardText, 30f)), 22f);
         store.watchvideoCount[index] = MenuWidgets.Value(card, "Progress", UILayout.At(Anchor.TopCenter, new Vector2(-65f, 176f), new Vector2(70f, 44f)), 40f, TextAlignment.Right);
         MenuWidgets.Text(card, "Of", "offers.of", UILayout.At(Anchor.TopCenter, new Vector2(0f, 176f), new Vector2(60f, 44f)), 24f);
         store.TotalWatchVideoText[index] = MenuWidgets.Value(card, "Target", UILayout.At(Anchor.TopCenter, new Vector2(65f, 176f), new Vector2(70f, 44f)), 40f, TextAlignment.Left);
-        Wire(store, MenuWidgets.Button(card, OfferButtons.Watch(index), "offers.watch", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -24f), new Vector2(230f, 60f)), 26f));
+        Wire(store, MenuWidgets.Button(card, OfferButtons.Watch(index), "offers.watch", UILayout.At(Anchor.BottomCenter, new Vector2(0f, -24f), new Vector2(CardText - 10f, 60f)), 26f));
     }
 
     private static GameObject ErrorPanel(Transform panel, WatchVideoStore store)

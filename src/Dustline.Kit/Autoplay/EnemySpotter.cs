@@ -25,8 +25,6 @@ internal sealed class EnemySpotter(GameObject self, EnemyLeads leads, PlayerSkil
     // A player sees little past the haze's end.
     private const float HazeSightShare = 0.9f;
 
-    private static readonly Vector2 ScreenMiddle = new(UISystem.ReferenceWidth / 2f, UISystem.ReferenceHeight / 2f);
-
     private readonly List<GameObject> found = new(32);
     private readonly List<Sighting> sightings = new(32);
     private float lastHeard = float.NegativeInfinity;
@@ -111,8 +109,9 @@ internal sealed class EnemySpotter(GameObject self, EnemyLeads leads, PlayerSkil
             return false;
         }
 
-        var x = MathF.Abs(screen.X - ScreenMiddle.X) / ScreenMiddle.X;
-        var y = MathF.Abs(screen.Y - ScreenMiddle.Y) / ScreenMiddle.Y;
+        var middle = camera.World.UI.Centre;
+        var x = MathF.Abs(screen.X - middle.X) / middle.X;
+        var y = MathF.Abs(screen.Y - middle.Y) / middle.Y;
         offCentre = MathF.Max(x, y);
         return offCentre <= 1f;
     }

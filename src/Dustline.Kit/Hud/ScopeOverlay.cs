@@ -24,11 +24,13 @@ public sealed class ScopeOverlay : Component
         // A holder that stays active runs the check; the picture under it comes and goes.
         var holder = UIFactory.Element(parent, "Scope", UILayout.Fill);
         var picture = UIFactory.Element(holder.Transform, "Scope Picture", UILayout.Fill);
-        var side = (UISystem.ReferenceWidth - UISystem.ReferenceHeight) / 2f;
         var glass = UIFactory.RawImage(picture.Transform, "Lens", UILayout.Centered(new Vector2(UISystem.ReferenceHeight, UISystem.ReferenceHeight)), Lens());
         glass.RaycastTarget = false;
-        Bar(picture.Transform, "Left", UILayout.At(Anchor.MiddleLeft, Vector2.Zero, new Vector2(side, UISystem.ReferenceHeight)));
-        Bar(picture.Transform, "Right", UILayout.At(Anchor.MiddleRight, Vector2.Zero, new Vector2(side, UISystem.ReferenceHeight)));
+
+        // The bars reach from the lens to the frame's edges, however wide the window.
+        var beside = new Vector2(-UISystem.ReferenceHeight / 2f, 0f);
+        Bar(picture.Transform, "Left", new UILayout(Anchor.TopLeft, new Vector2(0.5f, 1f), Anchor.TopLeft, Vector2.Zero, beside));
+        Bar(picture.Transform, "Right", new UILayout(Anchor.TopCenter, Anchor.BottomRight, Anchor.TopRight, Vector2.Zero, beside));
         var overlay = holder.GameObject.AddComponent<ScopeOverlay>();
         overlay.Weapons = weapons;
         overlay.picture = picture.GameObject;

@@ -142,7 +142,8 @@ public sealed class HudNavigation : Component
     // towards the middle of that edge, until it is clear of every edge marker before it.
     private void SpreadAlongTheEdge()
     {
-        var centre = new Vector2(UISystem.ReferenceWidth / 2f, UISystem.ReferenceHeight / 2f);
+        var frame = World.UI.Frame;
+        var centre = frame.Center;
         for (var i = 0; i < byDistance.Count; i++)
         {
             var marker = byDistance[i];
@@ -151,7 +152,7 @@ public sealed class HudNavigation : Component
                 continue;
             }
 
-            var onSide = marker.Position.X <= EdgeMargin + 0.5f || marker.Position.X >= UISystem.ReferenceWidth - EdgeMargin - 0.5f;
+            var onSide = marker.Position.X <= EdgeMargin + 0.5f || marker.Position.X >= frame.Width - EdgeMargin - 0.5f;
             var position = marker.Position;
             for (var pass = 0; pass < i; pass++)
             {
@@ -165,8 +166,8 @@ public sealed class HudNavigation : Component
                     }
 
                     position = onSide
-                        ? position with { Y = Math.Clamp(other.Position.Y + (Inward(other.Position.Y, centre.Y) * edgeSpacing.Y), SafeTop, UISystem.ReferenceHeight - safeBottom) }
-                        : position with { X = Math.Clamp(other.Position.X + (Inward(other.Position.X, centre.X) * edgeSpacing.X), EdgeMargin, UISystem.ReferenceWidth - EdgeMargin) };
+                        ? position with { Y = Math.Clamp(other.Position.Y + (Inward(other.Position.Y, centre.Y) * edgeSpacing.Y), SafeTop, frame.Height - safeBottom) }
+                        : position with { X = Math.Clamp(other.Position.X + (Inward(other.Position.X, centre.X) * edgeSpacing.X), EdgeMargin, frame.Width - EdgeMargin) };
                     moved = true;
                 }
 
@@ -207,10 +208,11 @@ public sealed class HudNavigation : Component
     {
         var point = target.MarkedPoint;
         var eye = camera.Transform;
-        var centre = new Vector2(UISystem.ReferenceWidth / 2f, UISystem.ReferenceHeight / 2f);
+        var frame = camera.World.UI.Frame;
+        var centre = frame.Center;
         var inside = camera.WorldToReferencePoint(point, out var screen)
-            && screen.X >= EdgeMargin && screen.X <= UISystem.ReferenceWidth - EdgeMargin
-            && screen.Y >= SafeTop + InViewLift && screen.Y <= UISystem.ReferenceHeight - safeBottom;
+            && screen.X >= EdgeMargin && screen.X <= frame.Width - EdgeMargin
+            && screen.Y >= SafeTop + InViewLift && screen.Y <= frame.Height - safeBottom;
         if (!inside)
         {
             // Off screen or behind: point from the centre towards the target as the view sees it.

@@ -36,6 +36,7 @@ public sealed class NamespaceLayerTests
         ["Physics -> Hosting"] = "colliders and bodies reach their world's physics through Component.World",
         ["Audio -> Hosting"] = "a source reaches its world's mixer through Component.World",
         ["Rendering -> Hosting"] = "cameras list themselves in their world; Camera.Main reads the running one",
+        ["Rendering -> UI"] = "a camera projects onto the UI's frame, whose width follows the window's shape",
         ["UI -> Hosting"] = "canvases reach their world's UI through Component.World; Toast reads the running world",
         ["Scenes -> Hosting"] = "the scene search reads the running world",
     };

@@ -53,10 +53,10 @@ public sealed class SettingsBindingsTests : IDisposable
         Assert.Equal(
             ["Up arrow", "V", "Left click", "Right click", "F", "T", "Esc", "Hold", "Toggle"],
             [
-                Field(SettingsPanel.BindButtonName(BoundAction.Forward)), Field(SettingsPanel.BindButtonName(BoundAction.Jump)),
-                Field(SettingsPanel.BindButtonName(BoundAction.Fire)), Field(SettingsPanel.BindButtonName(BoundAction.Aim)),
-                Field(SettingsPanel.BindButtonName(BoundAction.Charge)), Field(SettingsPanel.BindButtonName(BoundAction.AutoShoot)),
-                Field(SettingsPanel.BindButtonName(BoundAction.Pause)), Field(SettingsPanel.AimModeButtonName), Field(SettingsPanel.CrouchModeButtonName),
+                Field(rig, SettingsPanel.BindButtonName(BoundAction.Forward)), Field(rig, SettingsPanel.BindButtonName(BoundAction.Jump)),
+                Field(rig, SettingsPanel.BindButtonName(BoundAction.Fire)), Field(rig, SettingsPanel.BindButtonName(BoundAction.Aim)),
+                Field(rig, SettingsPanel.BindButtonName(BoundAction.Charge)), Field(rig, SettingsPanel.BindButtonName(BoundAction.AutoShoot)),
+                Field(rig, SettingsPanel.BindButtonName(BoundAction.Pause)), Field(rig, SettingsPanel.AimModeButtonName), Field(rig, SettingsPanel.CrouchModeButtonName),
             ]);
         Assert.False(keys.ToggleAim);
         Assert.True(keys.ToggleCrouch);
@@ -70,15 +70,15 @@ public sealed class SettingsBindingsTests : IDisposable
 
         rig.Host.Input.ClickButton(jump);
         rig.Host.RunFrames(5);
-        Assert.Equal("Press a key...", Field(jump));
+        Assert.Equal("Press a key...", Field(rig, jump));
         Assert.Equal(Key.Space, KeyBindings.Load(rig.Store)[BoundAction.Jump]);
 
         // The click lands on the reload row; it binds the left button and presses nothing there.
         rig.Host.Input.ClickButton(SettingsPanel.BindButtonName(BoundAction.Reload));
         rig.Host.RunFrames(2);
-        Assert.Equal("Left click", Field(jump));
-        Assert.Equal("R", Field(SettingsPanel.BindButtonName(BoundAction.Reload)));
-        Assert.Equal("Space", Field(SettingsPanel.BindButtonName(BoundAction.Fire)));
+        Assert.Equal("Left click", Field(rig, jump));
+        Assert.Equal("R", Field(rig, SettingsPanel.BindButtonName(BoundAction.Reload)));
+        Assert.Equal("Space", Field(rig, SettingsPanel.BindButtonName(BoundAction.Fire)));
         var keys = KeyBindings.Load(rig.Store);
         Assert.Equal((Binding)MouseButton.Left, keys[BoundAction.Jump]);
         Assert.Equal(Key.Space, keys[BoundAction.Fire]);
@@ -89,17 +89,18 @@ public sealed class SettingsBindingsTests : IDisposable
         rig.Host.RunFrame();
         rig.Host.Input.ReleaseMouse(MouseButton.Middle);
         rig.Host.RunFrames(2);
-        Assert.Equal("Middle click", Field(jump));
+        Assert.Equal("Middle click", Field(rig, jump));
 
         // Escape still gives up, and the cover goes with the wait.
         rig.Host.Input.ClickButton(jump);
         rig.Host.RunFrames(2);
         rig.Host.Input.Tap(Key.Escape);
         rig.Host.RunFrames(2);
-        Assert.Equal("Middle click", Field(jump));
+        Assert.Equal("Middle click", Field(rig, jump));
+        KeyPages.ShowRowOf(rig.Host, SettingsPanel.CrouchModeButtonName);
         rig.Host.Input.ClickButton(SettingsPanel.CrouchModeButtonName);
         rig.Host.RunFrames(2);
-        Assert.Equal("Hold", Field(SettingsPanel.CrouchModeButtonName));
+        Assert.Equal("Hold", Field(rig, SettingsPanel.CrouchModeButtonName));
         Assert.False(KeyBindings.Load(rig.Store).ToggleCrouch);
     }
 
@@ -143,5 +144,9 @@ public sealed class SettingsBindingsTests : IDisposable
         Assert.Equal(read, KeyBindings.Load(store)[action].ToString());
     }
 
-    private static string Field(string button) => SceneSearch.FindByName(button)!.GetComponentInChildren<Label>()!.Text;
+    private static string Field(SettingsRig rig, string button)
+    {
+        KeyPages.ShowRowOf(rig.Host, button);
+        return SceneSearch.FindByName(button)!.GetComponentInChildren<Label>()!.Text;
+    }
 }

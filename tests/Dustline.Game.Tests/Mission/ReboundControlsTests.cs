@@ -6,6 +6,7 @@ using Dustline.Engine.UI;
 using Dustline.Game.Menus;
 using Dustline.Game.Mission;
 using Dustline.Game.State;
+using Dustline.Game.Tests.Menus;
 using Dustline.Kit.Controls;
 using Dustline.Kit.Weapons;
 
@@ -23,9 +24,10 @@ public sealed class ReboundControlsTests
         using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 1)));
         world.Host.RunSeconds(2.2f);
         OpenPauseSettings(world);
+        KeyPages.ShowRowOf(world.Host, SettingsPanel.BindButtonName(BoundAction.Fire));
         world.Click(SettingsPanel.BindButtonName(BoundAction.Fire));
         Press(world, key, button);
-        Assert.Equal(shown, FieldText(SettingsPanel.BindButtonName(BoundAction.Fire)));
+        Assert.Equal(shown, FieldText(world, SettingsPanel.BindButtonName(BoundAction.Fire)));
         ClosePauseSettings(world);
 
         var weapons = SceneSearch.FindFirst<WeaponsManager>()!;
@@ -50,9 +52,10 @@ public sealed class ReboundControlsTests
         world.Host.RunSeconds(2.2f);
         var weapons = SceneSearch.FindFirst<WeaponsManager>()!;
         OpenPauseSettings(world);
-        Assert.Equal("Hold", FieldText(SettingsPanel.AimModeButtonName));
+        Assert.Equal("Hold", FieldText(world, SettingsPanel.AimModeButtonName));
+        KeyPages.ShowRowOf(world.Host, SettingsPanel.AimModeButtonName);
         world.Click(SettingsPanel.AimModeButtonName);
-        Assert.Equal("Toggle", FieldText(SettingsPanel.AimModeButtonName));
+        Assert.Equal("Toggle", FieldText(world, SettingsPanel.AimModeButtonName));
         ClosePauseSettings(world);
 
         TapRight(world);
@@ -86,9 +89,10 @@ public sealed class ReboundControlsTests
     {
         using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 1)));
         OpenPauseSettings(world);
+        KeyPages.ShowRowOf(world.Host, SettingsPanel.BindButtonName(BoundAction.Pause));
         world.Click(SettingsPanel.BindButtonName(BoundAction.Pause));
         Press(world, Key.P, null);
-        Assert.Equal("P", FieldText(SettingsPanel.BindButtonName(BoundAction.Pause)));
+        Assert.Equal("P", FieldText(world, SettingsPanel.BindButtonName(BoundAction.Pause)));
         ClosePauseSettings(world);
         Assert.False(MissionWorld.Shows("pauseMenu"));
 
@@ -193,5 +197,9 @@ public sealed class ReboundControlsTests
         world.Host.RunFrames(20);
     }
 
-    private static string FieldText(string button) => SceneSearch.FindByName(button)!.GetComponentInChildren<Label>()!.Text;
+    private static string FieldText(MissionWorld world, string button)
+    {
+        KeyPages.ShowRowOf(world.Host, button);
+        return SceneSearch.FindByName(button)!.GetComponentInChildren<Label>()!.Text;
+    }
 }
