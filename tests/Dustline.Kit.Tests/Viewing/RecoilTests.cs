@@ -42,11 +42,11 @@ public sealed class RecoilTests
         var start = ViewPitch(run);
         run.Rig.Look.Sensitivity = 1f;
 
-        // A fifth of a degree down each frame for most of the burst: never more than it has climbed.
+        // Up to a fifth of a degree down each frame for most of the burst: never more than it has climbed.
         run.Host.Input.HoldMouse(MouseButton.Left);
         for (var frame = 0; frame < 24; frame++)
         {
-            run.Host.Input.MoveMouse(new Vector2(0f, 0.2f / LookController.DegreesPerPixel));
+            run.Host.Input.MoveMouse(new Vector2(0f, MathF.Min(0.2f, run.Rig.View.Climb) / LookController.DegreesPerPixel));
             run.Host.RunFrame();
         }
 
