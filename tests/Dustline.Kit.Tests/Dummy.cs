@@ -8,7 +8,7 @@ namespace Dustline.Kit.Tests;
 /// <summary>A target that counts the hits it takes: a man-sized box with hit points.</summary>
 internal sealed class Dummy : Component, IDamageable
 {
-    public float HitPoints { get; private set; } = 100f;
+    public float HitPoints { get; set; } = 100f;
 
     public int Hits { get; private set; }
 

@@ -72,7 +72,11 @@ internal sealed class SceneRenderer : IDisposable
         DrawScenery(view, reach);
         DrawMeshes(list.Meshes, view, translucent: false, reach);
         shadows.Draw(list, view, MathF.Min(reach, quality.ShadowDistance), fog, lighting, TextureCache.Get(ShadowPatch.Texture), LastFrame);
+
+        // See-through parts test depth but leave it be, so a soft cloud's clear corners hide nothing behind.
+        Rlgl.DisableDepthMask();
         DrawMeshes(list.Meshes, view, translucent: true, MathF.Min(reach, quality.EffectDistance));
+        Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         DrawHeld(camera, quality.DrawDistance, width, height, reach);
         Raylib.EndTextureMode();

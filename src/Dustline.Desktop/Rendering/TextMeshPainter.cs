@@ -30,7 +30,7 @@ internal static class TextMeshPainter
             }
 
             var pixelsPerUnit = screenHeight / (2f * depth * halfHeight);
-            var size = (int)(text.CharacterSize * pixelsPerUnit);
+            var size = (int)(text.LineHeight * pixelsPerUnit);
             if (size < SmallestFont)
             {
                 continue;

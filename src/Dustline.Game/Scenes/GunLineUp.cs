@@ -31,7 +31,7 @@ public static class GunLineUp
         for (var g = 0; g < count; g++)
         {
             var holder = Primitives.Group(parent.Transform, "Store Gun " + (g + 1), new Vector3(g * Spacing, 0f, 0f), Pose);
-            var model = GunModels.Build(holder.Transform, Math.Min(g, GunCatalog.Count - 1), guns[g].Name, out _);
+            var model = GunModels.Build(holder.Transform, Math.Min(g, GunCatalog.Count - 1), guns[g].Name, out _, out _);
             var (low, high) = Extent(model);
             var length = high - low;
 

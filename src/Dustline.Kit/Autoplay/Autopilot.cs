@@ -511,6 +511,9 @@ public sealed class Autopilot : Component, IInputSource
         var turnYaw = Wrap(yaw - look.Yaw);
         var turnPitch = pitch - look.Pitch;
         var error = MathF.Sqrt((turnYaw * turnYaw) + (turnPitch * turnPitch));
+
+        // The hand pulls down against the recoil's climb as it sees the sight rise, a moment behind it.
+        turnPitch -= rig.View.Climb * (1f - MathF.Exp(-Time.DeltaTime / Skill.RecoilCatchSeconds));
         var most = Skill.TurnDegreesPerSecond * Time.DeltaTime;
         var scale = look.WorkingSensitivity * LookController.DegreesPerPixel;
         if (scale > 0f)

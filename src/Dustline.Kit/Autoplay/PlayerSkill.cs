@@ -13,6 +13,7 @@ public sealed record PlayerSkill
     // | OwnMotionDegrees            | 0.40     | 0.20    | 0.02   | more error per m/s of the player's own movement (walking is 4.6 m/s): moving and aiming at once is learned late
     // | TargetMotionSeconds         | 0.15     | 0.10    | 0.02   | the crosshair trails a moving target by its angular speed times this lag, the hand's correction loop
     // | AimSettleSeconds            | 0.35     | 0.30    | 0.25   | how long the hand holds one error before it corrects and makes another, the eye-hand loop of 0.2 to 0.4 s
+    // | RecoilCatchSeconds          | 0.20     | 0.10    | 0.05   | the pull-down against a burst's climb trails it by this, so the sight rides the climb's rate times it above the aim: the same correction loop as a moving target's, and the expert has learned each gun's climb
     // | TurnDegreesPerSecond        | 150      | 200     | 240    | the aimed turn a wrist and arm keep up on a mouse (a flick peaks higher but overshoots and settles)
     // | CrouchesToReload            | no       | yes     | yes    | going down behind cover for a reload is taught by the first deaths in the open
     // | GrenadeCooldownSeconds      | 40       | 24      | 14     | newcomers forget the grenade key; the expert throws whenever one is ready
@@ -29,6 +30,7 @@ public sealed record PlayerSkill
         OwnMotionDegrees = 0.4f,
         TargetMotionSeconds = 0.15f,
         AimSettleSeconds = 0.35f,
+        RecoilCatchSeconds = 0.2f,
         TurnDegreesPerSecond = 150f,
         CrouchesToReload = false,
         GrenadeCooldownSeconds = 40f,
@@ -47,6 +49,7 @@ public sealed record PlayerSkill
         OwnMotionDegrees = 0.2f,
         TargetMotionSeconds = 0.1f,
         AimSettleSeconds = 0.3f,
+        RecoilCatchSeconds = 0.1f,
         TurnDegreesPerSecond = 200f,
         CrouchesToReload = true,
         GrenadeCooldownSeconds = 24f,
@@ -65,6 +68,7 @@ public sealed record PlayerSkill
         OwnMotionDegrees = 0.02f,
         TargetMotionSeconds = 0.02f,
         AimSettleSeconds = 0.25f,
+        RecoilCatchSeconds = 0.05f,
         TurnDegreesPerSecond = 240f,
         CrouchesToReload = true,
         GrenadeCooldownSeconds = 14f,
@@ -89,6 +93,8 @@ public sealed record PlayerSkill
     public float TargetMotionSeconds { get; init; }
 
     public float AimSettleSeconds { get; init; }
+
+    public float RecoilCatchSeconds { get; init; }
 
     public float TurnDegreesPerSecond { get; init; }
 

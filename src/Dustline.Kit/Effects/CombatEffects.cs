@@ -25,7 +25,7 @@ public static class CombatEffects
     // A strike on the player's own body would fill the view; the hurt shows on the HUD instead.
     private const float NearestImpactToEye = 1.2f;
 
-    private static readonly Color HoleColor = new(30, 26, 22);
+    private static readonly Color HoleColor = new(30, 26, 22, 235);
     private static readonly Color DustColor = new(190, 168, 126, 200);
     private static readonly Color GritColor = new(120, 100, 70);
     private static readonly Color BloodColor = new(140, 12, 12, 230);
@@ -34,7 +34,10 @@ public static class CombatEffects
     private static readonly Color CoreColor = new(255, 236, 170);
     private static readonly Color SmokeColor = new(70, 66, 62, 210);
     private static readonly Color DebrisColor = new(58, 48, 38);
-    private static readonly Color ScorchColor = new(28, 24, 22, 220);
+    private static readonly Color ScorchColor = new(28, 24, 22, 230);
+
+    // A mark's face lies in the plane's XZ, facing +Y: turned so +Y runs where -Z would, along the normal.
+    private static readonly Quaternion LieFlat = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
 
     /// <summary>Makes the scene's effect parts now, so the first shot does not pay for them.</summary>
     public static void Prepare(World world) => _ = Pool(world);
@@ -99,7 +102,7 @@ public static class CombatEffects
         if (position.Y < radius)
         {
             var ground = new Vector3(position.X, 0.015f, position.Z);
-            var mark = new Vector3(size * 0.9f, 0.01f, size * 0.9f);
+            var mark = new Vector3(size * 1.3f, 1f, size * 1.3f);
             effects.Scorches.Take().Show(ground, Quaternion.Identity, mark, mark, Vector3.Zero, ScorchColor, ScorchLife);
         }
 
@@ -118,8 +121,8 @@ public static class CombatEffects
 
     private static void Hole(EffectPool effects, Vector3 point, Vector3 up)
     {
-        var facing = Transform.LookRotation(up, Vector3.UnitY);
-        var size = new Vector3(0.09f, 0.09f, 0.01f);
+        var facing = Transform.LookRotation(up, MathF.Abs(up.Y) > 0.95f ? Vector3.UnitX : Vector3.UnitY) * LieFlat;
+        var size = new Vector3(0.12f, 1f, 0.12f);
         effects.Decals.Take().Show(point + (up * 0.01f), facing, size, size, Vector3.Zero, HoleColor, DecalLife);
     }
 

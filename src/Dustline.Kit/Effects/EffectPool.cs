@@ -80,13 +80,13 @@ internal sealed class EffectPool : Component
     {
         rumble = GunSounds.Blast();
         Tracers = new EffectRing<TracerRound>(TracerCount, () => new TracerRound(root, sight));
-        Decals = Parts(root, "Bullet Hole", PrimitiveMesh.Cube, unlit: false, 64);
-        Puffs = Parts(root, "Puff", PrimitiveMesh.Sphere, unlit: false, 48);
-        Flashes = Parts(root, "Flash", PrimitiveMesh.Sphere, unlit: true, 16);
-        Smoke = Parts(root, "Smoke", PrimitiveMesh.Sphere, unlit: false, 64);
+        Decals = Marks(root, "Bullet Hole", EffectTextures.HolePicture, 64);
+        Puffs = Clouds(root, "Puff", unlit: false, 48);
+        Flashes = Clouds(root, "Flash", unlit: true, 16);
+        Smoke = Clouds(root, "Smoke", unlit: false, 64);
         Sparks = Parts(root, "Spark", PrimitiveMesh.Cube, unlit: true, 48);
         Debris = Parts(root, "Debris", PrimitiveMesh.Cube, unlit: false, 48);
-        Scorches = Parts(root, "Scorch", PrimitiveMesh.Cylinder, unlit: false, 8);
+        Scorches = Marks(root, "Scorch", EffectTextures.ScorchPicture, 8);
         for (var i = 0; i < voices.Length; i++)
         {
             voices[i] = new GameObject("Explosion Voice", root).AddComponent<AudioSource>();
@@ -104,4 +104,12 @@ internal sealed class EffectPool : Component
 
     private static EffectRing<FadingPart> Parts(Transform root, string name, PrimitiveMesh mesh, bool unlit, int count) =>
         new(count, () => new FadingPart(root, name, mesh, unlit));
+
+    // Soft clouds that turn to the eye.
+    private static EffectRing<FadingPart> Clouds(Transform root, string name, bool unlit, int count) =>
+        new(count, () => new FadingPart(root, name, PrimitiveMesh.Plane, unlit, EffectTextures.PuffPicture, facesEye: true));
+
+    // Flat pictures laid on a surface, facing out along its normal.
+    private static EffectRing<FadingPart> Marks(Transform root, string name, Texture picture, int count) =>
+        new(count, () => new FadingPart(root, name, PrimitiveMesh.Plane, unlit: false, picture));
 }

@@ -4,9 +4,20 @@ using Dustline.Engine.Rendering;
 
 namespace Dustline.Kit.Effects;
 
-/// <summary>One pre-made effect primitive: shown, grown, moved and faded over its life, then hidden until reused.</summary>
+/// <summary>
+/// One pre-made effect primitive: shown, grown, moved and faded over its life, then hidden until
+/// reused. A soft one is a picture on a flat face that turns to the eye every frame, a cloud with no
+/// hard outline; it is kept above the ground, so the ground does not cut it off in a straight line.
+/// </summary>
 internal sealed class FadingPart : IEffect
 {
+    // The face lies in the plane's XZ; stood up, it faces +Z, towards an eye behind it.
+    private static readonly Quaternion StandUp = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+
+    // How much of a soft part's width the picture's cloud fills out from its middle.
+    private const float CloudShare = 0.4f;
+
+    private readonly bool facesEye;
     private Color color;
     private Vector3 startScale;
     private Vector3 endScale;
@@ -15,11 +26,13 @@ internal sealed class FadingPart : IEffect
     private float age;
     private float life;
 
-    public FadingPart(Transform parent, string name, PrimitiveMesh mesh, bool unlit)
+    public FadingPart(Transform parent, string name, PrimitiveMesh mesh, bool unlit, Texture? picture = null, bool facesEye = false)
     {
         var part = Primitives.Part(parent, name, mesh, Color.White, Vector3.Zero, Vector3.One);
         Transform = part.Transform;
+        this.facesEye = facesEye;
         Renderer = part.GetComponent<MeshRenderer>()!;
+        Renderer.Texture = picture;
         Renderer.Unlit = unlit;
         Renderer.CastsShadow = false;
         Renderer.Enabled = false;
@@ -53,6 +66,7 @@ internal sealed class FadingPart : IEffect
         Renderer.Color = tint;
         Renderer.Enabled = true;
         Active = true;
+        FaceEye();
     }
 
     public void Advance(float deltaTime)
@@ -82,10 +96,24 @@ internal sealed class FadingPart : IEffect
             velocity = Vector3.Zero;
         }
 
+        if (facesEye)
+        {
+            position.Y = MathF.Max(position.Y, Transform.LocalScale.X * CloudShare);
+        }
+
         Transform.Position = position;
+        FaceEye();
 
         // Fade out over the second half of the life, so a flash stays bright at first.
         var fade = t < 0.5f ? 1f : 1f - ((t - 0.5f) * 2f);
         Renderer.Color = color.WithAlpha(color.A / 255f * fade);
+    }
+
+    private void FaceEye()
+    {
+        if (facesEye && Camera.Main is { } eye)
+        {
+            Transform.Rotation = eye.Transform.Rotation * StandUp;
+        }
     }
 }

@@ -109,7 +109,7 @@ public sealed class NpcHealthBar : Component
             var scale = Math.Clamp(distance / FullSizeDistance, SmallestScale, 1f);
             Transform.LocalScale = new Vector3(scale);
             var linesPerUnit = ReferenceLines / (2f * MathF.Max(distance, 0.01f) * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-            label.CharacterSize = Math.Clamp(TextSize * linesPerUnit, FewestLines, MostLines) / linesPerUnit;
+            label.CharacterSize = Math.Clamp(TextSize * linesPerUnit, FewestLines, MostLines) / linesPerUnit / scale;
         }
     }
 

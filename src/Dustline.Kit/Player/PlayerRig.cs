@@ -109,6 +109,7 @@ public sealed class PlayerRig : Component
         Look.Mapper = Mapper;
         Look.Body = Transform;
         Look.Player = Player;
+        Look.View = View;
         Weapons.PlayerRoot = GameObject;
         Weapons.Mapper = Mapper;
         Weapons.Player = Player;

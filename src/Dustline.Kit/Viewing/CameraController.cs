@@ -9,7 +9,7 @@ namespace Dustline.Kit.Viewing;
 /// <summary>
 /// The main camera of the player's view, riding on the head: opens to the player's chosen field of
 /// view and zooms from it for aiming,
-/// takes the recoil kick and lets it settle, and drops and tilts the view when the player dies. The
+/// takes the recoil kick, holds it while the shots keep coming and lets it settle once they stop, and drops and tilts the view when the player dies. The
 /// drop goes straight down whatever the head's pitch, and stops short of whatever lies below.
 /// </summary>
 public sealed class CameraController : Component
@@ -17,8 +17,11 @@ public sealed class CameraController : Component
     public const float DefaultFieldOfView = 65f;
 
     private const float ZoomRate = 14f;
-    private const float KickRecoverRate = 9f;
+    private const float KickRecoverRate = 12f;
     private const float MaximumKick = 12f;
+
+    // Longer than the gap between an automatic gun's shots, so a held burst climbs and settles only once let go.
+    private const float SettleDelay = 0.12f;
     private const float DeathDropSeconds = 0.9f;
     private const float DeathRollDegrees = 68f;
 
@@ -28,6 +31,7 @@ public sealed class CameraController : Component
     private Camera? view;
     private FpsPlayer? health;
     private Vector2 kick;
+    private float sinceKick;
     private float deathTime;
     private float baseFieldOfView = DefaultFieldOfView;
 
@@ -52,6 +56,9 @@ public sealed class CameraController : Component
     /// <summary>How far down the view falls when the player dies: from the eye to just above the ground.</summary>
     public float DeathDrop { get; set; } = 1.35f;
 
+    /// <summary>How far the recoil has lifted the view above the head's aim, in degrees; what a hand pulls down against.</summary>
+    public float Climb => kick.X;
+
     public Camera View => view ??= GetComponent<Camera>() ?? throw new InvalidOperationException("The camera controller needs a camera on its object.");
 
     /// <summary>The share of each kick the view takes: 1 as built, less for a player who asks for less shake.</summary>
@@ -61,6 +68,24 @@ public sealed class CameraController : Component
     public void Kick(float pitchDegrees, float yawDegrees)
     {
         kick = Vector2.Clamp(kick + (new Vector2(pitchDegrees, yawDegrees) * ShakeScale), new Vector2(-MaximumKick), new Vector2(MaximumKick));
+        sinceKick = 0f;
+    }
+
+    /// <summary>
+    /// Takes a downward look of <paramref name="pitchDegrees"/> (below zero) out of the climb first, so
+    /// pulling against the recoil holds the view and the settling cannot drag it lower; returns the rest
+    /// of the look, for the head.
+    /// </summary>
+    public float Counter(float pitchDegrees)
+    {
+        if (pitchDegrees >= 0f || kick.X <= 0f)
+        {
+            return pitchDegrees;
+        }
+
+        var taken = MathF.Min(kick.X, -pitchDegrees);
+        kick.X -= taken;
+        return pitchDegrees + taken;
     }
 
     protected override void Awake()
@@ -77,7 +102,11 @@ public sealed class CameraController : Component
             return;
         }
 
-        kick *= MathF.Exp(-KickRecoverRate * dt);
+        // Only the climb holds; the shots' sideways jolts settle at once, as a hand's grip steadies them.
+        sinceKick += dt;
+        var settle = MathF.Exp(-KickRecoverRate * dt);
+        kick = new Vector2(sinceKick >= SettleDelay ? kick.X * settle : kick.X, kick.Y * settle);
+
         View.FieldOfView += (TargetFieldOfView - View.FieldOfView) * (1f - MathF.Exp(-ZoomRate * dt));
 
         health ??= Player?.GetComponent<FpsPlayer>();

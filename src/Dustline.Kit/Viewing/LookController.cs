@@ -34,6 +34,9 @@ public sealed class LookController : Component
 
     public FpsPlayer? Player { get; set; }
 
+    /// <summary>The camera riding on the head, whose recoil climb a downward look pulls against first.</summary>
+    public CameraController? View { get; set; }
+
     /// <summary>Points the view; the yaw turns the body, the pitch the head.</summary>
     public void SetView(float yawDegrees, float pitchDegrees)
     {
@@ -70,6 +73,12 @@ public sealed class LookController : Component
         }
 
         var scale = WorkingSensitivity * DegreesPerPixel;
-        SetView(Yaw - (look.X * scale), Pitch + (look.Y * scale));
+        var pitch = look.Y * scale;
+        if (View != null)
+        {
+            pitch = View.Counter(pitch);
+        }
+
+        SetView(Yaw - (look.X * scale), Pitch + pitch);
     }
 }

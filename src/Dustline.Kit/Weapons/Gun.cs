@@ -61,6 +61,9 @@ public sealed class Gun : Component
 
     public WeaponsManager? Owner { get; set; }
 
+    /// <summary>How far aiming moves the holder from the hip, so the eye sits behind the sights and they line up on the point of aim.</summary>
+    public Vector3 SightShift { get; set; }
+
     /// <summary>Set when the gun may leave the hands (the dead player's weapon falls).</summary>
     public bool Droppable { get; set; }
 

@@ -43,7 +43,7 @@ public static class WeaponArsenal
 
     private static Gun BuildGun(Transform holder, GunSpec spec, int index)
     {
-        var model = GunModels.Build(holder, index, spec.Name, out var muzzle);
+        var model = GunModels.Build(holder, index, spec.Name, out var muzzle, out var eye);
         model.Transform.LocalPosition = HipPosition;
         var flash = Primitives.Part(muzzle, "Flash", PrimitiveMesh.Cone, FlashColor, new Vector3(0f, 0f, -0.05f), new Vector3(0.07f, 0.12f, 0.07f), new Vector3(-90f, 0f, 0f));
         var renderer = flash.GetComponent<MeshRenderer>()!;
@@ -53,6 +53,9 @@ public static class WeaponArsenal
         var gun = model.AddComponent<Gun>();
         gun.Configure(spec, index);
         gun.Muzzle = muzzle;
+
+        // The model's parts stand unturned, so the eye's place in the holder is the sum of their offsets.
+        gun.SightShift = -(HipPosition + eye.Parent!.LocalPosition + eye.LocalPosition);
         gun.MuzzleFlash = renderer;
         model.SetActive(false);
         return gun;

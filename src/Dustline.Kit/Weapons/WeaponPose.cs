@@ -24,13 +24,6 @@ internal sealed class WeaponPose
     private const float ReloadPitch = 12f;
     private const float ReloadRoll = 24f;
 
-    // Moves the gun from the hip to the line of sight.
-    private static readonly Vector3 AimShift = new(-0.2f, 0.11f, 0.08f);
-
-    // The pistol is pushed out towards the line of sight but kept a little right of it and low, the
-    // way it is pointed one-handed, so the view does not look straight down its slide onto the grip.
-    private static readonly Vector3 PistolAimShift = new(-0.13f, 0.12f, -0.08f);
-
     private float aimBlend;
     private float sprintBlend;
 
@@ -49,7 +42,7 @@ internal sealed class WeaponPose
         var reload = gun is { IsReloading: true } ? MathF.Sin(gun.ReloadProgress * MathF.PI) : 0f;
         var drop = (LoweredDrop * lowered) + (0.05f * sprintBlend) + (ScopedDrop * scoped) + (ReloadDrop * reload) + (manager.Player is { IsAlive: false } ? DeadDrop : 0f);
         var holder = manager.Transform;
-        var shift = gun is { StoreIndex: GunCatalog.Pistol } ? PistolAimShift : AimShift;
+        var shift = gun?.SightShift ?? Vector3.Zero;
         holder.LocalPosition = (shift * aimBlend * (1f - reload)) - new Vector3(0f, drop, 0f);
         holder.LocalRotation = Transform.Euler(new Vector3((-LoweredTilt * lowered) - (10f * sprintBlend) + (ReloadPitch * reload), 25f * sprintBlend, ReloadRoll * reload));
 

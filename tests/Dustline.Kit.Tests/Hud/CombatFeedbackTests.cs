@@ -124,7 +124,7 @@ public sealed class CombatFeedbackTests
         run.Host.RunFrame();
 
         var figures = bar.GetComponentInChildren<TextMesh3D>()!;
-        var up = Vector3.Transform(Vector3.UnitY, camera.Transform.Rotation) * (figures.CharacterSize / 2f);
+        var up = Vector3.Transform(Vector3.UnitY, camera.Transform.Rotation) * (figures.LineHeight / 2f);
         Assert.True(camera.WorldToReferencePoint(figures.Transform.Position + up, out var top));
         Assert.True(camera.WorldToReferencePoint(figures.Transform.Position - up, out var bottom));
         var lines = bottom.Y - top.Y;
