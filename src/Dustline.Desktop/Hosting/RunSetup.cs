@@ -19,10 +19,11 @@ internal sealed class RunSetup : IDisposable
     /// <summary>The run's own folder for the promotion cache when there is no data folder; removed at the end.</summary>
     private readonly string? scratch;
 
-    private RunSetup(CommandLine options, FileLogSink log)
+    private RunSetup(CommandLine options, FileLogSink log, SettingsStore? saves)
     {
         Log = log;
-        var chosen = options.DataDirectory ?? DataDirectories.DefaultData;
+        // Saves handed in (a replay's) keep the folder out of it; the run's files go in a scratch folder.
+        var chosen = saves != null ? null : options.DataDirectory ?? DataDirectories.DefaultData;
         if (chosen == null)
         {
             scratch = Directory.CreateTempSubdirectory("dustline-run-").FullName;
@@ -34,7 +35,7 @@ internal sealed class RunSetup : IDisposable
         var starting = Task.Run(() => BuiltInServices.StartFor(options));
         try
         {
-            Settings = chosen == null ? SettingsStore.WithoutFolder(DataDirectories.NoDataReason) : SettingsStore.Open(DataDirectory);
+            Settings = saves ?? (chosen == null ? SettingsStore.WithoutFolder(DataDirectories.NoDataReason) : SettingsStore.Open(DataDirectory));
         }
         catch
         {
@@ -73,8 +74,8 @@ internal sealed class RunSetup : IDisposable
 
     public PlatformServices Platform { get; }
 
-    /// <summary>Sends the log to the state folder's file (and the screen), then sets up the rest.</summary>
-    public static RunSetup Open(CommandLine options)
+    /// <summary>Sends the log to the state folder's file (and the screen), then sets up the rest; <paramref name="saves"/>, if given, in place of the data folder's.</summary>
+    public static RunSetup Open(CommandLine options, SettingsStore? saves = null)
     {
         var state = DataDirectories.State;
         var log = new FileLogSink(state == null ? null : Path.Combine(state, LogFileName));
@@ -86,7 +87,7 @@ internal sealed class RunSetup : IDisposable
 
         try
         {
-            return new RunSetup(options, log);
+            return new RunSetup(options, log, saves);
         }
         catch
         {

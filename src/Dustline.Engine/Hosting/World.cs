@@ -4,6 +4,7 @@ using Dustline.Engine.Input;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Replay;
 using Dustline.Engine.Routines;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Settings;
@@ -79,6 +80,9 @@ public sealed class World
     /// <summary>What the host passed in <see cref="WorldOptions.GameOptions"/>; the game reads it through its own typed accessor.</summary>
     public object? GameOptions { get; }
 
+    /// <summary>Records each frame's input and frame time, or replays recorded ones in the host's place.</summary>
+    public IFrameTap? FrameTap { get; set; }
+
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends the run after the frame.</summary>
     public bool QuitRequested { get; internal set; }
 
@@ -100,6 +104,11 @@ public sealed class World
     public void Update(float realSeconds)
     {
         current = this;
+        if (FrameTap != null)
+        {
+            realSeconds = FrameTap.BeginFrame(realSeconds, Input);
+        }
+
         Clock.BeginFrame(realSeconds);
         MainThread.Drain(RethrowFaults);
         Lifecycle.RunStarts();
