@@ -15,8 +15,9 @@ internal static class MissionRecording
     }
 
     /// <summary>recorded frames=N state=HASH: what a replay of the recording is to end with.</summary>
-    public static string Line(MissionRecorder recorder, World world) =>
-        "recorded frames=" + recorder.FrameCount + " state=" + MissionStateHash.Of(world);
+    public static string Line(MissionRecorder recorder, World world) => Line(recorder, MissionStateHash.Of(world));
+
+    public static string Line(MissionRecorder recorder, string state) => "recorded frames=" + recorder.FrameCount + " state=" + state;
 
     /// <summary>Writes the recording; false, with one line, when it cannot be written.</summary>
     public static bool Save(MissionRecorder recorder, string path)
