@@ -46,7 +46,7 @@ internal static class DesktopHost
         var stats = options.Frames > 0 ? new FrameStats(options.Frames) : null;
         int result;
         var drawn = string.Empty;
-        using (var setup = RunSetup.Open(options, replay?.Saves))
+        using (var setup = RunSetup.Open(options, replay))
         {
             DustlineGame.MakeAhead();
             DustlineGame.ResetStatics(setup.Game);

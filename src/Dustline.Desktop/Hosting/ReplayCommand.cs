@@ -48,7 +48,7 @@ internal static class ReplayCommand
         MissionResult result;
         int frames;
         string state;
-        using (var setup = RunSetup.Open(replay.Options, replay.Saves))
+        using (var setup = RunSetup.Open(replay.Options, replay))
         {
             using var host = DustlineGame.CreateHeadlessHost(new HeadlessOptions
             {

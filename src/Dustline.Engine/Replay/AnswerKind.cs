@@ -5,4 +5,7 @@ public enum AnswerKind : byte
 {
     Download = 1,
     Ping = 2,
+
+    /// <summary>The web-address opener's word that no browser opened.</summary>
+    OpenerFailed = 3,
 }
