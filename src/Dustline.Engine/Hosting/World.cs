@@ -27,6 +27,7 @@ public sealed class World
         ShufflePhases = options.ShufflePhases;
         GameOptions = options.GameOptions;
         Random = new GameRandom(options.RandomSeed);
+        PhaseOrder = new GameRandom(options.RandomSeed);
         Clock = new GameClock();
         Scheduler = new Scheduler(Clock);
         Routines = new RoutineRunner(Clock) { RethrowFaults = options.RethrowFaults };
@@ -85,6 +86,9 @@ public sealed class World
 
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends the run after the frame.</summary>
     public bool QuitRequested { get; internal set; }
+
+    /// <summary>Shuffles the phases when <see cref="ShufflePhases"/> is set; apart from <see cref="Random"/>, so a shuffled run draws the same numbers for its game.</summary>
+    internal GameRandom PhaseOrder { get; }
 
     internal List<Camera> Cameras { get; } = new();
 
