@@ -303,7 +303,17 @@ internal sealed class CommandLine
                 return "--record records one mission: give --level N, and leave out --campaign and --frames.";
             }
 
-            return Headless && !Autopilot ? "--record with --headless needs --autopilot." : string.Empty;
+            if (Headless && !Autopilot)
+            {
+                return "--record with --headless needs --autopilot.";
+            }
+
+            // Found out now, not after the mission has been played.
+            var full = Path.GetFullPath(RecordPath);
+            var folder = Path.GetDirectoryName(full);
+            return Directory.Exists(full) ? "--record needs a file, and " + RecordPath + " is a folder."
+                : folder == null || !Directory.Exists(folder) ? "--record cannot write " + RecordPath + ": the folder " + folder + " does not exist."
+                : string.Empty;
         }
 
         if (ReplayPath == null)

@@ -62,6 +62,7 @@ public sealed class ReplayTests
         { "cut", "the file is damaged or cut off." },
         { "flipped", "the file is damaged or cut off." },
         { "text", "it is not a Dustline recording." },
+        { "format", "it is a recording of format 2 from another game version; this game reads format 1." },
         { "version", "it was recorded by Dustline 0.9.0; this is Dustline " + GameVersion.Current + "." },
         { "content", "it was recorded with other content (00000000000000aa); this game plays " },
         { "missing", "Could not find file" },
@@ -112,6 +113,10 @@ public sealed class ReplayTests
                 break;
             case "flipped":
                 bytes[bytes.Length / 2] ^= 0x10;
+                File.WriteAllBytes(file, bytes);
+                break;
+            case "format":
+                bytes[16] = 2;
                 File.WriteAllBytes(file, bytes);
                 break;
             case "text":
