@@ -1,5 +1,4 @@
 using Dustline.Engine.Hosting;
-using Dustline.Engine.Settings;
 using Dustline.Game;
 using Dustline.Game.Replays;
 using Dustline.Game.Runs;

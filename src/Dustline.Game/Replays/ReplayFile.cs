@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
 using System.Text.Json;
-using Dustline.Engine.Replay;
 using Dustline.Engine.Settings;
 
 namespace Dustline.Game.Replays;
@@ -19,6 +18,9 @@ public static class ReplayFile
     public const int MaxFrames = 3_600_000;
 
     private const int MaxHeaderBytes = 1024 * 1024;
+
+    /// <summary>Far more than the longest recording; a bigger file is read no further.</summary>
+    private const long MaxFileBytes = 256L * 1024 * 1024;
 
     private static readonly byte[] Mark = Encoding.ASCII.GetBytes("DUSTLINE REPLAY\n");
 
@@ -55,6 +57,11 @@ public static class ReplayFile
         byte[] bytes;
         try
         {
+            if (new FileInfo(path).Length > MaxFileBytes)
+            {
+                throw Refused(path, "the file is damaged or cut off");
+            }
+
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -10,6 +10,11 @@ namespace Dustline.Game.Replays;
 /// <summary>Makes the header of a recording from the run about to be recorded, and checks one before it is replayed.</summary>
 public static class ReplayHeaders
 {
+    // What a run can be given: a headless frame of a millisecond to a second, a day's mission at most.
+    private const float MinFrameTime = 0.001f;
+    private const float MaxFrameTime = 1f;
+    private const float MaxMissionSeconds = 86400f;
+
     /// <summary>
     /// The header of a mission about to be recorded in <paramref name="world"/>. The network is held as it
     /// is now for the whole mission, so the replay can hold it the same way.
@@ -68,8 +73,10 @@ public static class ReplayHeaders
         }
 
         Autopilot(header, out var known);
-        var sound = known && header.Level >= 0 && header.Level < LevelTable.Shipped.Count && header.FrameTime >= 0f && header.MaxSeconds >= 0f
-            && float.IsFinite(header.FrameTime) && float.IsFinite(header.MaxSeconds) && Saves(header) != null;
+        var sound = known && header.Level >= 0 && header.Level < LevelTable.Shipped.Count
+            && (header.FrameTime == 0f || header.FrameTime is >= MinFrameTime and <= MaxFrameTime)
+            && header.MaxSeconds is >= 0f and <= MaxMissionSeconds && header.Quality is null or >= 0 and <= 2
+            && Saves(header) != null;
         return sound ? null : "Cannot replay " + path + ": the file is damaged or cut off.";
     }
 }
