@@ -48,12 +48,11 @@ internal static class HeadlessRun
                 mission = MissionRun.Play(host, options.Level ?? 0, options.MaxSeconds, watch);
                 if (recorder != null)
                 {
-                    if (!MissionRecording.Save(recorder, options.RecordPath!))
+                    recorded = MissionRecording.Save(recorder, options.RecordPath!, mission, host.World);
+                    if (recorded == null)
                     {
                         return ExitCodes.Failed;
                     }
-
-                    recorded = MissionRecording.Line(recorder, host.World);
                 }
             }
             else

@@ -1,5 +1,6 @@
 using Dustline.Engine.Hosting;
 using Dustline.Game.Replays;
+using Dustline.Game.Runs;
 
 namespace Dustline.Desktop.Hosting;
 
@@ -14,23 +15,22 @@ internal static class MissionRecording
         return recorder;
     }
 
-    /// <summary>recorded frames=N state=HASH: what a replay of the recording is to end with.</summary>
-    public static string Line(MissionRecorder recorder, World world) => Line(recorder, MissionStateHash.Of(world));
-
-    public static string Line(MissionRecorder recorder, string state) => "recorded frames=" + recorder.FrameCount + " state=" + state;
-
-    /// <summary>Writes the recording; false, with one line, when it cannot be written.</summary>
-    public static bool Save(MissionRecorder recorder, string path)
+    /// <summary>
+    /// Writes the recording, with how the mission ended, and gives recorded frames=N state=HASH, what a
+    /// replay is to end with; null, with one line, when it cannot be written.
+    /// </summary>
+    public static string? Save(MissionRecorder recorder, string path, MissionResult result, World world)
     {
+        var state = MissionStateHash.Of(world);
         try
         {
-            recorder.Save(path);
-            return true;
+            recorder.Save(path, ReplayHeaders.Ending(result.ToString(), recorder.FrameCount, state));
+            return "recorded frames=" + recorder.FrameCount + " state=" + state;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine("The recording could not be written to " + path + ": " + e.Message);
-            return false;
+            return null;
         }
     }
 }

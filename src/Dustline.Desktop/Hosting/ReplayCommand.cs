@@ -81,16 +81,25 @@ internal static class ReplayCommand
             state = MissionStateHash.Of(host.World);
         }
 
-        return Report(watch, result, frames, state, signals);
+        return Report(watch, result, frames, state, header, signals);
     }
 
     /// <summary>The lines of a replayed mission, and its exit code, as a headless mission gives them.</summary>
-    public static int Report(MissionWatch watch, MissionResult result, int frames, string state, ShutdownSignals signals)
+    public static int Report(MissionWatch watch, MissionResult result, int frames, string state, ReplayHeader header, ShutdownSignals signals)
+    {
+        Print(watch, result, frames, state, header);
+        return signals.Received ? signals.ExitCode : result.Won ? ExitCodes.Ok : ExitCodes.MissionNotWon;
+    }
+
+    /// <summary>The replay's lines; on standard error besides, when it ended otherwise than its recording.</summary>
+    public static void Print(MissionWatch watch, MissionResult result, int frames, string state, ReplayHeader header)
     {
         Console.Out.WriteLine(watch.Report?.ToString());
         Console.Out.WriteLine(result.ToString());
         Console.Out.WriteLine("replay frames=" + frames + " state=" + state);
-        return signals.Received ? signals.ExitCode
-            : result.Won ? ExitCodes.Ok : ExitCodes.MissionNotWon;
+        if (ReplayHeaders.Difference(header, ReplayHeaders.Ending(result.ToString(), frames, state)) is { } difference)
+        {
+            Console.Error.WriteLine(difference);
+        }
     }
 }

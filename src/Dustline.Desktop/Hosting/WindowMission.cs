@@ -14,14 +14,16 @@ internal sealed class WindowMission
     private readonly MissionWatch watch = new();
     private readonly MissionRecorder? recorder;
     private readonly MissionReplayer? replayer;
+    private readonly ReplayRun? replay;
     private readonly string? recordPath;
     private bool over;
 
     /// <param name="frameTime">The recording's fixed frame time, or 0 for frames timed by what they ran.</param>
-    private WindowMission(World world, int level, MissionRecorder? recorder, MissionReplayer? replayer, string? recordPath, float frameTime, float maxSeconds)
+    private WindowMission(World world, int level, MissionRecorder? recorder, ReplayRun? replay, string? recordPath, float frameTime, float maxSeconds)
     {
         this.recorder = recorder;
-        this.replayer = replayer;
+        this.replay = replay;
+        replayer = replay?.Attach(world);
         this.recordPath = recordPath;
         progress = new MissionProgress(world, level, frameTime, maxSeconds, watch);
     }
@@ -39,7 +41,7 @@ internal sealed class WindowMission
         if (replay != null)
         {
             var header = replay.Recording.Header;
-            return new WindowMission(world, level, null, replay.Attach(world), null, header.FrameTime, header.MaxSeconds);
+            return new WindowMission(world, level, null, replay, null, header.FrameTime, header.MaxSeconds);
         }
 
         return options.RecordPath == null ? null
@@ -85,21 +87,23 @@ internal sealed class WindowMission
         over = true;
         world.FrameTap = null;
         world.MainThread.Tape = null;
-        var state = MissionStateHash.Of(world);
-        Console.Out.WriteLine(watch.Report?.ToString());
-        Console.Out.WriteLine(progress.Result!.ToString());
+        var result = progress.Result!;
         if (replayer != null)
         {
-            Console.Out.WriteLine("replay frames=" + replayer.FramesPlayed + " state=" + state);
+            var state = MissionStateHash.Of(world);
+            ReplayCommand.Print(watch, result, replayer.FramesPlayed, state, replay!.Recording.Header);
             return ExitCodes.Ok;
         }
 
-        if (!MissionRecording.Save(recorder!, recordPath!))
+        var recorded = MissionRecording.Save(recorder!, recordPath!, result, world);
+        Console.Out.WriteLine(watch.Report?.ToString());
+        Console.Out.WriteLine(result.ToString());
+        if (recorded == null)
         {
             return ExitCodes.Failed;
         }
 
-        Console.Out.WriteLine(MissionRecording.Line(recorder!, state));
+        Console.Out.WriteLine(recorded);
         return ExitCodes.Ok;
     }
 }

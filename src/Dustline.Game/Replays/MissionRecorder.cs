@@ -56,12 +56,12 @@ public sealed class MissionRecorder : IFrameTap, IAnswerTape
 
     public void Delivered(AnswerKind kind, int value) => answers.Add((kind, value));
 
-    /// <summary>Writes the recording to <paramref name="path"/> in one go; the frames so far stay recorded.</summary>
-    public void Save(string path)
+    /// <summary>Writes the recording to <paramref name="path"/> in one go, with how the run ended; the frames so far stay recorded.</summary>
+    public void Save(string path, string? ending = null)
     {
         Flush();
         writer.Flush();
-        ReplayFile.Write(path, Header, frames.ToArray(), count);
+        ReplayFile.Write(path, Header with { Ending = ending }, frames.ToArray(), count);
     }
 
     private void Flush()

@@ -39,4 +39,7 @@ public sealed record ReplayHeader
 
     /// <summary>The saves as the mission started, in the settings file's own form.</summary>
     public required string Saves { get; init; }
+
+    /// <summary>How the recorded run ended: its mission line, then frames=N state=HASH; a replay that ends otherwise says so.</summary>
+    public string? Ending { get; init; }
 }

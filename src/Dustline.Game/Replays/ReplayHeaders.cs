@@ -58,6 +58,14 @@ public static class ReplayHeaders
         return skill;
     }
 
+    /// <summary>The ending a recording keeps, and a replay compares: the mission line, then frames=N state=HASH.</summary>
+    public static string Ending(string missionLine, int frames, string state) => missionLine + "\n" + "frames=" + frames + " state=" + state;
+
+    /// <summary>One line when a replay ended otherwise than its recording did; null when alike, or when the file does not say.</summary>
+    public static string? Difference(ReplayHeader header, string ending) =>
+        header.Ending == null || header.Ending == ending ? null
+            : "This replay ended otherwise than its recording, which ended: " + header.Ending.Replace("\n", "; ", StringComparison.Ordinal);
+
     /// <summary>Why the recording at <paramref name="path"/> cannot be replayed by this game on its content, in one line; null when it can.</summary>
     public static string? Problem(string path, ReplayHeader header)
     {

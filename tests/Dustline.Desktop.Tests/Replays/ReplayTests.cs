@@ -44,6 +44,21 @@ public sealed class ReplayTests
         Assert.Equal(recorded.ExitCode, replayed.ExitCode);
         Assert.Equal(MissionLine(recorded), MissionLine(replayed));
         Assert.Equal(recorded.LastOutputLine["recorded ".Length..], replayed.LastOutputLine["replay ".Length..]);
+        Assert.DoesNotContain("ended otherwise", replayed.Error);
+    }
+
+    /// <summary>A replay that ends otherwise than its recording says so, with the recorded ending, for whoever looks into the report.</summary>
+    [Fact]
+    public void AReplayThatEndsOtherwise_SaysHowItsRecordingEnded()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "other.rec");
+        Rewrite(Fixture("level3-autopilot.rec"), file, header => header with { Ending = "mission level=3 result=lost\nframes=9 state=0" });
+        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, "--replay", file, "--headless");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.StartsWith("replay frames=2429 ", run.LastOutputLine);
+        Assert.Contains("This replay ended otherwise than its recording, which ended: mission level=3 result=lost; frames=9 state=0", run.Error);
     }
 
     [Theory]
