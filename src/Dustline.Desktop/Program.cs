@@ -53,6 +53,11 @@ public static class Program
             return CampaignCommand.Run(options, signals);
         }
 
+        if (options.ReplayPath != null && options.Headless)
+        {
+            return ReplayCommand.RunHeadless(options, signals);
+        }
+
         return options.Headless ? HeadlessRun.Run(options, signals) : DesktopHost.Run(options, signals);
     }
 

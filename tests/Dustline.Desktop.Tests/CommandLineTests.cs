@@ -33,6 +33,14 @@ public sealed class CommandLineTests
             { "--runs needs a whole number from 1 to 1000, not 0.", ["--headless", "--autopilot", "--campaign", "--runs", "0"] },
             { "--runs needs --campaign.", ["--headless", "--autopilot", "--level", "1", "--runs", "3"] },
             { "--seed needs a whole number from 0, not x.", ["--headless", "--autopilot", "--level", "1", "--seed", "x"] },
+            { "--record needs a value.", ["--level", "1", "--record"] },
+            { "--record records one mission: give --level N, and leave out --campaign and --frames.", ["--record", "mission.rec"] },
+            { "--record records one mission: give --level N, and leave out --campaign and --frames.", ["--headless", "--autopilot", "--campaign", "--record", "mission.rec"] },
+            { "--record with --headless needs --autopilot.", ["--headless", "--level", "1", "--record", "mission.rec"] },
+            { "--record needs a file, and /tmp is a folder.", ["--level", "1", "--record", "/tmp"] },
+            { "--record cannot write /no-such-dustline-folder/m.rec: the folder /no-such-dustline-folder does not exist.", ["--level", "1", "--record", "/no-such-dustline-folder/m.rec"] },
+            { "--record and --replay do not go together.", ["--replay", "a.rec", "--record", "b.rec"] },
+            { "--replay takes the mission and its settings from the recording; with it go only --headless, --fullscreen, --data-dir, --content and --services, not --level.", ["--replay", "a.rec", "--headless", "--level", "2"] },
         };
     }
 

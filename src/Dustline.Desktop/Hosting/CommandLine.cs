@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Dustline.Game;
 using Dustline.Game.ContentData;
+using Dustline.Game.Replays;
 using Dustline.Game.Runs;
 using Dustline.Kit.Autoplay;
 using Flags = Dustline.Desktop.Hosting.CommandLineFlags;
@@ -56,6 +57,11 @@ internal sealed class CommandLine
           --seed N            fixes every random choice of the run (default 1)
           --runs K            with --campaign: play each level K times, seeds
                               1 to K, and print the balance table
+          --record FILE       with --level N: record the mission (its settings
+                              and every frame's input) into FILE as it ends
+          --replay FILE       play a recorded mission back (with --headless,
+                              as fast as the machine goes), then print its
+                              mission line and replay frames=N state=HASH
         """;
 
     /// <summary>Simulated seconds a headless mission may take before it counts as timed out.</summary>
@@ -122,6 +128,12 @@ internal sealed class CommandLine
     /// <summary>The seed of every random choice of the run.</summary>
     public int Seed { get; private init; } = 1;
 
+    /// <summary>Where to record the mission; null records nothing.</summary>
+    public string? RecordPath { get; private init; }
+
+    /// <summary>A recording to play back; null plays the game.</summary>
+    public string? ReplayPath { get; private init; }
+
     /// <summary>With --campaign: runs of each level for the balance table; null plays the campaign once.</summary>
     public int? Runs { get; private init; }
 
@@ -175,8 +187,15 @@ internal sealed class CommandLine
             Loadout = result.GetValue(Flags.Loadout) ?? LoadoutKind.Earned,
             Seed = result.GetValue(Flags.Seed) ?? 1,
             Runs = result.GetValue(Flags.Runs),
+            RecordPath = result.GetValue(Flags.Record),
+            ReplayPath = result.GetValue(Flags.Replay),
         };
-        error = options.Validate(result.GetResult(Flags.MaxSeconds) != null);
+        error = options.ValidateReplay(args);
+        if (error.Length == 0 && options.ReplayPath == null)
+        {
+            error = options.Validate(result.GetResult(Flags.MaxSeconds) != null);
+        }
+
         if (error.Length == 0)
         {
             error = options.ValidatePlayer(result.GetResult(Flags.Skill) != null, result.GetResult(Flags.Loadout) != null);
@@ -184,6 +203,31 @@ internal sealed class CommandLine
 
         return error.Length > 0 ? null : options;
     }
+
+    /// <summary>
+    /// The run a recording is replayed with: this one's window, data folder and services, with the
+    /// mission, seed and switches the recording was made with.
+    /// </summary>
+    public CommandLine ForReplay(ReplayHeader header, PlayerSkill? autopilot) => new()
+    {
+        DataDirectory = DataDirectory,
+        FullScreen = FullScreen,
+        Headless = Headless,
+        ServicesUrl = ServicesUrl,
+        ContentDirectory = ContentDirectory,
+        ReplayPath = ReplayPath,
+        SceneName = SceneNames.GamePlay,
+        Level = header.Level,
+        LevelText = header.Level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Seed = header.Seed,
+        Offline = header.Offline,
+        AdsFill = header.AdsFill,
+        AdsLatency = header.AdsLatency,
+        Autopilot = autopilot != null,
+        Skill = autopilot ?? PlayerSkill.Expert,
+        Quality = header.Quality,
+        MaxSeconds = header.MaxSeconds,
+    };
 
     /// <summary>Reads --level against a table of <paramref name="levelCount"/> levels; the mistake, or empty.</summary>
     public string ChooseLevel(int levelCount)
@@ -252,6 +296,54 @@ internal sealed class CommandLine
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// --record needs a mission to record; --replay takes the mission and everything that shapes it from
+    /// its file, so only the flags of where and how it is shown go with it.
+    /// </summary>
+    private string ValidateReplay(IReadOnlyList<string> args)
+    {
+        if (RecordPath != null)
+        {
+            if (ReplayPath != null)
+            {
+                return "--record and --replay do not go together.";
+            }
+
+            if (LevelText == null || Campaign || Frames > 0)
+            {
+                return "--record records one mission: give --level N, and leave out --campaign and --frames.";
+            }
+
+            if (Headless && !Autopilot)
+            {
+                return "--record with --headless needs --autopilot.";
+            }
+
+            // Found out now, not after the mission has been played.
+            var full = Path.GetFullPath(RecordPath);
+            var folder = Path.GetDirectoryName(full);
+            return Directory.Exists(full) ? "--record needs a file, and " + RecordPath + " is a folder."
+                : folder == null || !Directory.Exists(folder) ? "--record cannot write " + RecordPath + ": the folder " + folder + " does not exist."
+                : string.Empty;
+        }
+
+        if (ReplayPath == null)
+        {
+            return string.Empty;
+        }
+
+        string[] allowed = ["--replay", ReplayPath, "--headless", "--fullscreen", "--data-dir", DataDirectory ?? "", "--content", ContentDirectory ?? "", "--services", ServicesUrl ?? ""];
+        foreach (var arg in args)
+        {
+            if (Array.IndexOf(allowed, arg) < 0)
+            {
+                return "--replay takes the mission and its settings from the recording; with it go only --headless, --fullscreen, --data-dir, --content and --services, not " + arg + ".";
+            }
+        }
+
+        return string.Empty;
     }
 
     /// <summary>The autopilot's flags: a skill needs the autopilot, a loadout and runs a campaign.</summary>

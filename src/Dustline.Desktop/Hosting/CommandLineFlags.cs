@@ -24,6 +24,8 @@ internal static class CommandLineFlags
     public static readonly Option<string?> Scene = Text("--scene");
     public static readonly Option<string?> Screenshot = Text("--screenshot");
     public static readonly Option<string?> Content = Text("--content");
+    public static readonly Option<string?> Record = Text("--record");
+    public static readonly Option<string?> Replay = Text("--replay");
 
     // The folder is optional: alone, the flag checks the folder the game would play from.
     public static readonly Option<string?> CheckContent = new("--check-content") { Arity = ArgumentArity.ZeroOrOne };
@@ -58,7 +60,7 @@ internal static class CommandLineFlags
         Option[] all =
         [
             Help, FullScreen, Offline, Autopilot, ServeOnly, Headless, Campaign, DataDirectory, Scene, Screenshot,
-            Content, CheckContent, Services, AdsFill, AdsLatency, MaxSeconds, Frames, Level, Quality, Skill, Loadout, Seed, Runs, Window,
+            Content, Record, Replay, CheckContent, Services, AdsFill, AdsLatency, MaxSeconds, Frames, Level, Quality, Skill, Loadout, Seed, Runs, Window,
         ];
         foreach (var option in all)
         {

@@ -19,6 +19,18 @@ internal static class DesktopHost
 
     public static int Run(CommandLine options, ShutdownSignals signals)
     {
+        ReplayRun? replay = null;
+        if (options.ReplayPath != null)
+        {
+            replay = ReplayCommand.Load(options);
+            if (replay == null)
+            {
+                return ExitCodes.BadArguments;
+            }
+
+            options = replay.Options;
+        }
+
         var startIndex = StartScene.Find(options.SceneName);
         if (startIndex < 0)
         {
@@ -34,7 +46,7 @@ internal static class DesktopHost
         var stats = options.Frames > 0 ? new FrameStats(options.Frames) : null;
         int result;
         var drawn = string.Empty;
-        using (var setup = RunSetup.Open(options))
+        using (var setup = RunSetup.Open(options, replay))
         {
             DustlineGame.MakeAhead();
             DustlineGame.ResetStatics(setup.Game);
@@ -47,7 +59,7 @@ internal static class DesktopHost
                 RandomSeed = options.Seed,
             });
             signals.QuitOnSignal(world);
-            result = RunWindow(world, options, startIndex, stats, out drawn);
+            result = RunWindow(world, options, startIndex, stats, replay, out drawn);
             world.Shutdown();
         }
 
@@ -62,7 +74,7 @@ internal static class DesktopHost
     }
 
     /// <summary>Runs the window; <paramref name="drawn"/> tells what its last frame drew (draws=D triangles=T).</summary>
-    private static int RunWindow(World world, CommandLine options, int startIndex, FrameStats? stats, out string drawn)
+    private static int RunWindow(World world, CommandLine options, int startIndex, FrameStats? stats, ReplayRun? replay, out string drawn)
     {
         drawn = string.Empty;
         var counted = options.Frames > 0;
@@ -93,8 +105,15 @@ internal static class DesktopHost
                 MissionStart.Select(level);
             }
 
+            var mission = WindowMission.Start(world, options, replay);
             world.Scenes.LoadSceneNow(startIndex);
-            var result = Loop(world, window, renderer, audio, input, options, stats, pace);
+            var result = Loop(world, window, renderer, audio, input, options, stats, pace, mission);
+            mission?.Stopped(world);
+            if (mission is { ExitCode: not ExitCodes.Ok } && result == ExitCodes.Ok)
+            {
+                result = mission.ExitCode;
+            }
+
             drawn = renderer.LastFrame.ToString();
             return result;
         }
@@ -106,12 +125,18 @@ internal static class DesktopHost
         }
     }
 
-    private static int Loop(World world, DesktopWindow window, SceneRenderer renderer, AudioOutput audio, InputReader input, CommandLine options, FrameStats? stats, FramePace pace)
+    private static int Loop(World world, DesktopWindow window, SceneRenderer renderer, AudioOutput audio, InputReader input, CommandLine options, FrameStats? stats, FramePace pace, WindowMission? mission)
     {
         var frame = 0;
         var screenshotSaved = true;
-        while (!window.CloseRequested && !world.QuitRequested && (options.Frames == 0 || frame < options.Frames))
+        while (!window.CloseRequested && !world.QuitRequested && (options.Frames == 0 || frame < options.Frames) && mission is not { EndsRun: true })
         {
+            // A replay takes its input from the file; the player's Esc leaves it.
+            if (options.ReplayPath != null && Raylib.IsKeyPressed(KeyboardKey.Escape))
+            {
+                break;
+            }
+
             stats?.BeginFrame();
             window.Update(world.Screen);
             pace.Apply(world.Screen);
@@ -135,6 +160,7 @@ internal static class DesktopHost
             Raylib.EndDrawing();
             audio.Pump();
             world.EndFrame();
+            mission?.AfterFrame(world);
             stats?.EndFrame();
         }
 

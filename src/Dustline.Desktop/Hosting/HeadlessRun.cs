@@ -22,6 +22,7 @@ internal static class HeadlessRun
 
         FrameStats? stats = null;
         MissionResult? mission = null;
+        string? recorded = null;
         var watch = new MissionWatch();
         using (var setup = RunSetup.Open(options))
         {
@@ -43,7 +44,16 @@ internal static class HeadlessRun
             signals.QuitOnSignal(host.World);
             if (options.PlaysMission)
             {
+                var recorder = options.RecordPath == null ? null : MissionRecording.Start(host.World, options, host.FrameTime, options.MaxSeconds);
                 mission = MissionRun.Play(host, options.Level ?? 0, options.MaxSeconds, watch);
+                if (recorder != null)
+                {
+                    recorded = MissionRecording.Save(recorder, options.RecordPath!, mission, host.World);
+                    if (recorded == null)
+                    {
+                        return ExitCodes.Failed;
+                    }
+                }
             }
             else
             {
@@ -63,6 +73,11 @@ internal static class HeadlessRun
         {
             Console.Out.WriteLine(watch.Report?.ToString());
             Console.Out.WriteLine(mission.ToString());
+            if (recorded != null)
+            {
+                Console.Out.WriteLine(recorded);
+            }
+
             if (mission.Outcome == MissionOutcome.Interrupted)
             {
                 return signals.ExitCode;

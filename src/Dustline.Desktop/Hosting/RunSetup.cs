@@ -19,10 +19,12 @@ internal sealed class RunSetup : IDisposable
     /// <summary>The run's own folder for the promotion cache when there is no data folder; removed at the end.</summary>
     private readonly string? scratch;
 
-    private RunSetup(CommandLine options, FileLogSink log)
+    private RunSetup(CommandLine options, FileLogSink log, ReplayRun? replay)
     {
         Log = log;
-        var chosen = options.DataDirectory ?? DataDirectories.DefaultData;
+        // A replay keeps the data folder out of it: its saves come from the recording, its files go in a scratch folder.
+        var saves = replay?.Saves;
+        var chosen = saves != null ? null : options.DataDirectory ?? DataDirectories.DefaultData;
         if (chosen == null)
         {
             scratch = Directory.CreateTempSubdirectory("dustline-run-").FullName;
@@ -34,7 +36,7 @@ internal sealed class RunSetup : IDisposable
         var starting = Task.Run(() => BuiltInServices.StartFor(options));
         try
         {
-            Settings = chosen == null ? SettingsStore.WithoutFolder(DataDirectories.NoDataReason) : SettingsStore.Open(DataDirectory);
+            Settings = saves ?? (chosen == null ? SettingsStore.WithoutFolder(DataDirectories.NoDataReason) : SettingsStore.Open(DataDirectory));
         }
         catch
         {
@@ -53,6 +55,7 @@ internal sealed class RunSetup : IDisposable
                 Offline = options.Offline,
                 PackageIdentifier = app.PackageIdentifier,
                 PersistentDataPath = DataDirectory,
+                ProcessLauncher = replay != null ? ReplayLauncher.Instance : null,
             });
         }
         catch
@@ -73,8 +76,8 @@ internal sealed class RunSetup : IDisposable
 
     public PlatformServices Platform { get; }
 
-    /// <summary>Sends the log to the state folder's file (and the screen), then sets up the rest.</summary>
-    public static RunSetup Open(CommandLine options)
+    /// <summary>Sends the log to the state folder's file (and the screen), then sets up the rest; for a replay, with the recording's saves.</summary>
+    public static RunSetup Open(CommandLine options, ReplayRun? replay = null)
     {
         var state = DataDirectories.State;
         var log = new FileLogSink(state == null ? null : Path.Combine(state, LogFileName));
@@ -86,7 +89,7 @@ internal sealed class RunSetup : IDisposable
 
         try
         {
-            return new RunSetup(options, log);
+            return new RunSetup(options, log, replay);
         }
         catch
         {

@@ -35,7 +35,7 @@ internal sealed class ComponentLifecycle
 
         if (world.ShufflePhases)
         {
-            world.Random.Shuffle(batch);
+            world.PhaseOrder.Shuffle(batch);
         }
 
         var count = batch.Count;
@@ -138,7 +138,7 @@ internal sealed class ComponentLifecycle
         pendingStart.Clear();
         if (world.ShufflePhases)
         {
-            world.Random.Shuffle(startingNow);
+            world.PhaseOrder.Shuffle(startingNow);
         }
 
         foreach (var component in startingNow)

@@ -4,6 +4,7 @@ using Dustline.Engine.Input;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Replay;
 using Dustline.Engine.Routines;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Settings;
@@ -26,6 +27,7 @@ public sealed class World
         ShufflePhases = options.ShufflePhases;
         GameOptions = options.GameOptions;
         Random = new GameRandom(options.RandomSeed);
+        PhaseOrder = new GameRandom(options.RandomSeed);
         Clock = new GameClock();
         Scheduler = new Scheduler(Clock);
         Routines = new RoutineRunner(Clock) { RethrowFaults = options.RethrowFaults };
@@ -85,8 +87,14 @@ public sealed class World
     /// <summary>What the host passed in <see cref="WorldOptions.GameOptions"/>; the game reads it through its own typed accessor.</summary>
     public IGameOptions? GameOptions { get; }
 
+    /// <summary>Records each frame's input and frame time, or replays recorded ones in the host's place.</summary>
+    public IFrameTap? FrameTap { get; set; }
+
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends the run after the frame.</summary>
     public bool QuitRequested { get; internal set; }
+
+    /// <summary>Shuffles the phases when <see cref="ShufflePhases"/> is set; apart from <see cref="Random"/>, so a shuffled run draws the same numbers for its game.</summary>
+    internal GameRandom PhaseOrder { get; }
 
     internal ComponentLifecycle Lifecycle { get; }
 
@@ -104,6 +112,11 @@ public sealed class World
     public void Update(float realSeconds)
     {
         current = this;
+        if (FrameTap != null)
+        {
+            realSeconds = FrameTap.BeginFrame(realSeconds, Input);
+        }
+
         Clock.BeginFrame(realSeconds);
         MainThread.Drain(RethrowFaults);
         Lifecycle.RunStarts();

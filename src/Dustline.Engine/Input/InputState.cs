@@ -105,6 +105,34 @@ public sealed class InputState
 
     public float GetGamepadAxis(GamepadAxis axis) => blocked ? 0f : padAxes[(int)axis];
 
+    /// <summary>Copies what the host fed for this frame, before the frame reads it.</summary>
+    public void CopyTo(InputFrame frame)
+    {
+        Array.Copy(keys, frame.Keys, keys.Length);
+        Array.Copy(mouse, frame.MouseButtons, mouse.Length);
+        Array.Copy(pad, frame.PadButtons, pad.Length);
+        Array.Copy(padAxes, frame.PadAxes, padAxes.Length);
+        frame.Pointer = PointerPosition;
+        frame.MouseDelta = mouseDelta;
+        frame.Wheel = wheel;
+        frame.GamepadConnected = GamepadConnected;
+        frame.CursorCaptured = cursorCaptured;
+    }
+
+    /// <summary>Writes a frame's input in the host's place; what the host fed is replaced.</summary>
+    public void Apply(InputFrame frame)
+    {
+        Array.Copy(frame.Keys, keys, keys.Length);
+        Array.Copy(frame.MouseButtons, mouse, mouse.Length);
+        Array.Copy(frame.PadButtons, pad, pad.Length);
+        Array.Copy(frame.PadAxes, padAxes, padAxes.Length);
+        PointerPosition = frame.Pointer;
+        mouseDelta = frame.MouseDelta;
+        wheel = frame.Wheel;
+        GamepadConnected = frame.GamepadConnected;
+        cursorCaptured = frame.CursorCaptured;
+    }
+
     /// <summary>The pointer's button as it is, block or not: the UI's own reading.</summary>
     internal bool PointerHeld(MouseButton button) => mouse[(int)button];
 

@@ -1,3 +1,5 @@
+using Dustline.Engine.Replay;
+
 namespace Dustline.Engine.Platform;
 
 /// <summary>Starts pings off the main thread and hands their times back to it.</summary>
@@ -41,6 +43,6 @@ public sealed class PingService
             milliseconds = -1;
         }
 
-        queue.Post(() => operation.Finish(milliseconds));
+        queue.PostAnswer(AnswerKind.Ping, milliseconds, operation.Finish);
     }
 }

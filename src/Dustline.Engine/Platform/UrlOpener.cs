@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Replay;
 
 namespace Dustline.Engine.Platform;
 
@@ -101,7 +102,7 @@ public sealed class UrlOpener
 
         if (problem != null)
         {
-            queue.Post(() =>
+            queue.PostAnswer(AnswerKind.OpenerFailed, 0, _ =>
             {
                 ConsoleLog.Error("Cannot open " + url + ": " + problem);
                 failed?.Invoke();

@@ -1,4 +1,5 @@
 using System.Text;
+using Dustline.Engine.Replay;
 
 namespace Dustline.Engine.Platform;
 
@@ -79,7 +80,7 @@ public sealed class WebService
             error = WebErrors.Describe(e, within);
         }
 
-        queue.Post(() => download.Finish(status, body, text, error));
+        queue.PostAnswer(AnswerKind.Download, 0, _ => download.Finish(status, body, text, error));
     }
 
     private string? Check(WebResponse response)

@@ -56,6 +56,13 @@ public sealed class SettingsStore : IDisposable
         return new SettingsStore(values, values, null, null, SettingsAccess.Kept);
     }
 
+    /// <summary>A store in memory holding the values of an <see cref="Export"/>; null when the bytes are not one.</summary>
+    public static SettingsStore? InMemory(byte[] exported)
+    {
+        var values = SettingsFormat.Parse(exported);
+        return values == null ? null : new SettingsStore(values, values, null, null, SettingsAccess.Kept);
+    }
+
     /// <summary>The store of a run that has no folder to keep its saves in: in memory, said in one line.</summary>
     public static SettingsStore WithoutFolder(string reason)
     {
@@ -114,6 +121,9 @@ public sealed class SettingsStore : IDisposable
             unsaved = owner && fromBackup,
         };
     }
+
+    /// <summary>Every value, as the settings file holds them.</summary>
+    public byte[] Export() => SettingsFormat.Serialize(values);
 
     public bool HasKey(string key) => values.ContainsKey(key);
 

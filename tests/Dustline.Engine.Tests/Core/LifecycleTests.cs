@@ -35,6 +35,22 @@ public sealed class LifecycleTests
         Assert.True(lastAwake < firstStart, string.Join(", ", journal));
     }
 
+    /// <summary>The order's shuffle has its own numbers: the game's seeded draws are the same, shuffled or not.</summary>
+    [Fact]
+    public void AShuffledRun_DrawsTheSameNumbersForTheGame()
+    {
+        var draws = new List<float>();
+        foreach (var shuffle in new[] { false, true })
+        {
+            using var host = HostWith([], 6, shuffle);
+            host.Start();
+            host.RunFrames(3);
+            draws.Add(host.World.Random.Value);
+        }
+
+        Assert.Equal(draws[0], draws[1]);
+    }
+
     [Fact]
     public void StartComesOnceBeforeTheFirstUpdate()
     {

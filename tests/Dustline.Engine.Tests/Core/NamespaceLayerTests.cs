@@ -18,7 +18,7 @@ public sealed class NamespaceLayerTests
     /// <summary>Lowest first: Core at the bottom, Hosting, which makes and runs a world of all of them, at the top.</summary>
     private static readonly string[] Layers =
     [
-        "Diagnostics", "Settings", "Core", "Timing", "Routines", "Input", "Physics", "Audio", "Rendering", "Rendering.Meshes",
+        "Diagnostics", "Settings", "Core", "Timing", "Routines", "Input", "Replay", "Physics", "Audio", "Rendering", "Rendering.Meshes",
         "Imaging", "Rendering.Textures", "Animation", "UI", "Scenes", "Platform", "Hosting",
     ];
 
