@@ -81,6 +81,16 @@ internal sealed class SceneRenderer : IDisposable
         TextMeshPainter.Draw(list.Texts, view, render, fog, screenHeight);
     }
 
+    /// <summary>Draws as <see cref="Draw"/> does, writing down into <paramref name="recording"/> what went to the driver.</summary>
+    public void DrawRecorded(World world, int screenWidth, int screenHeight, DrawRecording recording)
+    {
+        lighting.Recording = recording;
+        sky.Recording = recording;
+        Draw(world, screenWidth, screenHeight);
+        lighting.Recording = null;
+        sky.Recording = null;
+    }
+
     public void Dispose()
     {
         shadows.Dispose();

@@ -74,6 +74,9 @@ internal sealed class SkyPass : IDisposable
         sunColor = Raylib.GetShaderLocation(shader, "sunColor");
     }
 
+    /// <summary>When set, every sky drawn is written down here too.</summary>
+    public DrawRecording? Recording { get; set; }
+
     public bool IsValid => Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>Fills what is still empty of the current target, inside the 3D pass (depth tested); <paramref name="towardSun"/> points at the sun (against its light).</summary>
@@ -91,6 +94,7 @@ internal sealed class SkyPass : IDisposable
         Raylib.BeginShaderMode(shader);
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        Recording?.AddSky(new RecordedSky(view, width, height, horizonColor, zenithColor, towardSun, sunLight));
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);
