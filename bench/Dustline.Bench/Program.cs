@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Dustline.Bench;
 
 public static class Program
@@ -33,9 +35,10 @@ public static class Program
         var render = Array.IndexOf(args, "--render");
         if (render >= 0)
         {
-            // Needs a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Dustline.Bench -- --render [low|medium|high]
+            // Needs a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Dustline.Bench -- --render [low|medium|high] [level index]
             var quality = render + 1 < args.Length ? args[render + 1] : "low";
-            results.AddRange(RenderBench.Run(quality, 600));
+            int? level = render + 2 < args.Length && int.TryParse(args[render + 2], CultureInfo.InvariantCulture, out var index) ? index : null;
+            results.AddRange(RenderBench.Run(quality, level, 600));
             ResultTable.Print(results, Console.Out);
             return 0;
         }

@@ -7,14 +7,18 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Game;
+using Dustline.Game.Mission;
+using Dustline.Game.Mission.Levels;
 using Raylib_cs;
 
 namespace Dustline.Bench;
 
 /// <summary>
-/// The arena drawn in a real window by the game's renderer, beside the same meshes at the same
-/// transforms drawn by plain raylib calls (the finest cut of each, one draw per part, raylib's own
-/// material, no culling or merging), at the same render scale, side by side in one run. Each frame is
+/// A scene drawn in a real window by the game's renderer, beside the very frame it drew replayed the
+/// plainest way: the same triangles through the same lit, fogged material, the same sky and shadows, in
+/// the same order, straight into the window (or, where the scene is drawn smaller than the window, into a
+/// target of that size and copied), with no gathering, culling, merging, batching or edge smoothing. The
+/// ratio of their frame times is how close the renderer comes to what the machine can draw. Each frame is
 /// timed to the end of the swap; the world stands still so both draw the very same frame.
 /// </summary>
 public static class RenderBench
@@ -22,12 +26,16 @@ public static class RenderBench
     private const int WarmupFrames = 120;
     private const int Rounds = 3;
 
-    public static IEnumerable<BenchResult> Run(string quality, int frames)
+    /// <summary>Measures the arena, or mission <paramref name="level"/> (its index) when one is named.</summary>
+    public static IEnumerable<BenchResult> Run(string quality, int? level, int frames)
     {
         var folder = Path.Combine(Path.GetTempPath(), "dustline-render-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(folder);
-        var options = CommandLine.Parse(["--data-dir", folder, "--offline", "--quality", quality], out var error)
+        string[] where = level is { } index ? ["--level", index.ToString(CultureInfo.InvariantCulture)] : ["--scene", SceneNames.Arena];
+        var options = CommandLine.Parse(["--data-dir", folder, "--offline", "--quality", quality, .. where], out var error)
             ?? throw new InvalidOperationException(error);
+        options.ChooseLevel(LevelTable.Shipped.Count);
+        var name = level is { } shown ? "level " + shown.ToString(CultureInfo.InvariantCulture) : "arena";
         using var setup = RunSetup.Open(options);
         DustlineGame.ResetStatics(setup.Game);
         var world = new World(new WorldOptions { BuildList = DustlineGame.BuildList, Settings = setup.Settings, Platform = setup.Platform, GameOptions = setup.Game });
@@ -40,19 +48,24 @@ public static class RenderBench
         using (var plain = new PlainScene())
         {
             Action drawGame = () => renderer.Draw(world, window.Width, window.Height);
-            world.Scenes.LoadSceneNow(world.Scenes.IndexOf(SceneNames.Arena));
+            if (options.Level is { } mission)
+            {
+                MissionStart.Select(mission);
+            }
+
+            world.Scenes.LoadSceneNow(world.Scenes.IndexOf(options.SceneName!));
             for (var i = 0; i < WarmupFrames; i++)
             {
                 world.Update(1f / 60f);
                 Frame(drawGame);
             }
 
-            plain.Capture(world);
+            plain.Capture(renderer, world, window.Width, window.Height);
             var game = new List<double>(frames);
             var raw = new List<double>(frames);
             long gameBytes = 0;
             long rawBytes = 0;
-            Action drawPlain = () => plain.Draw(world, window.Width, window.Height);
+            Action drawPlain = () => plain.Draw(window.Width, window.Height);
             for (var round = 0; round < Rounds; round++)
             {
                 gameBytes += Time(frames / Rounds, drawGame, game);
@@ -60,10 +73,10 @@ public static class RenderBench
             }
 
             var drawn = renderer.LastFrame.ToString();
-            var gameRow = Row("render: arena, game renderer, " + quality, game, gameBytes);
-            var rawRow = Row("render: same meshes, plain raylib, " + quality, raw, rawBytes);
+            var gameRow = Row("render: " + name + ", game renderer, " + quality, game, gameBytes);
+            var rawRow = Row("render: same frame, plain replay, " + quality, raw, rawBytes);
             var ratio = gameRow.MeanMs / rawRow.MeanMs;
-            results.Add(gameRow with { Note = string.Create(CultureInfo.InvariantCulture, $"{drawn}; plain raylib draws={plain.Draws} triangles={plain.Triangles}; game/plain frame time ratio {ratio:F2}") });
+            results.Add(gameRow with { Note = string.Create(CultureInfo.InvariantCulture, $"{drawn}; plain replay draws={plain.Draws} triangles={plain.Triangles}; game/plain frame time ratio {ratio:F2}") });
             results.Add(rawRow);
         }
 
@@ -103,66 +116,81 @@ public static class RenderBench
     private static double Percentile(double[] sorted, double fraction) =>
         sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
 
-    /// <summary>Every drawn part of the scene as it stood, replayed with raylib's own calls.</summary>
+    /// <summary>The game renderer's frame as it went to the driver, drawn again with nothing worked out.</summary>
     private sealed class PlainScene : IDisposable
     {
-        private readonly MeshLibrary meshes = new();
+        private readonly DrawRecording recording = new();
+        private readonly LightingShader lighting = new();
+        private readonly SkyPass sky = new();
         private readonly SceneTarget target = new();
-        private readonly List<(Mesh Mesh, Matrix4x4 Model, Raylib_cs.Color Tint, int Triangles)> parts = [];
-        private Material material = Raylib.LoadMaterialDefault();
+        private Raylib_cs.Color clear;
+        private float scale;
 
-        public int Draws => parts.Count;
+        public int Draws => recording.Draws.Count + (recording.SkyAt >= 0 ? 1 : 0);
 
-        public int Triangles { get; private set; }
+        public int Triangles => recording.Triangles + (recording.SkyAt >= 0 ? 2 : 0);
 
-        public void Capture(World world)
+        public void Capture(SceneRenderer renderer, World world, int width, int height)
         {
-            var renderers = new List<MeshRenderer>();
-            foreach (var root in world.Scenes.ActiveScene.RootObjects)
-            {
-                root.GetComponentsInChildren(renderers);
-            }
-
-            foreach (var renderer in renderers)
-            {
-                if (!renderer.IsActiveAndEnabled || renderer.Color.A == 0)
-                {
-                    continue;
-                }
-
-                var data = meshes.Data(renderer.Mesh, 0);
-                parts.Add((meshes.Gpu(renderer.Mesh, 0), Matrix4x4.Transpose(renderer.Transform.LocalToWorld), renderer.Color.ToWindow(), data.TriangleCount));
-                Triangles += data.TriangleCount;
-            }
+            Frame(() => renderer.DrawRecorded(world, width, height, recording));
+            var camera = Camera.Main!;
+            clear = (camera.ClearColor ?? world.Render.SkyColor).ToWindow();
+            scale = world.Quality.Current.RenderScale;
+            lighting.SetSun(recording.Sun.Direction, recording.Sun.Color);
+            lighting.SetAmbient(recording.Ambient.Color, recording.Ambient.Eye);
+            lighting.SetFog(recording.Fog.Enabled, recording.Fog.Color, recording.Fog.Start, recording.Fog.End);
         }
 
-        public unsafe void Draw(World world, int width, int height)
+        public void Draw(int width, int height)
         {
-            var camera = Camera.Main!;
-            var quality = world.Quality.Current;
-            target.Fit(width, height, quality.RenderScale);
-            Raylib.BeginTextureMode(target.Texture);
-            Raylib.ClearBackground(world.Render.SkyColor.ToWindow());
-            var eye = camera.Transform.Position;
-            Rlgl.SetClipPlanes(camera.NearClip, Math.Min(camera.FarClip, quality.DrawDistance));
-            Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
-            foreach (var (mesh, model, tint, _) in parts)
+            var scaled = scale < 1f;
+            if (scaled)
             {
-                material.Maps[(int)MaterialMapIndex.Diffuse].Color = tint;
-                Raylib.DrawMesh(mesh, material, model);
+                target.Fit(width, height, scale);
+                Raylib.BeginTextureMode(target.Texture);
+            }
+
+            Raylib.ClearBackground(clear);
+            Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+            for (var i = 0; i < recording.Draws.Count; i++)
+            {
+                if (i == recording.SkyAt)
+                {
+                    DrawSky();
+                }
+
+                var draw = recording.Draws[i];
+                Rlgl.SetMatrixProjection(draw.Projection);
+                Rlgl.SetMatrixModelView(draw.View);
+                lighting.Draw(draw.Mesh, draw.Model, draw.Tint, draw.Texture, draw.Unlit, draw.UvScale);
+            }
+
+            if (recording.SkyAt == recording.Draws.Count)
+            {
+                DrawSky();
             }
 
             Raylib.EndMode3D();
-            Raylib.EndTextureMode();
-            var texture = target.Texture.Texture;
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            if (scaled)
+            {
+                Raylib.EndTextureMode();
+                var texture = target.Texture.Texture;
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
         }
 
         public void Dispose()
         {
-            Raylib.UnloadMaterial(material);
+            recording.Dispose();
             target.Dispose();
-            meshes.Dispose();
+            sky.Dispose();
+            lighting.Dispose();
+        }
+
+        private void DrawSky()
+        {
+            var picture = recording.Sky;
+            sky.Draw(picture.View, picture.Width, picture.Height, picture.Horizon, picture.Zenith, picture.TowardSun, picture.SunLight);
         }
     }
 }

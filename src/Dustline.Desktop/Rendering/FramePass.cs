@@ -45,14 +45,19 @@ internal sealed class FramePass : IDisposable
         uniform vec2 texel;
         out vec4 finalColor;
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        vec3 pixel(ivec2 at) { return texelFetch(texture0, at, 0).rgb; }
         void main()
         {
+            // The middle and its corners are whole pixels: fetched, they skip the filtering that only the
+            // taps along the edge need, which under software GL is most of a tap's cost.
             vec2 uv = fragTexCoord;
-            vec3 middle = texture(texture0, uv).rgb;
-            float lNW = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
-            float lNE = luma(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb);
-            float lSW = luma(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb);
-            float lSE = luma(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb);
+            ivec2 at = ivec2(uv / texel);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            vec3 middle = pixel(at);
+            float lNW = luma(pixel(clamp(at + ivec2(-1, -1), ivec2(0), last)));
+            float lNE = luma(pixel(clamp(at + ivec2(1, -1), ivec2(0), last)));
+            float lSW = luma(pixel(clamp(at + ivec2(-1, 1), ivec2(0), last)));
+            float lSE = luma(pixel(clamp(at + ivec2(1, 1), ivec2(0), last)));
             float lM = luma(middle);
             float lowest = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float highest = max(lM, max(max(lNW, lNE), max(lSW, lSE)));

@@ -120,6 +120,9 @@ internal sealed unsafe class LightingShader : IDisposable
         whiteTexture = material.Maps[(int)MaterialMapIndex.Diffuse].Texture;
     }
 
+    /// <summary>When set, every draw and light is written down here too.</summary>
+    public DrawRecording? Recording { get; set; }
+
     /// <summary>True when the driver compiled and linked the program; on failure raylib hands back its default one.</summary>
     public bool IsValid => Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
 
@@ -127,12 +130,14 @@ internal sealed unsafe class LightingShader : IDisposable
     {
         Raylib.SetShaderValue(shader, lightDirectionLocation, direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, lightColorLocation, color, ShaderUniformDataType.Vec3);
+        Recording?.Sun = (direction, color);
     }
 
     public void SetAmbient(Vector3 color, Vector3 eye)
     {
         Raylib.SetShaderValue(shader, ambientColorLocation, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, viewPositionLocation, eye, ShaderUniformDataType.Vec3);
+        Recording?.Ambient = (color, eye);
     }
 
     public void SetFog(bool enabled, Vector3 color, float start, float end)
@@ -140,6 +145,7 @@ internal sealed unsafe class LightingShader : IDisposable
         Raylib.SetShaderValue(shader, fogEnabledLocation, enabled ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, fogColorLocation, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogRangeLocation, new Vector2(start, MathF.Max(end, start + 0.01f)), ShaderUniformDataType.Vec2);
+        Recording?.Fog = (enabled, color, start, end);
     }
 
     /// <summary>Draws a mesh; <paramref name="model"/> is in the engine's row-vector convention; a non-zero <paramref name="uvScale"/> tiles the texture.</summary>
@@ -162,6 +168,7 @@ internal sealed unsafe class LightingShader : IDisposable
         map->Color = tint;
         map->Texture = texture ?? whiteTexture;
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
+        Recording?.Add(mesh, model, tint, texture, unlit, uvScale);
     }
 
     public void Dispose()

@@ -10,9 +10,9 @@ namespace Dustline.Desktop.Rendering;
 /// <summary>
 /// Draws the loaded scenes from the main camera into an off-screen target at the quality's render scale,
 /// stretched to the window (edges smoothed on high), then 3D text over them at full size. Outdoors the
-/// sky goes behind; still scenery draws as merged meshes, moving parts one by one in a cut of detail
-/// that suits their size on the picture, and whatever lies outside the view is skipped. What the player
-/// holds goes last, through its own field of view, into the same depth.
+/// sky fills what the solid parts leave empty; still scenery draws as merged meshes, moving parts one by
+/// one in a cut of detail that suits their size on the picture, and whatever lies outside the view is
+/// skipped. What the player holds goes last, through its own field of view, into the same depth.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -56,11 +56,6 @@ internal sealed class SceneRenderer : IDisposable
         var fog = quality.Fog(render.FogStart, render.FogEnd);
         var horizon = (render.FogEnabled ? render.FogColor : render.SkyColor).ToRgb();
         Raylib.ClearBackground((camera.ClearColor ?? render.SkyColor).ToWindow());
-        if (camera.ClearColor == null)
-        {
-            DrawSky(view, width, height, horizon, render.SkyColor.ToRgb());
-        }
-
         PrepareLighting(render, view, fog);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera);
@@ -68,9 +63,14 @@ internal sealed class SceneRenderer : IDisposable
         // Past the fog's end everything is the fog's colour: nothing there needs drawing.
         var reach = render.FogEnabled ? MathF.Min(view.Far, fog.End) : view.Far;
 
-        // Opaque first, so see-through parts blend over what stands behind them; shadows lie between.
+        // Opaque first, so see-through parts blend over what stands behind them; the sky and shadows lie between.
         DrawScenery(view, reach);
         DrawMeshes(list.Meshes, view, translucent: false, reach);
+        if (camera.ClearColor == null)
+        {
+            DrawSky(view, width, height, horizon, render.SkyColor.ToRgb());
+        }
+
         shadows.Draw(list, view, MathF.Min(reach, quality.ShadowDistance), fog, lighting, TextureCache.Get(ShadowPatch.Texture), LastFrame);
 
         // See-through parts test depth but leave it be, so a soft cloud's clear corners hide nothing behind.
@@ -83,6 +83,16 @@ internal sealed class SceneRenderer : IDisposable
 
         pass.Draw(target.Texture, screenWidth, screenHeight, quality.EdgeSmoothing);
         TextMeshPainter.Draw(list.Texts, view, render, fog, screenHeight);
+    }
+
+    /// <summary>Draws as <see cref="Draw"/> does, writing down into <paramref name="recording"/> what went to the driver.</summary>
+    public void DrawRecorded(World world, int screenWidth, int screenHeight, DrawRecording recording)
+    {
+        lighting.Recording = recording;
+        sky.Recording = recording;
+        Draw(world, screenWidth, screenHeight);
+        lighting.Recording = null;
+        sky.Recording = null;
     }
 
     public void Dispose()

@@ -5,10 +5,25 @@ namespace Dustline.Desktop.Rendering;
 
 /// <summary>
 /// The sky behind an outdoor scene, worked out per pixel from the view direction: the haze colour at
-/// the horizon deepening upward to the zenith colour, with the sun's disc and its glow.
+/// the horizon deepening upward to the zenith colour, with the sun's disc and its glow. It is drawn after
+/// the solid parts at the far depth, so under software GL only the pixels they left uncovered are shaded.
 /// </summary>
 internal sealed class SkyPass : IDisposable
 {
+    // Pixel corners to clip space at the far plane (z = w): with depth cleared to 1 and tested less-or-equal,
+    // the sky passes only where nothing was drawn.
+    private const string VertexCode =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        uniform vec2 resolution;
+        void main()
+        {
+            vec2 ndc = vertexPosition.xy / resolution * 2.0 - 1.0;
+            gl_Position = vec4(ndc.x, -ndc.y, 1.0, 1.0);
+        }
+        """;
+
     private const string FragmentCode =
         """
         #version 330
@@ -47,7 +62,7 @@ internal sealed class SkyPass : IDisposable
 
     public SkyPass()
     {
-        shader = Raylib.LoadShaderFromMemory(null, FragmentCode);
+        shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
         resolution = Raylib.GetShaderLocation(shader, "resolution");
         forward = Raylib.GetShaderLocation(shader, "forward");
         right = Raylib.GetShaderLocation(shader, "right");
@@ -59,9 +74,12 @@ internal sealed class SkyPass : IDisposable
         sunColor = Raylib.GetShaderLocation(shader, "sunColor");
     }
 
+    /// <summary>When set, every sky drawn is written down here too.</summary>
+    public DrawRecording? Recording { get; set; }
+
     public bool IsValid => Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
 
-    /// <summary>Fills the current target; <paramref name="towardSun"/> points at the sun (against its light).</summary>
+    /// <summary>Fills what is still empty of the current target, inside the 3D pass (depth tested); <paramref name="towardSun"/> points at the sun (against its light).</summary>
     public void Draw(in ViewPoint view, int width, int height, Vector3 horizonColor, Vector3 zenithColor, Vector3 towardSun, Vector3 sunLight)
     {
         Set(resolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
@@ -76,6 +94,7 @@ internal sealed class SkyPass : IDisposable
         Raylib.BeginShaderMode(shader);
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        Recording?.AddSky(new RecordedSky(view, width, height, horizonColor, zenithColor, towardSun, sunLight));
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

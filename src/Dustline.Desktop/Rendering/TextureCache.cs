@@ -43,21 +43,22 @@ internal static unsafe class TextureCache
 
     private static Uploaded Upload(EngineTexture texture)
     {
-        fixed (byte* pixels = texture.Pixels)
+        // Far surfaces sample a smaller copy instead of sparkling.
+        var levels = 1;
+        var data = texture.Tiled ? MipChain.Build(texture.Pixels, texture.Width, texture.Height, out levels) : texture.Pixels;
+        fixed (byte* pixels = data)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var gpu = Raylib.LoadTextureFromImage(image);
             if (texture.Tiled)
             {
-                // Far surfaces sample a smaller copy instead of sparkling.
-                Raylib.GenTextureMipmaps(ref gpu);
                 Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
             }
 
