@@ -9,7 +9,7 @@ public sealed class ReplayTests
     private const string WindowFixture = "level4-window.rec";
     private const string WindowMission = "mission level=4 result=interrupted kills=0/7 charges=0/0 seconds=16 coins=0 saved=yes";
     private const string WindowEnd = "replay frames=643 state=e4ef809509eed1aa";
-    private const string Remake = " If the change is meant, take the new lines into this table, or make the recording again (README: Recording a mission).";
+    private const string Remake = " If the change is meant, take the new lines into this table, or make the recording again (docs/command-line.md: Test recordings).";
 
     /// <summary>Three missions kept as recordings, and how they end: a person in the window, the autopilot online, the autopilot offline and beaten.</summary>
     public static TheoryData<string, string, string> Fixtures => new()
