@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
+using Dustline.Kit.HealthBars;
 using Dustline.Kit.Hud;
 
 namespace Dustline.Kit.Navigation;
@@ -10,7 +11,8 @@ namespace Dustline.Kit.Navigation;
 /// The navigation layer: a marker with the distance in metres for every navigation target,
 /// following it on screen and held at the edge of a safe frame, clear of the HUD's panels, when it
 /// is off screen, behind, or where a panel would cover it. Markers held at the same stretch of the
-/// edge are slid apart along it, so each keeps its distance readable.
+/// edge are slid apart along it, so each keeps its distance readable, and a marker stands clear above
+/// its soldier's health figure where its distance would lie over it.
 /// </summary>
 public sealed class HudNavigation : Component
 {
@@ -25,7 +27,13 @@ public sealed class HudNavigation : Component
     private const float LabelFont = 18f;
 
     // A marker in view is drawn this far above its point, icon and distance together, so the target under it stays in sight.
-    private const float InViewLift = (MarkerSize / 2f) + 24f + 11f;
+    private const float InViewLift = (MarkerSize / 2f) + DistanceBelowIcon + 11f;
+
+    // The distance label's lower edge, below the icon's centre.
+    private const float DistanceBelowIcon = 24f;
+
+    // Room left between a distance and the health figure under it.
+    private const float FigureClearance = 4f;
     private static readonly Vector2 LabelSize = new(90f, 22f);
 
     // The width a distance such as "394 m" takes at the label's size: labels closer than that overlap.
@@ -33,7 +41,7 @@ public sealed class HudNavigation : Component
 
     // How far apart markers held at the edge stand: a distance's width along the top and bottom, the
     // icon and its distance under it down the sides.
-    private static readonly Vector2 EdgeSpacing = new(TextSize.X + 8f, MarkerSize + 24f + LabelSize.Y);
+    private static readonly Vector2 EdgeSpacing = new(TextSize.X + 8f, MarkerSize + DistanceBelowIcon + LabelSize.Y);
 
     private static readonly NumberTexts Metres = new(string.Empty, " m", 1001);
 
@@ -82,6 +90,9 @@ public sealed class HudNavigation : Component
     {
         var targets = NavigationTarget.ActiveIn(World);
         var camera = Camera.Main;
+
+        // The figures' places of this frame, to keep the markers clear of them.
+        NpcHealthBar.ArrangeAll(World);
         MarkerCount = camera == null ? 0 : targets.Count;
         while (markers.Count < MarkerCount)
         {
@@ -105,6 +116,7 @@ public sealed class HudNavigation : Component
 
         SortByDistance();
         SpreadAlongTheEdge();
+        ClearOfFigures();
         ShowUnhiddenDistances();
     }
 
@@ -167,6 +179,34 @@ public sealed class HudNavigation : Component
         }
     }
 
+    // A marker whose distance would lie over its soldier's health figure goes up until it is clear:
+    // in the scope the figure stands right under the marker, or under one held at the top edge.
+    private void ClearOfFigures()
+    {
+        var centre = new Vector2(UISystem.ReferenceWidth / 2f, UISystem.ReferenceHeight / 2f);
+        for (var i = 0; i < MarkerCount; i++)
+        {
+            var marker = markers[i];
+            if (marker.Figure is not { FigureShown: true } bar)
+            {
+                continue;
+            }
+
+            var figure = bar.FigureRect;
+            var icon = marker.Rect.AnchoredPosition + centre;
+            var bottom = icon.Y + (MarkerSize / 2f) + DistanceBelowIcon;
+            var lift = bottom - (figure.Y - FigureClearance);
+            var across = MathF.Abs(icon.X - (figure.X + (figure.Width / 2f))) < (TextSize.X + figure.Width) / 2f;
+            if (!across || lift <= 0f || bottom - LabelSize.Y >= figure.Y + figure.Height)
+            {
+                continue;
+            }
+
+            marker.Position -= new Vector2(0f, lift);
+            marker.Rect.AnchoredPosition -= new Vector2(0f, lift);
+        }
+    }
+
     private static bool Crowds(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < EdgeSpacing.X && MathF.Abs(a.Y - b.Y) < EdgeSpacing.Y;
 
     private static float Inward(float at, float middle) => at > middle ? -1f : 1f;
@@ -213,6 +253,7 @@ public sealed class HudNavigation : Component
             screen = centre + (direction * reach);
         }
 
+        marker.Figure = target.HealthBar;
         marker.OnScreen = inside;
         marker.Position = screen;
         marker.Rect.AnchoredPosition = screen - centre - new Vector2(0f, inside ? InViewLift : 0f);
@@ -234,7 +275,7 @@ public sealed class HudNavigation : Component
             Icon = UIFactory.Image(Rect.Transform, "Icon", UILayout.Fill, Color.White);
             Icon.RaycastTarget = false;
             Icon.RectTransform.Rotation = 45f;
-            Distance = UIFactory.Label(Rect.Transform, "Distance", string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, 24f), LabelSize), LabelFont);
+            Distance = UIFactory.Label(Rect.Transform, "Distance", string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, DistanceBelowIcon), LabelSize), LabelFont);
         }
 
         public GameObject Root { get; }
@@ -250,5 +291,8 @@ public sealed class HudNavigation : Component
         public bool OnScreen { get; set; }
 
         public int Metres { get; set; } = -1;
+
+        /// <summary>The health bar of the marked soldier, if it has one.</summary>
+        public NpcHealthBar? Figure { get; set; }
     }
 }

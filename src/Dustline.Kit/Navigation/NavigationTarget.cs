@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
+using Dustline.Kit.HealthBars;
 
 namespace Dustline.Kit.Navigation;
 
@@ -11,6 +12,9 @@ public sealed class NavigationTarget : Component
     // Targets belong to one world; a new world starts with none.
     private static readonly WorldList<NavigationTarget> Live = new(8);
 
+    private NpcHealthBar? healthBar;
+    private bool lookedForHealthBar;
+
     /// <summary>The marker's colour.</summary>
     public Color Color { get; set; } = new(250, 210, 60);
 
@@ -18,6 +22,21 @@ public sealed class NavigationTarget : Component
     public Vector3 Offset { get; set; } = new(0f, 2.4f, 0f);
 
     public Vector3 MarkedPoint => Transform.Position + Offset;
+
+    /// <summary>The health bar over the marked character, whose figure the marker keeps clear of; null for a target without one.</summary>
+    public NpcHealthBar? HealthBar
+    {
+        get
+        {
+            if (!lookedForHealthBar)
+            {
+                lookedForHealthBar = true;
+                healthBar = GetComponentInChildren<NpcHealthBar>();
+            }
+
+            return healthBar;
+        }
+    }
 
     /// <summary>The targets of <paramref name="world"/> now marked, in the order they appeared.</summary>
     public static IReadOnlyList<NavigationTarget> ActiveIn(World world) => Live.In(world);
