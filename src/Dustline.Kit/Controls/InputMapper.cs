@@ -58,7 +58,7 @@ public sealed class InputMapper : Component
     }
 
     /// <summary>Takes the saved keys and invert look again, for a change made while the mission is paused.</summary>
-    public void ReloadBindings() => device = new DeviceInputSource(KeyBindings.Load(World.Settings));
+    public void ReloadBindings() => device = new DeviceInputSource(KeyBindings.Load(World.Settings), World.UI);
 
     protected override void Awake() => ReloadBindings();
 
