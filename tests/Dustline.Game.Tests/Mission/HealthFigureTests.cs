@@ -5,6 +5,7 @@ using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Mission.Levels;
+using Dustline.Game.State;
 using Dustline.Kit.HealthBars;
 using Dustline.Kit.Navigation;
 
@@ -86,6 +87,26 @@ public sealed class HealthFigureTests
         var label = distance.GetReferenceRect();
         var figure = Figure(bar);
         Assert.False(Overlap(label, figure), $"The distance reaches down to {label.Y + label.Height}, the figure spans {figure}; the marker is {(layer.MarkerAt(0).OnScreen ? "in view" : "at the edge")}.");
+    }
+
+    [Fact]
+    public void ASquadInViewUnderABurstOfHitsAllocatesNothingFromFrameToFrame()
+    {
+        using var world = new MissionWorld(Table(new SquadData { Count = 6, Spawn = new Vector3(0f, 0f, -20f), ViewDistance = 0.5f }), level: 1);
+        Burst(world, hits: 40);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Burst(world, hits: 40);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Burst(MissionWorld world, int hits)
+    {
+        for (var hit = 0; hit < hits; hit++)
+        {
+            GlobalConstant.isHited = true;
+            world.Host.RunFrames(4);
+        }
     }
 
     private static LevelTable Table(params SquadData[] squads)
