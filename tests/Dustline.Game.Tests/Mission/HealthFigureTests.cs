@@ -90,6 +90,15 @@ public sealed class HealthFigureTests
     }
 
     [Fact]
+    public void ASquadsOwnHitPointsShowOnItsBarsBeforeAnyHit()
+    {
+        using var world = new MissionWorld(Table(new SquadData { Count = 2, Spawn = new Vector3(0f, 0f, -20f), ViewDistance = 0.5f, HitPoints = 250f }), level: 1);
+        world.Host.RunFrames(2);
+
+        Assert.All(Bars(), bar => Assert.Equal(("250", 250, 250), (bar.Text, bar.Value, bar.MaxValue)));
+    }
+
+    [Fact]
     public void ASquadInViewUnderABurstOfHitsAllocatesNothingFromFrameToFrame()
     {
         using var world = new MissionWorld(Table(new SquadData { Count = 6, Spawn = new Vector3(0f, 0f, -20f), ViewDistance = 0.5f }), level: 1);
