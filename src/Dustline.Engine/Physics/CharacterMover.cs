@@ -13,6 +13,9 @@ public sealed class CharacterMover : Collider, IPhysicsBody
     private const int MaxSubSteps = 64;
     private const float MinimumClimbNormal = 0.05f;
 
+    // Two upright capsules closer than this stand on one axis: no side to push towards follows from it.
+    private const float SameAxis = 1e-4f;
+
     private Vector3 center;
     private float radius = 0.5f;
     private float height = 2f;
@@ -65,6 +68,11 @@ public sealed class CharacterMover : Collider, IPhysicsBody
                     if (ShapeOverlap.TryGetContact(moved, obstacles[i].Shape, out var contact))
                     {
                         touched = true;
+                        if (obstacles[i] is CharacterMover)
+                        {
+                            contact = Shoulder(moved, obstacles[i].Shape, contact);
+                        }
+
                         offset += Resolve(contact, moved, groundNormal, IsGrounded || grounded, ref step, ref grounded);
                         moved = start.Translated(offset);
                     }
@@ -86,6 +94,22 @@ public sealed class CharacterMover : Collider, IPhysicsBody
     }
 
     internal override ColliderShape ComputeShape() => ColliderShape.Capsule(Transform, center, radius, height);
+
+    /// <summary>
+    /// Two characters shoulder each other aside, level: one never stands on another's head, and two
+    /// that came to stand in one place (paratroopers down on the same spot) are not pressed down
+    /// through the ground by a contact between their upright capsules that points downwards.
+    /// </summary>
+    private static Contact Shoulder(in ColliderShape moved, in ColliderShape other, in Contact contact)
+    {
+        var apart = new Vector3(moved.A.X - other.A.X, 0f, moved.A.Z - other.A.Z);
+        var distance = apart.Length();
+        var flat = new Vector3(contact.Normal.X, 0f, contact.Normal.Z);
+        var normal = distance > SameAxis ? apart / distance
+            : flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat)
+            : Vector3.UnitX;
+        return new Contact(normal, MathF.Max(0f, moved.Radius + other.Radius - distance), contact.Point);
+    }
 
     /// <summary>
     /// The way out of one contact. Ground, and a ledge low enough to climb, lift the mover straight

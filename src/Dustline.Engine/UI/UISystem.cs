@@ -148,6 +148,9 @@ public sealed class UISystem
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
+    /// <summary>Real time at which the last press on a widget was let go; below 0 before any.</summary>
+    public float LastClickTime { get; private set; } = -1f;
+
     /// <summary>Runs once a frame, after physics and before the updates.</summary>
     internal void ProcessPointer()
     {
@@ -190,6 +193,11 @@ public sealed class UISystem
         {
             var released = pressed;
             pressed = null;
+            if (released != null)
+            {
+                LastClickTime = clock.UnscaledTime;
+            }
+
             Send(released, PointerCall.Up);
         }
     }

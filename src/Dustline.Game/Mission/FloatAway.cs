@@ -4,7 +4,7 @@ using Dustline.Engine.UI;
 
 namespace Dustline.Game.Mission;
 
-/// <summary>A pop-up that drifts up the screen and fades as it goes.</summary>
+/// <summary>A pop-up that drifts up the screen and fades as it goes; each showing starts again from where it was made.</summary>
 public sealed class FloatAway : Component
 {
     public float Speed = 45f;
@@ -13,12 +13,24 @@ public sealed class FloatAway : Component
 
     private RectTransform? rect;
     private Label? label;
+    private Vector2 start;
     private float age;
 
-    protected override void Start()
+    protected override void Awake()
     {
         rect = GetComponent<RectTransform>();
         label = GetComponentInChildren<Label>();
+        start = rect?.AnchoredPosition ?? Vector2.Zero;
+    }
+
+    protected override void OnEnable()
+    {
+        age = 0f;
+        rect?.AnchoredPosition = start;
+        if (label != null)
+        {
+            label.Color = label.Color with { A = 255 };
+        }
     }
 
     protected override void Update()

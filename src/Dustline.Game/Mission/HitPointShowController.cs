@@ -5,10 +5,15 @@ namespace Dustline.Game.Mission;
 
 /// <summary>
 /// Hit pop-ups: a shot of the player that wounds a character puts up one of the pop-ups at its anchor.
-/// A newer hit replaces the pop-up still showing, so two never draw over each other.
+/// They are one notice line: a newer hit takes the place of the pop-up still showing at once, in the
+/// same frame, so two never draw over each other. Each pop-up is made once, at its first hit, and
+/// shown again after, so a burst makes nothing.
 /// </summary>
 public sealed class HitPointShowController : Component
 {
+    /// <summary>How long a pop-up stays up when no newer hit takes its place.</summary>
+    public const float ShowSeconds = 3f;
+
     /// <summary>Where the pop-ups end up.</summary>
     public Transform? parent;
 
@@ -18,6 +23,7 @@ public sealed class HitPointShowController : Component
     /// <summary>Where a pop-up is made.</summary>
     public Transform? genPos;
 
+    private GameObject?[] made = [];
     private GameObject? tempObj;
 
     public void DestroyObj() => GameObject.Destroy(GameObject);
@@ -35,9 +41,24 @@ public sealed class HitPointShowController : Component
             return;
         }
 
-        GameObject.Destroy(tempObj);
-        var make = hitPointPrefeb[World.Random.Range(0, hitPointPrefeb.Length)];
-        tempObj = make(genPos);
-        tempObj.Transform.SetParent(parent ?? genPos, keepWorldPosition: true);
+        if (made.Length != hitPointPrefeb.Length)
+        {
+            made = new GameObject?[hitPointPrefeb.Length];
+        }
+
+        tempObj?.SetActive(false);
+        var pick = World.Random.Range(0, hitPointPrefeb.Length);
+        if (made[pick] is not { IsDestroyed: false } popUp)
+        {
+            popUp = hitPointPrefeb[pick](genPos);
+            popUp.Transform.SetParent(parent ?? genPos, keepWorldPosition: true);
+            popUp.AddComponent<HideAfter>().Seconds = ShowSeconds;
+            made[pick] = popUp;
+        }
+
+        // Shown afresh: it drifts and fades from the start and stays its full time.
+        popUp.SetActive(false);
+        popUp.SetActive(true);
+        tempObj = popUp;
     }
 }

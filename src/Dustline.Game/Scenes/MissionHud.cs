@@ -158,7 +158,6 @@ public static class MissionHud
         var label = MissionUi.Text(anchor, "Hit Pop-up", key, UILayout.Centered(new Vector2(260f, 40f)), 30f);
         label.Color = new Color(255, 230, 120);
         label.GameObject.AddComponent<FloatAway>();
-        label.GameObject.AddComponent<DestroyScorePoint>();
         return label.GameObject;
     };
 

@@ -39,6 +39,7 @@ public sealed class DamageReceiver : Component, IDamageable
             maxHitPoints = value;
             HitPoints = value;
             healthBar?.SetMax((int)value);
+            healthBar?.SetValue((int)value);
         }
     }
 

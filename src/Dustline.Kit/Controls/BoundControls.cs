@@ -1,4 +1,6 @@
 using Dustline.Engine.Input;
+using Dustline.Engine.Timing;
+using Dustline.Engine.UI;
 
 namespace Dustline.Kit.Controls;
 
@@ -8,8 +10,13 @@ namespace Dustline.Kit.Controls;
 /// taken, is the UI's, and a press that began on a button or an ad is the UI's until it is let go.
 /// Keys answer whether the pointer is held or not.
 /// </summary>
-public sealed class BoundControls(KeyBindings bindings)
+/// <param name="ui">Tells when the pointer last clicked on the UI, so the rest of that click stays its own.</param>
+public sealed class BoundControls(KeyBindings bindings, UISystem ui)
 {
+    // A press this soon after a click on the UI belongs to that click (the second press of a
+    // double-click on Resume, with the game already back): it stays the UI's until let go.
+    private const float ClickSettleSeconds = 0.25f;
+
     private readonly bool[] owned = new bool[(int)MouseButton.Count];
     private bool pointerWasHeld;
 
@@ -23,12 +30,13 @@ public sealed class BoundControls(KeyBindings bindings)
     {
         PointerHeld = Input.CursorCaptured && pointerWasHeld;
         pointerWasHeld = Input.CursorCaptured;
+        var pressesPlay = PointerHeld && (ui.LastClickTime < 0f || Time.UnscaledTime - ui.LastClickTime >= ClickSettleSeconds);
         for (var i = 0; i < owned.Length; i++)
         {
             var button = (MouseButton)i;
             if (Input.GetMouseButtonDown(button))
             {
-                owned[i] = PointerHeld;
+                owned[i] = pressesPlay;
             }
             else if (!Input.GetMouseButton(button))
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Input;
 using Dustline.Engine.Timing;
+using Dustline.Engine.UI;
 
 namespace Dustline.Kit.Controls;
 

@@ -22,7 +22,7 @@ public sealed class InputMapper : Component
 #pragma warning restore IDE1006
 
     private readonly IInputSource touch = new TouchInputSource();
-    private BoundControls controls = new(new KeyBindings());
+    private BoundControls controls = null!;
     private DeviceInputSource? device;
     private PlayerCommand command;
     private int readFrame = -1;
@@ -79,7 +79,7 @@ public sealed class InputMapper : Component
     /// <summary>Takes the saved keys, invert look and hold or toggle again, for a change made while the mission is paused.</summary>
     public void ReloadBindings()
     {
-        controls = new BoundControls(KeyBindings.Load(World.Settings));
+        controls = new BoundControls(KeyBindings.Load(World.Settings), World.UI);
         device = new DeviceInputSource(controls);
     }
 

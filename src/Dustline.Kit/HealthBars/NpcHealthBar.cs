@@ -1,6 +1,8 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.UI;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Hud;
 
@@ -9,7 +11,9 @@ namespace Dustline.Kit.HealthBars;
 /// <summary>
 /// A bar with the character's whole hit points floating over its head, facing the camera square on
 /// and shrunk when near, so it never fills the view. Enemies' bars are red, partners' blue. It is
-/// hidden when the camera is far away and once the value reaches 0.
+/// hidden when the camera is far away and once the value reaches 0. Where the figures of soldiers
+/// side by side would run together on screen, the nearest keeps its figure and the others behind it
+/// hide theirs, as the HUD's markers do with their distances.
 /// </summary>
 public sealed class NpcHealthBar : Component
 {
@@ -32,13 +36,23 @@ public sealed class NpcHealthBar : Component
     private static readonly Color PartnerFull = new(70, 160, 255);
     private static readonly Color PartnerLow = new(30, 60, 130);
 
+    // A digit of the figures is about this share of a line wide.
+    private const float DigitWidth = 0.6f;
+
+    // Figures this close on screen, in reference pixels, read as one.
+    private const float FigureGap = 4f;
+
+
     private MeshRenderer back = null!;
     private MeshRenderer fill = null!;
     private TextMesh3D label = null!;
     private int value = 100;
     private int maxValue = 100;
     private bool shown = true;
+    private bool figureShown = true;
     private bool partner;
+    private float distance = float.MaxValue;
+    private Rect figure;
 
     public int Value
     {
@@ -63,6 +77,12 @@ public sealed class NpcHealthBar : Component
 
     /// <summary>True while the bar is drawn.</summary>
     public bool Shown => shown;
+
+    /// <summary>True while the figure over the bar is drawn: the bar is, and no nearer figure lies where it would be.</summary>
+    public bool FigureShown => figureShown;
+
+    /// <summary>Where the figure is drawn, in the 1280 × 720 reference frame; meaningful while <see cref="FigureShown"/>.</summary>
+    public Rect FigureRect => figure;
 
     /// <summary>The text the bar shows.</summary>
     public string Text => label.Text;
@@ -95,22 +115,90 @@ public sealed class NpcHealthBar : Component
         Refresh();
     }
 
-    protected override void LateUpdate()
+    /// <summary>Faces every bar of <paramref name="world"/> to the main camera and settles which figures show; once a frame, whoever asks first.</summary>
+    public static void ArrangeAll(World world)
     {
-        var camera = Dustline.Engine.Rendering.Camera.Main;
-        var distance = camera != null ? Vector3.Distance(camera.Transform.Position, Transform.Position) : float.MaxValue;
+        // The bars of one world are arranged together once a frame by whichever runs first, so no
+        // order of updates is needed.
+        var figures = world.Services.Get<HealthFigures>();
+        if (figures.ArrangedFrame == world.Clock.FrameCount)
+        {
+            return;
+        }
+
+        figures.ArrangedFrame = world.Clock.FrameCount;
+        var camera = Camera.MainIn(world);
+        var bars = WorldList<NpcHealthBar>.In(world);
+        var nearestFirst = figures.NearestFirst;
+        nearestFirst.Clear();
+        for (var i = 0; i < bars.Count; i++)
+        {
+            var bar = bars[i];
+            if (!bar.Face(camera))
+            {
+                bar.ShowFigure(false);
+                continue;
+            }
+
+            var at = nearestFirst.Count;
+            while (at > 0 && nearestFirst[at - 1].distance > bar.distance)
+            {
+                at--;
+            }
+
+            nearestFirst.Insert(at, bar);
+        }
+
+        for (var i = 0; i < nearestFirst.Count; i++)
+        {
+            var bar = nearestFirst[i];
+            var clear = true;
+            for (var j = 0; j < i && clear; j++)
+            {
+                clear = !(nearestFirst[j].figureShown && Crowd(nearestFirst[j].figure, bar.figure));
+            }
+
+            bar.ShowFigure(clear);
+        }
+    }
+
+    protected override void OnEnable() => WorldList<NpcHealthBar>.In(World).Add(this);
+
+    protected override void OnDisable() => WorldList<NpcHealthBar>.In(World).Remove(this);
+
+    protected override void LateUpdate() => ArrangeAll(World);
+
+    private static bool Crowd(Rect a, Rect b) =>
+        a.X < b.X + b.Width + FigureGap && b.X < a.X + a.Width + FigureGap
+        && a.Y < b.Y + b.Height + FigureGap && b.Y < a.Y + a.Height + FigureGap;
+
+    /// <summary>Shows the bar when near enough, square on to the view, and works out where its figure falls on screen; false when it is not drawn.</summary>
+    private bool Face(Camera? camera)
+    {
+        distance = camera != null ? Vector3.Distance(camera.Transform.Position, Transform.Position) : float.MaxValue;
         var visible = value > 0 && distance <= ShowDistance;
         Show(visible);
-        if (visible)
+        if (!visible)
         {
-            // Square on to the view, as the screen is, so it never looks tilted from close by.
-            var eye = camera!.Transform;
-            Transform.Rotation = eye.Rotation;
-            var scale = Math.Clamp(distance / FullSizeDistance, SmallestScale, 1f);
-            Transform.LocalScale = new Vector3(scale);
-            var linesPerUnit = ReferenceLines / (2f * MathF.Max(distance, 0.01f) * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-            label.CharacterSize = Math.Clamp(TextSize * linesPerUnit, FewestLines, MostLines) / linesPerUnit / scale;
+            return false;
         }
+
+        // Square on to the view, as the screen is, so it never looks tilted from close by.
+        var eye = camera!.Transform;
+        Transform.Rotation = eye.Rotation;
+        var scale = Math.Clamp(distance / FullSizeDistance, SmallestScale, 1f);
+        Transform.LocalScale = new Vector3(scale);
+        var linesPerUnit = ReferenceLines / (2f * MathF.Max(distance, 0.01f) * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        var lines = Math.Clamp(TextSize * linesPerUnit, FewestLines, MostLines);
+        label.CharacterSize = lines / linesPerUnit / scale;
+        if (!camera.WorldToReferencePoint(label.Transform.Position, out var centre))
+        {
+            return false;
+        }
+
+        var width = label.Text.Length * DigitWidth * lines;
+        figure = new Rect(centre.X - (width / 2f), centre.Y - (lines / 2f), width, lines);
+        return true;
     }
 
     private static MeshRenderer Part(Transform parent, string name, Color color, Vector3 size)
@@ -131,6 +219,7 @@ public sealed class NpcHealthBar : Component
         if (value <= 0)
         {
             Show(false);
+            ShowFigure(false);
         }
     }
 
@@ -144,6 +233,16 @@ public sealed class NpcHealthBar : Component
         shown = visible;
         back.Enabled = visible;
         fill.Enabled = visible;
+    }
+
+    private void ShowFigure(bool visible)
+    {
+        if (visible == figureShown)
+        {
+            return;
+        }
+
+        figureShown = visible;
         label.Enabled = visible;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
+using Dustline.Kit.HealthBars;
 using Dustline.Kit.Hud;
 
 namespace Dustline.Kit.Navigation;
@@ -10,7 +11,8 @@ namespace Dustline.Kit.Navigation;
 /// The navigation layer: a marker, in its target's shape and colour, with the distance in metres for every navigation target,
 /// following it on screen and held at the edge of a safe frame, clear of the HUD's panels, when it
 /// is off screen, behind, or where a panel would cover it. Markers held at the same stretch of the
-/// edge are slid apart along it, so each keeps its distance readable.
+/// edge are slid apart along it, so each keeps its distance readable, and a marker stands clear above
+/// its soldier's health figure where its distance would lie over it.
 /// </summary>
 public sealed class HudNavigation : Component
 {
@@ -28,7 +30,13 @@ public sealed class HudNavigation : Component
     private const float LabelFont = 18f;
 
     // A marker in view is drawn this far above its point, icon and distance together, so the target under it stays in sight.
-    private const float InViewLift = (MarkerSize / 2f) + 24f + 11f;
+    private const float InViewLift = (MarkerSize / 2f) + DistanceBelowIcon + 11f;
+
+    // The distance label's lower edge, below the icon's centre.
+    private const float DistanceBelowIcon = 24f;
+
+    // Room left between a distance and the health figure under it.
+    private const float FigureClearance = 4f;
     private static readonly Vector2 LabelSize = new(90f, 22f);
 
     // The width a distance such as "394 m" takes at the label's own size: labels closer than that overlap.
@@ -92,10 +100,13 @@ public sealed class HudNavigation : Component
     {
         var textScale = World.UI.TextScale;
         textSize = BaseTextSize * textScale;
-        edgeSpacing = new Vector2(textSize.X + 8f, MarkerSize + 24f + (LabelSize.Y * textScale));
+        edgeSpacing = new Vector2(textSize.X + 8f, MarkerSize + DistanceBelowIcon + (LabelSize.Y * textScale));
         safeBottom = SafeBottom + (BottomPanels * (textScale - 1f));
         var targets = NavigationTarget.ActiveIn(World);
         var camera = Camera.Main;
+
+        // The figures' places of this frame, to keep the markers clear of them.
+        NpcHealthBar.ArrangeAll(World);
         MarkerCount = camera == null ? 0 : targets.Count;
         while (markers.Count < MarkerCount)
         {
@@ -119,6 +130,7 @@ public sealed class HudNavigation : Component
 
         SortByDistance();
         SpreadAlongTheEdge();
+        ClearOfFigures();
         ShowUnhiddenDistances();
     }
 
@@ -182,6 +194,34 @@ public sealed class HudNavigation : Component
         }
     }
 
+    // A marker whose distance would lie over its soldier's health figure goes up until it is clear:
+    // in the scope the figure stands right under the marker, or under one held at the top edge.
+    private void ClearOfFigures()
+    {
+        var centre = World.UI.Frame.Center;
+        for (var i = 0; i < MarkerCount; i++)
+        {
+            var marker = markers[i];
+            if (marker.Figure is not { FigureShown: true } bar)
+            {
+                continue;
+            }
+
+            var figure = bar.FigureRect;
+            var icon = marker.Rect.AnchoredPosition + centre;
+            var bottom = icon.Y + (MarkerSize / 2f) + DistanceBelowIcon;
+            var lift = bottom - (figure.Y - FigureClearance);
+            var across = MathF.Abs(icon.X - (figure.X + (figure.Width / 2f))) < (textSize.X + figure.Width) / 2f;
+            if (!across || lift <= 0f || bottom - LabelSize.Y >= figure.Y + figure.Height)
+            {
+                continue;
+            }
+
+            marker.Position -= new Vector2(0f, lift);
+            marker.Rect.AnchoredPosition -= new Vector2(0f, lift);
+        }
+    }
+
     private bool Crowds(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < edgeSpacing.X && MathF.Abs(a.Y - b.Y) < edgeSpacing.Y;
 
     private static float Inward(float at, float middle) => at > middle ? -1f : 1f;
@@ -229,6 +269,7 @@ public sealed class HudNavigation : Component
             screen = centre + (direction * reach);
         }
 
+        marker.Figure = target.HealthBar;
         marker.OnScreen = inside;
         marker.Position = screen;
         marker.Rect.AnchoredPosition = screen - centre - new Vector2(0f, inside ? InViewLift : 0f);
@@ -255,7 +296,7 @@ public sealed class HudNavigation : Component
             Root = Rect.GameObject;
             Icon = UIFactory.Image(Rect.Transform, "Icon", UILayout.Fill, Color.White);
             Icon.RaycastTarget = false;
-            Distance = UIFactory.Label(Rect.Transform, "Distance", string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, 24f), LabelSize), LabelFont);
+            Distance = UIFactory.Label(Rect.Transform, "Distance", string.Empty, UILayout.At(Anchor.BottomCenter, new Vector2(0f, DistanceBelowIcon), LabelSize), LabelFont);
         }
 
         public GameObject Root { get; }
@@ -273,5 +314,8 @@ public sealed class HudNavigation : Component
         public MarkerShape Shape { get; set; }
 
         public int Metres { get; set; } = -1;
+
+        /// <summary>The health bar of the marked soldier, if it has one.</summary>
+        public NpcHealthBar? Figure { get; set; }
     }
 }

@@ -2,12 +2,16 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
+using Dustline.Kit.HealthBars;
 
 namespace Dustline.Kit.Navigation;
 
 /// <summary>Marks an object for the HUD's navigation markers while it is enabled and alive.</summary>
 public sealed class NavigationTarget : Component
 {
+    private NpcHealthBar? healthBar;
+    private bool lookedForHealthBar;
+
     /// <summary>The marker's colour.</summary>
     public Color Color { get; set; } = new(250, 210, 60);
 
@@ -18,6 +22,21 @@ public sealed class NavigationTarget : Component
     public Vector3 Offset { get; set; } = new(0f, 2.4f, 0f);
 
     public Vector3 MarkedPoint => Transform.Position + Offset;
+
+    /// <summary>The health bar over the marked character, whose figure the marker keeps clear of; null for a target without one.</summary>
+    public NpcHealthBar? HealthBar
+    {
+        get
+        {
+            if (!lookedForHealthBar)
+            {
+                lookedForHealthBar = true;
+                healthBar = GetComponentInChildren<NpcHealthBar>();
+            }
+
+            return healthBar;
+        }
+    }
 
     /// <summary>The targets of <paramref name="world"/> now marked, in the order they appeared.</summary>
     public static IReadOnlyList<NavigationTarget> ActiveIn(World world) => WorldList<NavigationTarget>.In(world);

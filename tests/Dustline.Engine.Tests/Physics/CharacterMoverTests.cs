@@ -119,6 +119,34 @@ public sealed class CharacterMoverTests
         Assert.True(stands ? drift < 0.01f : drift > 1f, "drift " + drift);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.05f, 0f)]
+    [InlineData(0.05f, -0.02f)]
+    [InlineData(0.02f, 0.6f)]
+    public void TwoMoversComeToStandInOnePlaceAndShoulderApartOnTheGround(float apart, float higher)
+    {
+        // The floor is as thin as the mission's ground: a mover pressed halfway through falls out of the world.
+        Walker? first = null;
+        Walker? second = null;
+        using var host = PhysicsScene.Start(() =>
+        {
+            PhysicsScene.Block("floor", new Vector3(0f, -0.25f, 0f), new Vector3(40f, 0.5f, 40f));
+            first = Standing("first", new Vector3(0f, StandingHeight, 0f));
+            second = Standing("second", new Vector3(apart, StandingHeight + higher, 0f));
+        });
+
+        host.RunSeconds(20f);
+
+        foreach (var walker in new[] { first!, second! })
+        {
+            Assert.Equal(StandingHeight, walker.Transform.Position.Y, 0.02f);
+        }
+
+        var between = second!.Transform.Position - first!.Transform.Position;
+        Assert.True(new Vector2(between.X, between.Z).Length() >= 0.95f, "They still stand in one another: " + between);
+    }
+
     /// <summary>A floor (top at y = 0, ending at <paramref name="floorEnd"/> in X), a walker standing on it at the origin, and whatever else the test adds.</summary>
     private static HeadlessHost StartWalker(Action addMore, out Walker walker, float floorEnd = 20f)
     {
@@ -133,5 +161,12 @@ public sealed class CharacterMoverTests
         });
         walker = built!;
         return host;
+    }
+
+    private static Walker Standing(string name, Vector3 position)
+    {
+        var body = PhysicsScene.Object(name, position);
+        body.AddComponent<CharacterMover>();
+        return body.AddComponent<Walker>();
     }
 }

@@ -43,7 +43,7 @@ public sealed class MissionFeedbackTests
         world.Host.RunFrame();
         Assert.False(GlobalConstant.isHited);
         Assert.True(MissionWorld.Shows("Hit Pop-up"));
-        world.Host.RunSeconds(DestroyScorePoint.Lifetime + 0.1f);
+        world.Host.RunSeconds(HitPointShowController.ShowSeconds + 0.1f);
         Assert.False(MissionWorld.Shows("Hit Pop-up"));
 
         world.KillEnemies(1);
@@ -55,19 +55,43 @@ public sealed class MissionFeedbackTests
     public void ANewerHitReplacesThePopUpStillShowing()
     {
         using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 2)));
-        var anchor = Engine.Scenes.SceneSearch.FindByName("Hit Anchor")!.Transform;
         GlobalConstant.isHited = true;
         world.Host.RunFrame();
         world.Host.RunSeconds(0.3f);
-        var first = anchor.GetChild(0).GameObject;
+        Assert.Equal(1, DrawnPopUps(world));
 
+        // In the frame a newer hit comes, the older pop-up is already gone from the screen.
+        GlobalConstant.isHited = true;
+        Assert.Equal(1, DrawnPopUps(world));
+        world.Host.RunSeconds(HitPointShowController.ShowSeconds + 0.1f);
+        Assert.Equal(0, DrawnPopUps(world));
+    }
+
+    [Fact]
+    public void ABurstOfHitsShowsOneLineAtATimeAndMakesEachPopUpOnce()
+    {
+        using var world = new MissionWorld(MissionWorld.Table(MissionWorld.Level(kills: 2)));
+        var anchor = Engine.Scenes.SceneSearch.FindByName("Hit Anchor")!.Transform;
+        var firstFrameY = 0f;
+        for (var hit = 0; hit < 40; hit++)
+        {
+            GlobalConstant.isHited = true;
+            Assert.Equal(1, DrawnPopUps(world));
+            firstFrameY = FindShown(anchor)!.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition.Y;
+            world.Host.RunFrames(4);
+        }
+
+        Assert.InRange(anchor.ChildCount, 1, 3);
+
+        // A pop-up shown again starts afresh: from its place, fully opaque, for its whole time.
+        world.Host.RunSeconds(HitPointShowController.ShowSeconds + 0.1f);
         GlobalConstant.isHited = true;
         world.Host.RunFrame();
-
-        Assert.True(first.IsDestroyed);
-        Assert.Equal(1, anchor.ChildCount);
-        world.Host.RunSeconds(DestroyScorePoint.Lifetime + 0.1f);
-        Assert.Equal(0, anchor.ChildCount);
+        var again = FindShown(anchor)!;
+        Assert.InRange(again.GetComponent<Engine.UI.Label>()!.Color.A, (byte)235, (byte)255);
+        Assert.Equal(firstFrameY, again.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition.Y, 0.01f);
+        world.Host.RunSeconds(HitPointShowController.ShowSeconds - 0.2f);
+        Assert.Equal(1, DrawnPopUps(world));
     }
 
     [Fact]
@@ -107,5 +131,34 @@ public sealed class MissionFeedbackTests
         world.Escape();
         Assert.Equal(0f, radio.source.Volume);
         Assert.False(MissionWorld.Shows("Subtitle"));
+    }
+
+    /// <summary>Runs one frame up to drawing, counts the hit pop-ups the screen would show, and ends the frame.</summary>
+    private static int DrawnPopUps(MissionWorld world)
+    {
+        var game = world.Host.World;
+        game.Update(world.Host.FrameTime);
+        game.UI.Layout();
+        var drawn = 0;
+        foreach (var element in game.UI.DrawOrder)
+        {
+            drawn += element.Name == "Hit Pop-up" ? 1 : 0;
+        }
+
+        game.EndFrame();
+        return drawn;
+    }
+
+    private static Engine.Core.GameObject? FindShown(Engine.Core.Transform anchor)
+    {
+        for (var i = 0; i < anchor.ChildCount; i++)
+        {
+            if (anchor.GetChild(i).GameObject.ActiveSelf)
+            {
+                return anchor.GetChild(i).GameObject;
+            }
+        }
+
+        return null;
     }
 }

@@ -5,6 +5,7 @@ using Dustline.Engine.Audio;
 using Dustline.Engine.Input;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
+using Dustline.Game.Menus;
 using Dustline.Game.Mission;
 using Dustline.Kit.Viewing;
 using Dustline.Kit.Weapons;
@@ -62,7 +63,8 @@ public sealed class PauseAdInputTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(before, Aim());
 
-        // Play is back: the mouse looks and shoots again.
+        // Play is back: the mouse looks and, once the click has had its moment, shoots again.
+        world.Host.RunSeconds(0.25f);
         world.Host.Input.MoveMouse(new Vector2(100f, 0f));
         world.Host.Input.HoldMouse(MouseButton.Left);
         world.Host.RunFrame();
@@ -71,6 +73,40 @@ public sealed class PauseAdInputTests
         var after = Aim();
         Assert.NotEqual(before.Yaw, after.Yaw);
         Assert.Equal(before.Magazine - 1, after.Magazine);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADoubleClickOnResumeDoesNotReachTheGun(bool throughSettings)
+    {
+        using var world = Armed(online: false);
+        var before = Aim();
+        world.Escape();
+        if (throughSettings)
+        {
+            Click(world, PauseSettings.OpenButtonName, heldFrames: 4);
+            Click(world, SettingsPanel.BackButtonName, heldFrames: 4);
+            Assert.True(MissionWorld.Shows("pauseMenu"));
+        }
+
+        // Pressed, held a moment and let go on Resume; the second press of the double-click follows.
+        Click(world, MissionButtons.Resume, heldFrames: 6);
+        Frames(world, 5);
+        Assert.Equal(1f, Time.TimeScale);
+        world.Host.Input.HoldMouse(MouseButton.Left);
+        Frames(world, 6);
+        world.Host.Input.ReleaseMouse(MouseButton.Left);
+        Frames(world, 2);
+        Assert.Equal(before, Aim());
+
+        // A press of its own, a moment on, shoots.
+        Frames(world, 10);
+        world.Host.Input.HoldMouse(MouseButton.Left);
+        Frames(world, 2);
+        world.Host.Input.ReleaseMouse(MouseButton.Left);
+        Frames(world, 2);
+        Assert.Equal(before.Magazine - 1, Aim().Magazine);
     }
 
     [Fact]
@@ -109,6 +145,27 @@ public sealed class PauseAdInputTests
         Assert.True(world.Host.RunUntil(() => VideoAds.IsReady()), "No video came.");
         world.Escape();
         Assert.True(world.Host.RunUntil(() => MissionWorld.Shows(PrimaryAds.CoverName), 600), "The pause showed no ad.");
+    }
+
+    /// <summary>Presses on the button, holds it for some frames and lets go there, as a hand does.</summary>
+    private static void Click(MissionWorld world, string button, int heldFrames)
+    {
+        world.Host.Input.PointAtElement(button);
+        world.Host.Input.HoldMouse(MouseButton.Left);
+        Frames(world, heldFrames);
+        world.Host.Input.ReleaseMouse(MouseButton.Left);
+        Frames(world, 1);
+    }
+
+    /// <summary>Frames as the desktop runs them: the window takes or frees the pointer a frame after the game asks.</summary>
+    private static void Frames(MissionWorld world, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var input = world.Host.World.Input;
+            input.CursorCaptured = input.CursorLocked;
+            world.Host.RunFrame();
+        }
     }
 
     private static (int Slot, int Magazine, int Reserve, int Shots, float Yaw, float Pitch) Aim()

@@ -166,7 +166,9 @@ public sealed class ReboundControlsTests
     {
         world.Click(SettingsPanel.BackButtonName);
         world.Escape();
-        world.Host.RunFrames(5);
+
+        // A press right after the click on Back would still be that click's.
+        world.Host.RunSeconds(0.3f);
     }
 
     private static void Press(MissionWorld world, Key key, MouseButton? button)

@@ -103,5 +103,30 @@ public sealed class ParachuteTests
         Assert.True(enemy.GetComponent<NavAgent>()!.HasWay);
     }
 
+    [Fact]
+    public void TwoParatroopersDownOnOneSpotStandSideBySideOnTheGround()
+    {
+        ParachuteController? first = null;
+        ParachuteController? second = null;
+        using var scene = new SmallScene(() =>
+        {
+            Props.Ground(200f);
+            first = ParachuteDrop.Build(new Vector3(45f, 6f, -15f), null, null, EnemySkill.For(0.5f));
+            second = ParachuteDrop.Build(new Vector3(45f, 14f, -15f), null, null, EnemySkill.For(0.5f));
+        });
+        var enemies = new[] { first!.Enemy!, second!.Enemy! };
+
+        var lowest = 0f;
+        for (var quarter = 0; quarter < 30 * 4; quarter++)
+        {
+            scene.Host.RunSeconds(0.25f);
+            lowest = MathF.Min(lowest, MathF.Min(enemies[0].Transform.Position.Y, enemies[1].Transform.Position.Y));
+        }
+
+        Assert.True(lowest > -0.02f, "A paratrooper sank to " + lowest);
+        var between = enemies[1].Transform.Position - enemies[0].Transform.Position;
+        Assert.True(new Vector2(between.X, between.Z).Length() > 0.6f, "They stand in one another: " + between);
+    }
+
     private static List<Component> Parts(ParachuteController rig) => [rig.ai!, rig.damageReceiver!, rig.attackComponent!, rig.agent!];
 }
