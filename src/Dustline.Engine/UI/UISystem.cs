@@ -313,22 +313,27 @@ public sealed class UISystem
 
     private void Deliver(Component component, PointerCall call)
     {
+        if (component is not IPointerHandler handler)
+        {
+            return;
+        }
+
         switch (call)
         {
             case PointerCall.Enter:
-                component.RunOnPointerEnter(pointer);
+                handler.OnPointerEnter(pointer);
                 break;
             case PointerCall.Exit:
-                component.RunOnPointerExit(pointer);
+                handler.OnPointerExit(pointer);
                 break;
             case PointerCall.Down:
-                component.RunOnPointerDown(pointer);
+                handler.OnPointerDown(pointer);
                 break;
             case PointerCall.Drag:
-                component.RunOnPointerDrag(pointer);
+                handler.OnPointerDrag(pointer);
                 break;
             default:
-                component.RunOnPointerUp(pointer);
+                handler.OnPointerUp(pointer);
                 break;
         }
     }
