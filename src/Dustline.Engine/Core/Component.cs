@@ -1,6 +1,5 @@
 using System.Collections;
 using Dustline.Engine.Hosting;
-using Dustline.Engine.Routines;
 
 namespace Dustline.Engine.Core;
 

@@ -21,6 +21,9 @@ public sealed class World
 {
     private static World? current;
 
+    private readonly Scheduler scheduler;
+    private readonly RoutineRunner routines;
+
     public World(WorldOptions options)
     {
         RethrowFaults = options.RethrowFaults;
@@ -29,8 +32,8 @@ public sealed class World
         Random = new GameRandom(options.RandomSeed);
         PhaseOrder = new GameRandom(options.RandomSeed);
         Clock = new GameClock();
-        Scheduler = new Scheduler(Clock);
-        Routines = new RoutineRunner(Clock) { RethrowFaults = options.RethrowFaults };
+        scheduler = new Scheduler(Clock);
+        routines = new RoutineRunner(Clock) { RethrowFaults = options.RethrowFaults };
         Lifecycle = new ComponentLifecycle(this);
         Physics = new PhysicsWorld(options.RethrowFaults);
         UI = new UISystem(Clock, Input, Screen, options.RethrowFaults);
@@ -98,9 +101,14 @@ public sealed class World
 
     internal ComponentLifecycle Lifecycle { get; }
 
-    internal Scheduler Scheduler { get; }
+    /// <summary>The parts of the world that Core calls on, each behind an interface of Core's own.</summary>
+    internal IInvokeScheduler Scheduler => scheduler;
 
-    internal RoutineRunner Routines { get; }
+    internal IRoutineHost Routines => routines;
+
+    internal ISceneHost SceneHost => Scenes;
+
+    internal IGameTime GameTime => Clock;
 
     /// <summary>Makes this world the current one again (a test holding two hosts switches between them).</summary>
     public void MakeCurrent() => current = this;
@@ -133,15 +141,15 @@ public sealed class World
         UI.ProcessPointer();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
-        Scheduler.RunDue(RethrowFaults);
-        Routines.RunFrame();
+        scheduler.RunDue(RethrowFaults);
+        routines.RunFrame();
         Lifecycle.RunLateUpdate();
     }
 
     /// <summary>Runs what comes after drawing: end-of-frame routines, deferred destroys, a due scene load and the save of changed settings.</summary>
     public void EndFrame()
     {
-        Routines.RunEndOfFrame();
+        routines.RunEndOfFrame();
         Lifecycle.FlushDestroys();
         Scenes.ProcessPendingLoad();
         Input.EndFrame();

@@ -6,7 +6,7 @@ using Dustline.Engine.Timing;
 namespace Dustline.Engine.Routines;
 
 /// <summary>Steps every running routine once per frame after the updates, and again after the frame is drawn for end-of-frame waits.</summary>
-internal sealed class RoutineRunner
+internal sealed class RoutineRunner : IRoutineHost
 {
     private readonly GameClock clock;
     private readonly List<Routine> running = new(64);

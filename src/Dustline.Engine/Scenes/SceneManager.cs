@@ -7,7 +7,7 @@ namespace Dustline.Engine.Scenes;
 /// The build list and the loaded scene. A load replaces the active scene at the end of the frame;
 /// objects moved to the persistent scene survive it.
 /// </summary>
-public sealed class SceneManager
+public sealed class SceneManager : ISceneHost
 {
     private const int BackgroundLoadFrames = 6;
     private readonly ComponentLifecycle lifecycle;
@@ -29,7 +29,7 @@ public sealed class SceneManager
     public IReadOnlyList<SceneDefinition> BuildList => buildList;
 
     /// <summary>Objects made while a scene is being built belong to it; all others to the active scene.</summary>
-    internal Scene SceneForNewObjects => ActiveScene;
+    Scene ISceneHost.SceneForNewObjects => ActiveScene;
 
     public void AddToBuildList(SceneDefinition definition)
     {

@@ -7,7 +7,7 @@ namespace Dustline.Engine.Timing;
 /// Calls scheduled by name on a component, once or repeating, in scaled time. Finished calls are kept
 /// for reuse, so a notice that hides itself after each showing costs nothing once the game is warm.
 /// </summary>
-internal sealed class Scheduler
+internal sealed class Scheduler : IInvokeScheduler
 {
     private readonly GameClock clock;
     private readonly List<ScheduledCall> calls = new(64);

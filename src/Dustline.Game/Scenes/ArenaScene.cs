@@ -2,7 +2,6 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
-using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Arena;
 using Dustline.Game.Armory;

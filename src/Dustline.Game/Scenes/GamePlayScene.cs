@@ -4,7 +4,6 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
-using Dustline.Engine.Scenes;
 using Dustline.Game.Ads;
 using Dustline.Game.Armory;
 using Dustline.Game.Menus;

@@ -26,9 +26,6 @@ public sealed class NamespaceLayerTests
     private static readonly Dictionary<string, string> UpwardUses = new()
     {
         ["Core -> Hosting"] = "Component.World and GameObject.World are the whole world; a new GameObject joins the running one",
-        ["Core -> Timing"] = "a component's Invoke calls go to the world's scheduler",
-        ["Core -> Routines"] = "a component starts and stops its routines",
-        ["Core -> Scenes"] = "an object belongs to a scene and is made in the one being built",
         ["Timing -> Hosting"] = "Time reads the running world's clock",
         ["Input -> Hosting"] = "Input reads the running world's input",
         ["Physics -> Hosting"] = "colliders and bodies reach their world's physics through Component.World",

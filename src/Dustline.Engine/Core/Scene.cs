@@ -1,6 +1,4 @@
-using Dustline.Engine.Core;
-
-namespace Dustline.Engine.Scenes;
+namespace Dustline.Engine.Core;
 
 /// <summary>A loaded scene: its name, its place in the build list and its root objects.</summary>
 public sealed class Scene
