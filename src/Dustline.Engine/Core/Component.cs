@@ -1,5 +1,4 @@
 using System.Collections;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Core;
 

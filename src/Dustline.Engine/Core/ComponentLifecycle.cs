@@ -1,5 +1,4 @@
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Core;
 

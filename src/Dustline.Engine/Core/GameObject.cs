@@ -1,4 +1,3 @@
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Core;
 

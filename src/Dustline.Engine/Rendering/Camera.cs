@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.UI;
 
 namespace Dustline.Engine.Rendering;
 

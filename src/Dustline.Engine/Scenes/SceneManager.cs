@@ -7,7 +7,7 @@ namespace Dustline.Engine.Scenes;
 /// The build list and the loaded scene. A load replaces the active scene at the end of the frame;
 /// objects moved to the persistent scene survive it.
 /// </summary>
-public sealed class SceneManager : ISceneHost
+public sealed class SceneManager : ISceneHost, IWorldService<SceneManager>
 {
     private const int BackgroundLoadFrames = 6;
     private readonly ComponentLifecycle lifecycle;
@@ -21,6 +21,8 @@ public sealed class SceneManager : ISceneHost
         PersistentScene = new Scene("DontDestroyOnLoad", -1) { IsLoaded = true };
         ActiveScene = new Scene("Empty", -1) { IsLoaded = true };
     }
+
+    public static SceneManager Create(World world) => new(world.Lifecycle);
 
     public Scene ActiveScene { get; private set; }
 

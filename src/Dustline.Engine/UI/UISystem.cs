@@ -13,7 +13,7 @@ namespace Dustline.Engine.UI;
 /// and sends the pointer calls (enter, exit, down, drag, up) to the components of the object under
 /// it; the painter draws the same layout. Lists are reused, so a steady frame allocates nothing.
 /// </summary>
-public sealed class UISystem
+public sealed class UISystem : IWorldService<UISystem>
 {
     /// <summary>The frame's width in a 16:9 window, and the widest the menus' column grows.</summary>
     public const float ReferenceWidth = 1280f;
@@ -337,4 +337,6 @@ public sealed class UISystem
                 break;
         }
     }
+
+    public static UISystem Create(World world) => new(world.Clock, world.Input, world.Screen, world.RethrowFaults);
 }

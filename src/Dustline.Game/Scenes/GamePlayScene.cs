@@ -2,7 +2,6 @@ using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Game.Ads;
 using Dustline.Game.Armory;

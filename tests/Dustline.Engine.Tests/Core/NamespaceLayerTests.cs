@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
 
 namespace Dustline.Engine.Tests.Core;
 
@@ -25,15 +25,7 @@ public sealed class NamespaceLayerTests
     /// <summary>Uses that still point up, and why.</summary>
     private static readonly Dictionary<string, string> UpwardUses = new()
     {
-        ["Core -> Hosting"] = "Component.World and GameObject.World are the whole world; a new GameObject joins the running one",
-        ["Timing -> Hosting"] = "Time reads the running world's clock",
-        ["Input -> Hosting"] = "Input reads the running world's input",
-        ["Physics -> Hosting"] = "colliders and bodies reach their world's physics through Component.World",
-        ["Audio -> Hosting"] = "a source reaches its world's mixer through Component.World",
-        ["Rendering -> Hosting"] = "cameras list themselves in their world; Camera.Main reads the running one",
         ["Rendering -> UI"] = "a camera projects onto the UI's frame, whose width follows the window's shape",
-        ["UI -> Hosting"] = "canvases reach their world's UI through Component.World; Toast reads the running world",
-        ["Scenes -> Hosting"] = "the scene search reads the running world",
     };
 
     [Fact]

@@ -1,6 +1,7 @@
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.UI;
 using Dustline.Game.Arena;
 using Dustline.Game.Armory;
 using Dustline.Game.Localization;
@@ -96,7 +97,7 @@ public sealed class LoadoutTests
         using var menu = new MenuWorld(() =>
         {
             GameData.Instance.SetCoins(price);
-            Engine.Hosting.World.Current.Settings.SetInt(SaveKeys.UnlockLevel, PlainLevel + 1);
+            Engine.Core.World.Current.Settings.SetInt(SaveKeys.UnlockLevel, PlainLevel + 1);
         });
         menu.Click(MainMenuButtons.Play);
         menu.Click(StoreButtons.Gun(battleRifle));
