@@ -10,19 +10,21 @@ namespace Dustline.Engine.Scenes;
 public sealed class SceneManager : ISceneHost, IWorldService<SceneManager>
 {
     private const int BackgroundLoadFrames = 6;
+    private readonly World world;
     private readonly ComponentLifecycle lifecycle;
     private readonly List<SceneDefinition> buildList = new();
     private int pendingIndex = -1;
     private SceneLoadOperation? pendingOperation;
 
-    internal SceneManager(ComponentLifecycle lifecycle)
+    internal SceneManager(World world)
     {
-        this.lifecycle = lifecycle;
-        PersistentScene = new Scene("DontDestroyOnLoad", -1) { IsLoaded = true };
-        ActiveScene = new Scene("Empty", -1) { IsLoaded = true };
+        this.world = world;
+        lifecycle = world.Lifecycle;
+        PersistentScene = new Scene("DontDestroyOnLoad", -1, world) { IsLoaded = true };
+        ActiveScene = new Scene("Empty", -1, world) { IsLoaded = true };
     }
 
-    public static SceneManager Create(World world) => new(world.Lifecycle);
+    public static SceneManager Create(World world) => new(world);
 
     public Scene ActiveScene { get; private set; }
 
@@ -123,7 +125,7 @@ public sealed class SceneManager : ISceneHost, IWorldService<SceneManager>
 
         old.IsLoaded = false;
         var definition = buildList[buildIndex];
-        var scene = new Scene(definition.Name, buildIndex) { IsLoaded = true };
+        var scene = new Scene(definition.Name, buildIndex, world) { IsLoaded = true };
         ActiveScene = scene;
         lifecycle.BeginBatch();
         try

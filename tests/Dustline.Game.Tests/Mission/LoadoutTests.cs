@@ -136,7 +136,7 @@ public sealed class LoadoutTests
     [Fact]
     public void TheArenaHandsOutEveryGunAndSaysSo()
     {
-        using var host = new HeadlessHost([new SceneDefinition(SceneNames.Arena, _ => ArenaScene.Build(new ArenaRoster(1, 0, PartnersFollowPlayer: true), autopilot: false))], new HeadlessOptions { ResetStatics = DustlineGame.ResetStatics });
+        using var host = new HeadlessHost([new SceneDefinition(SceneNames.Arena, scene => ArenaScene.Build(scene, new ArenaRoster(1, 0, PartnersFollowPlayer: true), autopilot: false))], new HeadlessOptions { ResetStatics = DustlineGame.ResetStatics });
         host.Start(0);
         host.RunFrames(2);
         Assert.Equal([0], GameData.Instance.GetPurchaseItemList());
