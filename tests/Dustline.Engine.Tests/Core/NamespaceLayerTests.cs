@@ -22,11 +22,8 @@ public sealed class NamespaceLayerTests
         "Imaging", "Rendering.Textures", "Animation", "UI", "Scenes", "Platform", "Hosting",
     ];
 
-    /// <summary>Uses that still point up, and why.</summary>
-    private static readonly Dictionary<string, string> UpwardUses = new()
-    {
-        ["Rendering -> UI"] = "a camera projects onto the UI's frame, whose width follows the window's shape",
-    };
+    /// <summary>Uses that point up, each with why; there are none, and one added must give its reason here.</summary>
+    private static readonly Dictionary<string, string> UpwardUses = [];
 
     [Fact]
     public void EveryNamespaceOfTheEngineHasItsLayer()

@@ -5,6 +5,7 @@ using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
+using Dustline.Engine.UI;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.Runs;
 using Dustline.Kit.Autoplay;
