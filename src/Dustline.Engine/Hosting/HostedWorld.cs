@@ -25,6 +25,7 @@ public static class HostedWorld
         public static World Create(WorldOptions options)
         {
             var world = new World(options.RandomSeed, options.RethrowFaults, options.ShufflePhases, options.Settings ?? SettingsStore.InMemory());
+            // Every engine system is made here, in the order the frame needs them, so each is kept for the world's whole life.
             var clock = world.Clock;
             var scheduler = world.Services.Get<Scheduler>();
             var routines = world.Services.Get<RoutineRunner>();
