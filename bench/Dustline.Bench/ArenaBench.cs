@@ -48,7 +48,7 @@ public static class ArenaBench
 
     private static HeadlessHost Start(ArenaRoster roster)
     {
-        var scene = new SceneDefinition(SceneNames.Arena, _ => ArenaScene.Build(roster, autopilot: true));
+        var scene = new SceneDefinition(SceneNames.Arena, built => ArenaScene.Build(built, roster, autopilot: true));
         var host = new HeadlessHost([scene], new HeadlessOptions { RethrowFaults = false, ResetStatics = DustlineGame.ResetStatics });
         host.Start();
         return host;

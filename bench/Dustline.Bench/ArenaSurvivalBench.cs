@@ -138,7 +138,7 @@ public static class ArenaSurvivalBench
 
     private static HeadlessHost Start(int seed, bool autopilot)
     {
-        var scene = new SceneDefinition(SceneNames.Arena, _ => ArenaScene.Build(ArenaRoster.Standard, autopilot));
+        var scene = new SceneDefinition(SceneNames.Arena, built => ArenaScene.Build(built, ArenaRoster.Standard, autopilot));
         var host = new HeadlessHost([scene], new HeadlessOptions { RandomSeed = seed, RethrowFaults = false, ResetStatics = DustlineGame.ResetStatics });
         host.Start();
         return host;

@@ -96,12 +96,12 @@ public static class EngineFrameBench
         }
     }
 
-    private sealed class TriggerCounter : Component
+    private sealed class TriggerCounter : Component, ITriggerListener
     {
         public int Contacts { get; private set; }
 
-        protected override void OnTriggerEnter(Collider other) => Contacts++;
+        public void OnTriggerEnter(Collider other) => Contacts++;
 
-        protected override void OnTriggerExit(Collider other) => Contacts--;
+        public void OnTriggerExit(Collider other) => Contacts--;
     }
 }

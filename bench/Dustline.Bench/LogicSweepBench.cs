@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Game;
@@ -45,15 +46,15 @@ public static class LogicSweepBench
 
     private static HeadlessHost Start(int fighters)
     {
-        var scene = new SceneDefinition("Sweep", _ => Build(fighters));
+        var scene = new SceneDefinition("Sweep", built => Build(built.World, fighters));
         var host = new HeadlessHost([scene], new HeadlessOptions { RethrowFaults = false, ResetStatics = DustlineGame.ResetStatics });
         host.Start();
         return host;
     }
 
-    private static void Build(int fighters)
+    private static void Build(World world, int fighters)
     {
-        ArenaYard.Build();
+        ArenaYard.Build(world);
         ObjectPool.Create();
         var perSide = fighters / 2;
         Block(perSide, SoldierSide.Enemy, -12f, 180f);

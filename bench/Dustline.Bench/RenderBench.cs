@@ -6,6 +6,7 @@ using Dustline.Desktop.Rendering;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Scenes;
 using Dustline.Game;
 using Dustline.Game.Mission;
 using Dustline.Game.Mission.Levels;
@@ -38,7 +39,7 @@ public static class RenderBench
         var name = level is { } shown ? "level " + shown.ToString(CultureInfo.InvariantCulture) : "arena";
         using var setup = RunSetup.Open(options);
         DustlineGame.ResetStatics(setup.Game);
-        var world = new World(new WorldOptions { BuildList = DustlineGame.BuildList, Settings = setup.Settings, Platform = setup.Platform, GameOptions = setup.Game });
+        var world = World.Create(new WorldOptions { BuildList = DustlineGame.BuildList, Settings = setup.Settings, Platform = setup.Platform, GameOptions = setup.Game });
         DriverHeap.KeepFreedMemory();
         using var window = DesktopWindow.Open("Dustline render bench", waitForVerticalSync: false, WindowSize.Start)
             ?? throw new InvalidOperationException("No window: run the render bench under a display or xvfb-run.");

@@ -1,5 +1,5 @@
 using Dustline.AdSdk.Runtime;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
 
 namespace Dustline.AdSdk;
 

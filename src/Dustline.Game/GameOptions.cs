@@ -1,4 +1,5 @@
 using Dustline.AdSdk;
+using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Kit.Autoplay;
 

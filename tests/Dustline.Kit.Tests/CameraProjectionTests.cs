@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.UI;
 
 namespace Dustline.Kit.Tests;
 

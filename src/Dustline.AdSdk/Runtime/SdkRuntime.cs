@@ -3,7 +3,6 @@ using Dustline.AdSdk.Creatives;
 using Dustline.AdSdk.RemoteConfig;
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Routines;
 using Dustline.Engine.UI;

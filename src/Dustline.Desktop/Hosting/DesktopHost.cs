@@ -2,8 +2,13 @@ using Dustline.Desktop.Audio;
 using Dustline.Desktop.Input;
 using Dustline.Desktop.Rendering;
 using Dustline.Desktop.UI;
+using Dustline.Engine.Audio;
+using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Input;
+using Dustline.Engine.Rendering;
+using Dustline.Engine.Scenes;
 using Dustline.Game;
 using Dustline.Game.Mission;
 using Raylib_cs;
@@ -50,7 +55,7 @@ internal static class DesktopHost
         {
             DustlineGame.MakeAhead();
             DustlineGame.ResetStatics(setup.Game);
-            var world = new World(new WorldOptions
+            var world = World.Create(new WorldOptions
             {
                 BuildList = DustlineGame.BuildList,
                 Settings = setup.Settings,

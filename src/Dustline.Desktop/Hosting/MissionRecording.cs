@@ -1,4 +1,4 @@
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
 using Dustline.Game.Replays;
 using Dustline.Game.Runs;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Platform;
 
 namespace Dustline.Desktop.Hosting;
 

@@ -1,4 +1,6 @@
+using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Platform;
 using Dustline.Game.Replays;
 using Dustline.Game.Runs;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Rendering.Meshes;
 using Dustline.Engine.Rendering.Textures;
+using Dustline.Engine.Scenes;
 using Raylib_cs;
 
 namespace Dustline.Desktop.Rendering;

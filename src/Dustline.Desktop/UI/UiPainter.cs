@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dustline.Desktop.Rendering;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
 using Dustline.Engine.UI;
 using Raylib_cs;
 using EngineColor = Dustline.Engine.Rendering.Color;

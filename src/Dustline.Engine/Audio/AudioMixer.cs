@@ -8,7 +8,7 @@ namespace Dustline.Engine.Audio;
 /// time scale: menus shown over a paused game still click and play music. Positional sources are
 /// placed round the <see cref="Listener"/>, and while speech sounds the music and effects are ducked.
 /// </summary>
-public sealed class AudioMixer
+public sealed class AudioMixer : IWorldService<AudioMixer>
 {
     public const int DefaultVoiceCapacity = 64;
 
@@ -303,4 +303,6 @@ public sealed class AudioMixer
         public AudioClip? Clip;
         public AudioSource? Owner;
     }
+
+    public static AudioMixer Create(World world) => new();
 }

@@ -1,8 +1,4 @@
 using System.Collections;
-using Dustline.Engine.Hosting;
-using Dustline.Engine.Physics;
-using Dustline.Engine.Routines;
-using Dustline.Engine.UI;
 
 namespace Dustline.Engine.Core;
 
@@ -135,38 +131,6 @@ public abstract class Component
     {
     }
 
-    protected virtual void OnTriggerEnter(Collider other)
-    {
-    }
-
-    protected virtual void OnTriggerStay(Collider other)
-    {
-    }
-
-    protected virtual void OnTriggerExit(Collider other)
-    {
-    }
-
-    protected virtual void OnPointerDown(PointerEvent pointer)
-    {
-    }
-
-    protected virtual void OnPointerUp(PointerEvent pointer)
-    {
-    }
-
-    protected virtual void OnPointerEnter(PointerEvent pointer)
-    {
-    }
-
-    protected virtual void OnPointerExit(PointerEvent pointer)
-    {
-    }
-
-    protected virtual void OnPointerDrag(PointerEvent pointer)
-    {
-    }
-
     // The engine drives the lifecycle through these; game code only overrides the protected calls.
     internal void RunAwake() => Awake();
 
@@ -183,22 +147,6 @@ public abstract class Component
     internal void RunOnDisable() => OnDisable();
 
     internal void RunOnDestroy() => OnDestroy();
-
-    internal void RunOnTriggerEnter(Collider other) => OnTriggerEnter(other);
-
-    internal void RunOnTriggerStay(Collider other) => OnTriggerStay(other);
-
-    internal void RunOnTriggerExit(Collider other) => OnTriggerExit(other);
-
-    internal void RunOnPointerDown(PointerEvent pointer) => OnPointerDown(pointer);
-
-    internal void RunOnPointerUp(PointerEvent pointer) => OnPointerUp(pointer);
-
-    internal void RunOnPointerEnter(PointerEvent pointer) => OnPointerEnter(pointer);
-
-    internal void RunOnPointerExit(PointerEvent pointer) => OnPointerExit(pointer);
-
-    internal void RunOnPointerDrag(PointerEvent pointer) => OnPointerDrag(pointer);
 
     internal void Bind(GameObject owner) => gameObject = owner;
 }

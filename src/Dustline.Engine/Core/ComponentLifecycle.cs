@@ -1,5 +1,4 @@
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Core;
 
@@ -199,7 +198,7 @@ internal sealed class ComponentLifecycle
     {
         if (delay > 0f)
         {
-            delayedDestroys.Add((target, world.Clock.Time + delay));
+            delayedDestroys.Add((target, world.GameTime.Time + delay));
             return;
         }
 
@@ -223,7 +222,7 @@ internal sealed class ComponentLifecycle
     {
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (delayedDestroys[i].DueTime <= world.Clock.Time)
+            if (delayedDestroys[i].DueTime <= world.GameTime.Time)
             {
                 QueueDestroy(delayedDestroys[i].Target, 0f);
                 delayedDestroys.RemoveAt(i);

@@ -1,5 +1,3 @@
-using Dustline.Engine.Hosting;
-using Dustline.Engine.Scenes;
 
 namespace Dustline.Engine.Core;
 
@@ -16,7 +14,7 @@ public sealed class GameObject
         world = parent?.GameObject.world ?? World.Current;
         Name = name;
         Transform = new Transform(this);
-        Scene = world.Scenes.SceneForNewObjects;
+        Scene = world.SceneHost.SceneForNewObjects;
         Scene.AddRoot(this);
         ActiveInHierarchy = true;
         if (parent != null)
@@ -172,7 +170,7 @@ public sealed class GameObject
             root = root.Parent;
         }
 
-        root.GameObject.MoveToScene(target.world.Scenes.PersistentScene);
+        root.GameObject.MoveToScene(target.world.SceneHost.PersistentScene);
     }
 
     public override string ToString() => Name;

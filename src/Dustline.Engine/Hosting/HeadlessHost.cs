@@ -1,4 +1,6 @@
+using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Platform;
 using Dustline.Engine.Scenes;
 
 namespace Dustline.Engine.Hosting;
@@ -21,7 +23,7 @@ public sealed class HeadlessHost : IDisposable
         previousSink = ConsoleLog.Sink;
         Log = new CapturingLogSink(options.ForwardLog);
         ConsoleLog.Sink = Log;
-        World = new World(new WorldOptions
+        World = World.Create(new WorldOptions
         {
             BuildList = buildList,
             Settings = options.Settings,

@@ -1,3 +1,5 @@
+using Dustline.Engine.Core;
+
 namespace Dustline.Engine.Hosting;
 
 /// <summary>The game's own settings for one run (its application settings, switches), handed by a host to the world it makes.</summary>

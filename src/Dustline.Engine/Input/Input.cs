@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
 
 namespace Dustline.Engine.Input;
 

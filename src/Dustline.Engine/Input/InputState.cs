@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Engine.Core;
 
 namespace Dustline.Engine.Input;
 
@@ -7,7 +8,7 @@ namespace Dustline.Engine.Input;
 /// script in tests); game code reads it through <see cref="Input"/>, and reads nothing while it is
 /// <see cref="Blocked"/>.
 /// </summary>
-public sealed class InputState
+public sealed class InputState : IWorldService<InputState>
 {
     private readonly bool[] keys = new bool[(int)Key.Count];
     private readonly bool[] previousKeys = new bool[(int)Key.Count];
@@ -177,4 +178,6 @@ public sealed class InputState
     private bool Seen(MouseButton button) => !blocked && !staleMouse[(int)button];
 
     private bool Seen(GamepadButton button) => !blocked && !stalePad[(int)button];
+
+    public static InputState Create(World world) => new();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Engine.Timing;
 
 namespace Dustline.Engine.Physics;
 

@@ -10,7 +10,7 @@ namespace Dustline.Engine.Physics;
 /// read only the colliders a grid of cells files near the query, and answer as a test of every
 /// collider in list order would (the same nearest hit, the same results in the same order).
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IWorldService<PhysicsWorld>
 {
     private readonly List<Collider> colliders = new(256);
     private readonly List<Rigidbody> bodies = new(64);
@@ -26,6 +26,8 @@ public sealed class PhysicsWorld
 
     /// <param name="rethrowFaults">A trigger call's exception leaves the step instead of being logged (tests want the failure).</param>
     public PhysicsWorld(bool rethrowFaults = false) => triggers = new TriggerTracker(rethrowFaults);
+
+    public static PhysicsWorld Create(World world) => new(world.RethrowFaults);
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 

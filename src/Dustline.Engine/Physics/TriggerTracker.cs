@@ -10,9 +10,9 @@ namespace Dustline.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private static readonly Action<Component, Collider> Enter = static (c, other) => c.RunOnTriggerEnter(other);
-    private static readonly Action<Component, Collider> Stay = static (c, other) => c.RunOnTriggerStay(other);
-    private static readonly Action<Component, Collider> Exit = static (c, other) => c.RunOnTriggerExit(other);
+    private static readonly Action<ITriggerListener, Collider> Enter = static (c, other) => c.OnTriggerEnter(other);
+    private static readonly Action<ITriggerListener, Collider> Stay = static (c, other) => c.OnTriggerStay(other);
+    private static readonly Action<ITriggerListener, Collider> Exit = static (c, other) => c.OnTriggerExit(other);
 
     private readonly bool rethrowFaults;
     private HashSet<long> current = new(256);
@@ -59,26 +59,26 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void Send(ColliderPair pair, Action<Component, Collider> call)
+    private void Send(ColliderPair pair, Action<ITriggerListener, Collider> call)
     {
         SendTo(pair.A.GameObject, pair.B, call);
         SendTo(pair.B.GameObject, pair.A, call);
     }
 
-    private void SendTo(GameObject target, Collider other, Action<Component, Collider> call)
+    private void SendTo(GameObject target, Collider other, Action<ITriggerListener, Collider> call)
     {
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (!component.IsLive)
+            if (!component.IsLive || component is not ITriggerListener listener)
             {
                 continue;
             }
 
             try
             {
-                call(component, other);
+                call(listener, other);
             }
             catch (Exception e) when (!rethrowFaults)
             {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Rendering;
 
@@ -49,31 +48,6 @@ public sealed class Camera : Component
         }
 
         return null;
-    }
-
-    /// <summary>
-    /// Where a world point appears in the UI's frame; false when it is behind the camera. The view
-    /// keeps its vertical field of view and fills the frame, which has the window's shape.
-    /// </summary>
-    public bool WorldToReferencePoint(Vector3 world, out Vector2 point)
-    {
-        var inverse = Quaternion.Inverse(Transform.Rotation);
-        var local = Vector3.Transform(world - Transform.Position, inverse);
-        point = default;
-        if (local.Z > -NearClip)
-        {
-            return false;
-        }
-
-        var frame = World.UI.Frame;
-        var width = frame.Width;
-        var height = frame.Height;
-        var halfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f);
-        var depth = -local.Z;
-        var x = local.X / (depth * halfHeight * (width / height));
-        var y = local.Y / (depth * halfHeight);
-        point = new Vector2((x + 1f) * width / 2f, (1f - y) * height / 2f);
-        return true;
     }
 
     protected override void OnEnable() => WorldList<Camera>.In(World).Add(this);

@@ -1,7 +1,9 @@
+using Dustline.Engine.Core;
+
 namespace Dustline.Engine.Rendering;
 
 /// <summary>The three rendering quality presets, lowest first: 0 low, 1 medium, 2 high. A run starts on low, as a fresh install saves.</summary>
-public sealed class QualitySettings
+public sealed class QualitySettings : IWorldService<QualitySettings>
 {
     public const int Low = 0;
     public const int Medium = 1;
@@ -23,4 +25,6 @@ public sealed class QualitySettings
     }
 
     public QualityLevel Current => Levels[level];
+
+    public static QualitySettings Create(World world) => new();
 }

@@ -1,7 +1,9 @@
+using Dustline.Engine.Core;
+
 namespace Dustline.Engine.Rendering;
 
 /// <summary>Scene-wide look: ambient light, sky and fog. A scene builder sets them; the renderer reads them.</summary>
-public sealed class RenderSettings
+public sealed class RenderSettings : IWorldService<RenderSettings>
 {
     public Color AmbientColor { get; set; } = new(90, 90, 100);
 
@@ -24,4 +26,6 @@ public sealed class RenderSettings
         FogStart = fogStart;
         FogEnd = fogEnd;
     }
+
+    public static RenderSettings Create(World world) => new();
 }

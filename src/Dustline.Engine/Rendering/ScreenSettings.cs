@@ -1,7 +1,9 @@
+using Dustline.Engine.Core;
+
 namespace Dustline.Engine.Rendering;
 
 /// <summary>The window as the game sees it: size in pixels, full screen, whether the display may sleep, and the player's frame pacing.</summary>
-public sealed class ScreenSettings
+public sealed class ScreenSettings : IWorldService<ScreenSettings>
 {
     public int Width { get; set; } = 1280;
 
@@ -17,4 +19,6 @@ public sealed class ScreenSettings
 
     /// <summary>Whether frames wait for the display's refresh; null leaves it to the host.</summary>
     public bool? VerticalSync { get; set; }
+
+    public static ScreenSettings Create(World world) => new();
 }

@@ -6,12 +6,14 @@ using Dustline.Engine.Timing;
 namespace Dustline.Engine.Routines;
 
 /// <summary>Steps every running routine once per frame after the updates, and again after the frame is drawn for end-of-frame waits.</summary>
-internal sealed class RoutineRunner
+internal sealed class RoutineRunner : IRoutineHost, IWorldService<RoutineRunner>
 {
     private readonly GameClock clock;
     private readonly List<Routine> running = new(64);
     private readonly List<Routine> started = new(16);
     public RoutineRunner(GameClock clock) => this.clock = clock;
+
+    public static RoutineRunner Create(World world) => new(world.Clock) { RethrowFaults = world.RethrowFaults };
 
     public bool RethrowFaults { get; set; }
 

@@ -1,3 +1,5 @@
+using Dustline.Engine.Core;
+
 namespace Dustline.Engine.Scenes;
 
 /// <summary>An entry of the build list: the scene's name and the code that builds its objects.</summary>

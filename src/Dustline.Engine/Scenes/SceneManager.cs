@@ -7,20 +7,24 @@ namespace Dustline.Engine.Scenes;
 /// The build list and the loaded scene. A load replaces the active scene at the end of the frame;
 /// objects moved to the persistent scene survive it.
 /// </summary>
-public sealed class SceneManager
+public sealed class SceneManager : ISceneHost, IWorldService<SceneManager>
 {
     private const int BackgroundLoadFrames = 6;
+    private readonly World world;
     private readonly ComponentLifecycle lifecycle;
     private readonly List<SceneDefinition> buildList = new();
     private int pendingIndex = -1;
     private SceneLoadOperation? pendingOperation;
 
-    internal SceneManager(ComponentLifecycle lifecycle)
+    internal SceneManager(World world)
     {
-        this.lifecycle = lifecycle;
-        PersistentScene = new Scene("DontDestroyOnLoad", -1) { IsLoaded = true };
-        ActiveScene = new Scene("Empty", -1) { IsLoaded = true };
+        this.world = world;
+        lifecycle = world.Lifecycle;
+        PersistentScene = new Scene("DontDestroyOnLoad", -1, world) { IsLoaded = true };
+        ActiveScene = new Scene("Empty", -1, world) { IsLoaded = true };
     }
+
+    public static SceneManager Create(World world) => new(world);
 
     public Scene ActiveScene { get; private set; }
 
@@ -29,7 +33,7 @@ public sealed class SceneManager
     public IReadOnlyList<SceneDefinition> BuildList => buildList;
 
     /// <summary>Objects made while a scene is being built belong to it; all others to the active scene.</summary>
-    internal Scene SceneForNewObjects => ActiveScene;
+    Scene ISceneHost.SceneForNewObjects => ActiveScene;
 
     public void AddToBuildList(SceneDefinition definition)
     {
@@ -121,7 +125,7 @@ public sealed class SceneManager
 
         old.IsLoaded = false;
         var definition = buildList[buildIndex];
-        var scene = new Scene(definition.Name, buildIndex) { IsLoaded = true };
+        var scene = new Scene(definition.Name, buildIndex, world) { IsLoaded = true };
         ActiveScene = scene;
         lifecycle.BeginBatch();
         try

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Engine.Scenes;
 

@@ -1,10 +1,12 @@
+using Dustline.Engine.Core;
+
 namespace Dustline.Engine.Timing;
 
 /// <summary>
 /// Frame time scaled by a global time scale, unscaled time, and the fixed physics step of scaled
 /// time. The host feeds it real frame times; game code reads it through <see cref="Time"/>.
 /// </summary>
-public sealed class GameClock
+public sealed class GameClock : IGameTime, IWorldService<GameClock>
 {
     /// <summary>A hitch longer than this is cut short so it cannot fling the simulation.</summary>
     public const float MaximumFrameTime = 0.25f;
@@ -71,4 +73,6 @@ public sealed class GameClock
         stepsThisFrame++;
         return true;
     }
+
+    public static GameClock Create(World world) => new();
 }

@@ -7,7 +7,7 @@ namespace Dustline.Engine.Timing;
 /// Calls scheduled by name on a component, once or repeating, in scaled time. Finished calls are kept
 /// for reuse, so a notice that hides itself after each showing costs nothing once the game is warm.
 /// </summary>
-internal sealed class Scheduler
+internal sealed class Scheduler : IInvokeScheduler, IWorldService<Scheduler>
 {
     private readonly GameClock clock;
     private readonly List<ScheduledCall> calls = new(64);
@@ -15,6 +15,8 @@ internal sealed class Scheduler
     private bool running;
 
     public Scheduler(GameClock clock) => this.clock = clock;
+
+    public static Scheduler Create(World world) => new(world.Clock);
 
     public void Schedule(Component owner, string name, Action action, float delay, float interval)
     {

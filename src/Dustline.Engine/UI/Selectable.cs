@@ -6,7 +6,7 @@ namespace Dustline.Engine.UI;
 /// A widget the player works with the pointer. It follows hover and press, tints its target graphic
 /// by that state, and reports a click: a press and a release over this same object.
 /// </summary>
-public abstract class Selectable : UIBehaviour
+public abstract class Selectable : UIBehaviour, IPointerHandler
 {
     private bool interactable = true;
     private Graphic? targetGraphic;
@@ -70,13 +70,17 @@ public abstract class Selectable : UIBehaviour
         IsPressed = false;
     }
 
-    protected override void OnPointerEnter(PointerEvent pointer) => IsHovered = true;
+    public virtual void OnPointerEnter(PointerEvent pointer) => IsHovered = true;
 
-    protected override void OnPointerExit(PointerEvent pointer) => IsHovered = false;
+    public virtual void OnPointerExit(PointerEvent pointer) => IsHovered = false;
 
-    protected override void OnPointerDown(PointerEvent pointer) => IsPressed = interactable;
+    public virtual void OnPointerDown(PointerEvent pointer) => IsPressed = interactable;
 
-    protected override void OnPointerUp(PointerEvent pointer)
+    public virtual void OnPointerDrag(PointerEvent pointer)
+    {
+    }
+
+    public virtual void OnPointerUp(PointerEvent pointer)
     {
         var wasPressed = IsPressed;
         IsPressed = false;

@@ -55,13 +55,13 @@ public sealed class Slider : Selectable
 
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 
-    protected override void OnPointerDown(PointerEvent pointer)
+    public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
         Follow(pointer);
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer) => Follow(pointer);
+    public override void OnPointerDrag(PointerEvent pointer) => Follow(pointer);
 
     private void Follow(PointerEvent pointer)
     {

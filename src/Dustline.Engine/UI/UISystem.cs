@@ -13,7 +13,7 @@ namespace Dustline.Engine.UI;
 /// and sends the pointer calls (enter, exit, down, drag, up) to the components of the object under
 /// it; the painter draws the same layout. Lists are reused, so a steady frame allocates nothing.
 /// </summary>
-public sealed class UISystem
+public sealed class UISystem : IWorldService<UISystem>
 {
     /// <summary>The frame's width in a 16:9 window, and the widest the menus' column grows.</summary>
     public const float ReferenceWidth = 1280f;
@@ -321,23 +321,30 @@ public sealed class UISystem
 
     private void Deliver(Component component, PointerCall call)
     {
+        if (component is not IPointerHandler handler)
+        {
+            return;
+        }
+
         switch (call)
         {
             case PointerCall.Enter:
-                component.RunOnPointerEnter(pointer);
+                handler.OnPointerEnter(pointer);
                 break;
             case PointerCall.Exit:
-                component.RunOnPointerExit(pointer);
+                handler.OnPointerExit(pointer);
                 break;
             case PointerCall.Down:
-                component.RunOnPointerDown(pointer);
+                handler.OnPointerDown(pointer);
                 break;
             case PointerCall.Drag:
-                component.RunOnPointerDrag(pointer);
+                handler.OnPointerDrag(pointer);
                 break;
             default:
-                component.RunOnPointerUp(pointer);
+                handler.OnPointerUp(pointer);
                 break;
         }
     }
+
+    public static UISystem Create(World world) => new(world.Clock, world.Input, world.Screen, world.RethrowFaults);
 }

@@ -1,7 +1,6 @@
 using Dustline.AdSdk.Primary;
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.UI;
 using Dustline.Game.Armory;
 

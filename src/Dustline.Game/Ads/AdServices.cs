@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Armory;
 
@@ -12,9 +11,9 @@ namespace Dustline.Game.Ads;
 /// </summary>
 public static class AdServices
 {
-    public static void Install()
+    public static void Install(World world)
     {
-        var settings = GameOptions.Of(World.Current).App.Ads;
+        var settings = GameOptions.Of(world).App.Ads;
         var configuration = new GameObject("Ad Configuration").AddComponent<AdsIds_Kestrane>();
         configuration.bannerPosition = BannerPosition.Bottom;
         configuration.bannerSize = BannerSize.Banner;

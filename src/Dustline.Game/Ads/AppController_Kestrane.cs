@@ -1,6 +1,6 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Physics;
+using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 
 namespace Dustline.Game.Ads;

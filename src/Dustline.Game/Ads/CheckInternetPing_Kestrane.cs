@@ -2,6 +2,7 @@ using System.Collections;
 using Dustline.Engine.Core;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Routines;
+using Dustline.Engine.Timing;
 
 namespace Dustline.Game.Ads;
 

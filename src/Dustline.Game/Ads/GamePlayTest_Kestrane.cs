@@ -1,4 +1,5 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Scenes;
 
 namespace Dustline.Game.Ads;
 

@@ -6,7 +6,7 @@ using Dustline.Engine.UI;
 namespace Dustline.Game.Ambient;
 
 /// <summary>A label that darkens while the pointer is over its object and turns grey when it leaves.</summary>
-public sealed class ChangeColorText : Component
+public sealed class ChangeColorText : Component, IPointerHandler
 {
     public const string HoverLine = "jjjjjj";
 
@@ -17,9 +17,9 @@ public sealed class ChangeColorText : Component
 
     private bool hovered;
 
-    protected override void OnPointerEnter(PointerEvent pointer) => hovered = true;
+    public void OnPointerEnter(PointerEvent pointer) => hovered = true;
 
-    protected override void OnPointerExit(PointerEvent pointer) => Leave();
+    public void OnPointerExit(PointerEvent pointer) => Leave();
 
     // Hidden under the pointer, it hears nothing of the pointer leaving; it has left all the same.
     protected override void OnDisable() => Leave();

@@ -1,5 +1,6 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
 
 namespace Dustline.Game.Ambient;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 
 namespace Dustline.Game.Ambient;
@@ -9,7 +10,7 @@ namespace Dustline.Game.Ambient;
 /// resting pose once let go. The component sits on the screen area the model is seen through, since
 /// the pointer reaches screen elements, and turns <see cref="model"/> in its parent's frame; a new model is taken at rest.
 /// </summary>
-public sealed class ObjectRotateController : Component
+public sealed class ObjectRotateController : Component, IPointerHandler
 {
     /// <summary>Pointer axis units per reference pixel of horizontal movement.</summary>
     public const float AxisPerPixel = 0.1f;
@@ -51,13 +52,13 @@ public sealed class ObjectRotateController : Component
         TakeModel();
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
+    public void OnPointerDrag(PointerEvent pointer)
     {
         isMouseDraging = true;
         Turn(pointer.Delta.X * AxisPerPixel);
     }
 
-    protected override void OnPointerUp(PointerEvent pointer) => isMouseDraging = false;
+    public void OnPointerUp(PointerEvent pointer) => isMouseDraging = false;
 
     protected override void Update()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
+using Dustline.Engine.Timing;
 using Dustline.Game.State;
 
 namespace Dustline.Game.Ambient;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 using Dustline.Game.Scenes;

@@ -1,5 +1,7 @@
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
+using Dustline.Engine.Timing;
 using Dustline.Game.Mission;
 using Dustline.Kit.Controls;
 

@@ -1,6 +1,7 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
 using Dustline.Game.Mission;
 using Dustline.Game.State;
 using Dustline.Kit.Player;

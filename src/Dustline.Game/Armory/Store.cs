@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 using Dustline.Game.Ambient;
 using Dustline.Game.Localization;

@@ -3,6 +3,7 @@ using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Menus;

@@ -31,7 +31,7 @@ public sealed class AccessibilitySetting : Component
         }
 
         GameData.Instance.SetTextSize(TextSizes[option]);
-        SavedSettings.ApplyTextSize();
+        SavedSettings.ApplyTextSize(World);
     }
 
     public void SetSubtitles(bool on) => GameData.Instance.SetSubtitles(on);

@@ -1,4 +1,5 @@
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
+using Dustline.Engine.Platform;
 using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 

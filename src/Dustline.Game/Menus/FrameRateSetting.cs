@@ -24,13 +24,13 @@ public sealed class FrameRateSetting : Component
         }
 
         GameData.Instance.SetFrameCap(Caps[option]);
-        SavedSettings.ApplyFramePacing();
+        SavedSettings.ApplyFramePacing(World);
     }
 
     public void SetVerticalSync(bool on)
     {
         GameData.Instance.SetVerticalSync(on);
-        SavedSettings.ApplyFramePacing();
+        SavedSettings.ApplyFramePacing(World);
     }
 
     protected override void OnEnable()

@@ -33,7 +33,7 @@ public sealed class LanguageDDController : Component
             return;
         }
 
-        SavedSettings.ChooseLanguage(index);
+        SavedSettings.ChooseLanguage(World, index);
     }
 
     /// <summary>The option keys: the five languages, and French while it is the language.</summary>

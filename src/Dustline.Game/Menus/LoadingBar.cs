@@ -1,4 +1,5 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 
 namespace Dustline.Game.Menus;

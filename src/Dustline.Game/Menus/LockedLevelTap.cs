@@ -6,7 +6,7 @@ namespace Dustline.Game.Menus;
 /// Hears a tap on a level button that is still shut, which the button itself ignores, so the map can
 /// say what opens the level.
 /// </summary>
-public sealed class LockedLevelTap : UIBehaviour
+public sealed class LockedLevelTap : UIBehaviour, IPointerHandler
 {
     public Button? button;
     public LevelSelectionController? map;
@@ -14,9 +14,9 @@ public sealed class LockedLevelTap : UIBehaviour
 
     private bool pressed;
 
-    protected override void OnPointerDown(PointerEvent pointer) => pressed = button is { Interactable: false };
+    public void OnPointerDown(PointerEvent pointer) => pressed = button is { Interactable: false };
 
-    protected override void OnPointerUp(PointerEvent pointer)
+    public void OnPointerUp(PointerEvent pointer)
     {
         var tapped = pressed && pointer.Hovered == GameObject && button is { Interactable: false };
         pressed = false;

@@ -1,6 +1,9 @@
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
+using Dustline.Engine.Platform;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Armory;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Timing;
 
 namespace Dustline.Game.Menus;
 

@@ -1,6 +1,5 @@
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
-using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 using Dustline.Game.State;
@@ -17,18 +16,18 @@ public static class SavedSettings
     /// <summary>A scene builder that applies the saved settings first.</summary>
     public static Action<Scene> Before(Action<Scene> build) => scene =>
     {
-        Apply();
+        Apply(scene.World);
         build(scene);
     };
 
-    public static void Apply()
+    public static void Apply(World world)
     {
         GameData.Instance.RepairCoins();
-        ApplyQuality(GameOptions.Of(World.Current).Quality ?? GameData.Instance.GetGraphicLevel());
-        ApplyFramePacing();
-        ApplyTextSize();
+        ApplyQuality(world, GameOptions.Of(world).Quality ?? GameData.Instance.GetGraphicLevel());
+        ApplyFramePacing(world);
+        ApplyTextSize(world);
         var version = Translations.Version;
-        Translations.RestoreSaved(World.Current.Settings.GetInt(SaveKeys.Language, SaveKeys.LanguageDefault));
+        Translations.RestoreSaved(world.Settings.GetInt(SaveKeys.Language, SaveKeys.LanguageDefault));
         if (Translations.Version != version)
         {
             ShowFontNotice();
@@ -36,14 +35,14 @@ public static class SavedSettings
     }
 
     /// <summary>Switches the engine to preset <paramref name="level"/>; false, changing nothing, for a level that is not 0, 1 or 2.</summary>
-    public static bool ApplyQuality(int level)
+    public static bool ApplyQuality(World world, int level)
     {
         if (level < QualitySettings.Low || level > QualitySettings.High)
         {
             return false;
         }
 
-        World.Current.Quality.Level = level;
+        world.Quality.Level = level;
         return true;
     }
 
@@ -51,21 +50,21 @@ public static class SavedSettings
     /// Hands the chosen frame cap and vertical sync to the host. Until the player chooses, the host keeps
     /// its own pace, so a counted run still goes as fast as the machine draws.
     /// </summary>
-    public static void ApplyFramePacing()
+    public static void ApplyFramePacing(World world)
     {
-        var store = World.Current.Settings;
-        var screen = World.Current.Screen;
+        var store = world.Settings;
+        var screen = world.Screen;
         screen.FrameCap = store.HasKey(SaveKeys.FrameCap) ? GameData.Instance.GetFrameCap() : null;
         screen.VerticalSync = store.HasKey(SaveKeys.VerticalSync) ? GameData.Instance.GetVerticalSync() : null;
     }
 
     /// <summary>Draws every text at the saved size.</summary>
-    public static void ApplyTextSize() => World.Current.UI.TextScale = GameData.Instance.GetTextSize() / 100f;
+    public static void ApplyTextSize(World world) => world.UI.TextScale = GameData.Instance.GetTextSize() / 100f;
 
     /// <summary>Saves language <paramref name="language"/> (a valid index) and switches to it, with the notice if it shows in English for want of a font.</summary>
-    public static void ChooseLanguage(int language)
+    public static void ChooseLanguage(World world, int language)
     {
-        World.Current.Settings.SetInt(SaveKeys.Language, language);
+        world.Settings.SetInt(SaveKeys.Language, language);
         var version = Translations.Version;
         Translations.SetLanguage(Languages.Names[language]);
         if (Translations.Version != version)

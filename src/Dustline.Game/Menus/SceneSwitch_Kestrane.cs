@@ -1,6 +1,7 @@
 using System.Collections;
 using Dustline.AdSdk.RemoteConfig;
 using Dustline.Engine.Core;
+using Dustline.Engine.Scenes;
 
 namespace Dustline.Game.Menus;
 

@@ -30,7 +30,7 @@ public sealed class Setting : Component
             return;
         }
 
-        SavedSettings.ChooseLanguage(lang);
+        SavedSettings.ChooseLanguage(World, lang);
         Click();
     }
 
@@ -39,7 +39,7 @@ public sealed class Setting : Component
         soundmanager = SceneSearch.FindFirst<SoundManager>();
         var level = GameData.Instance.GetGraphicLevel();
         ConsoleLog.Info(level.ToString(CultureInfo.InvariantCulture));
-        if (!SavedSettings.ApplyQuality(level))
+        if (!SavedSettings.ApplyQuality(World, level))
         {
             return;
         }
@@ -54,7 +54,7 @@ public sealed class Setting : Component
     private void ChooseQuality(int level, string trace)
     {
         GameData.Instance.SetGraphicLevel(level);
-        SavedSettings.ApplyQuality(level);
+        SavedSettings.ApplyQuality(World, level);
         ConsoleLog.Info(trace);
         Click();
     }

@@ -4,11 +4,11 @@ using Dustline.Engine.UI;
 namespace Dustline.Game.Mission;
 
 /// <summary>The charge activation button: arming runs while it is held down.</summary>
-public sealed class C4HoldButton : Component
+public sealed class C4HoldButton : Component, IPointerHandler
 {
     public GamePlay? gameplay;
 
-    protected override void OnPointerDown(PointerEvent pointer) => gameplay?.C4buttonDown();
+    public void OnPointerDown(PointerEvent pointer) => gameplay?.C4buttonDown();
 
-    protected override void OnPointerUp(PointerEvent pointer) => gameplay?.C4buttonUp();
+    public void OnPointerUp(PointerEvent pointer) => gameplay?.C4buttonUp();
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
 using Dustline.Game.State;
 using Dustline.Kit.Explosives;
 using Dustline.Kit.Player;

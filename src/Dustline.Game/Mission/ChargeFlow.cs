@@ -1,6 +1,5 @@
 using System.Collections;
 using Dustline.Engine.Core;
-using Dustline.Engine.Routines;
 using Dustline.Engine.Timing;
 using Dustline.Game.State;
 using Dustline.Kit.Hud;

@@ -4,6 +4,7 @@ using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Menus;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 
 namespace Dustline.Game.Mission;

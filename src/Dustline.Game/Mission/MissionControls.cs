@@ -1,5 +1,7 @@
+using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
 using Dustline.Game.Menus;
 using Dustline.Game.Promo;
 using Dustline.Game.State;

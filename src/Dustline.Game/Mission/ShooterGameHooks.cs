@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 using Dustline.Game.State;

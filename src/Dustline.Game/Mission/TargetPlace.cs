@@ -6,7 +6,7 @@ using Dustline.Kit.Combat;
 namespace Dustline.Game.Mission;
 
 /// <summary>A zone in front of a charge wall: the player standing in it is offered the plant button.</summary>
-public sealed class TargetPlace : Component
+public sealed class TargetPlace : Component, ITriggerListener
 {
     /// <summary>The plant-charge button of the mission screen.</summary>
     public GameObject? C4Button;
@@ -14,7 +14,7 @@ public sealed class TargetPlace : Component
     /// <summary>The zone's index into the mission's charge points and walls.</summary>
     public int id = 1;
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         // While a charge counts down, its point stays the one that goes off, and no second charge is offered.
         if (other.Tag != KitTags.Player || GlobalConstant.isInC4State || GlobalConstant.C4DestroyTime > 0f)
@@ -27,7 +27,7 @@ public sealed class TargetPlace : Component
         GlobalConstant.isC4buttonPress = false;
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.Tag == KitTags.Player)
         {

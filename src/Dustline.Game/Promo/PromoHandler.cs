@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Platform;
 
 namespace Dustline.Game.Promo;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
 using Dustline.Game.ContentData;
 
 namespace Dustline.Game.Promo;

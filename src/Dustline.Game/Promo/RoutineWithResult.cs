@@ -1,6 +1,5 @@
 using System.Collections;
 using Dustline.Engine.Core;
-using Dustline.Engine.Routines;
 
 namespace Dustline.Game.Promo;
 

@@ -1,6 +1,8 @@
 using System.Text;
+using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
+using Dustline.Engine.Platform;
 using Dustline.Engine.Replay;
 
 namespace Dustline.Game.Replays;

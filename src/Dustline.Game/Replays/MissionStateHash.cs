@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Mission;
 using Dustline.Game.State;

@@ -1,5 +1,5 @@
 using System.Text;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Settings;
 using Dustline.Game.Mission.Levels;

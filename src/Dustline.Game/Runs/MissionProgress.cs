@@ -1,4 +1,6 @@
+using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Timing;
 using Dustline.Game.State;
 
 namespace Dustline.Game.Runs;

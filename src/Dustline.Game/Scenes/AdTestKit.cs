@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
-using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Armory;

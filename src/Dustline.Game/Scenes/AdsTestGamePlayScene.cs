@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 
@@ -12,7 +11,7 @@ public static class AdsTestGamePlayScene
     public static void Build(Scene scene)
     {
         AdTestKit.Backdrop();
-        AdServices.Install();
+        AdServices.Install(scene.World);
         var canvas = AdTestKit.Title("AD TEST - GAMEPLAY");
         var test = new GameObject("GamePlay Test").AddComponent<GamePlayTest_Kestrane>();
 

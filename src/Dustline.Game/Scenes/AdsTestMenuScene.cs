@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
@@ -13,7 +12,7 @@ public static class AdsTestMenuScene
     public static void Build(Scene scene)
     {
         AdTestKit.Backdrop();
-        AdServices.Install();
+        AdServices.Install(scene.World);
         var canvas = AdTestKit.Title("AD TEST - MENU");
         var test = new GameObject("Ads Test").AddComponent<AdsTest_Kestrane>();
         var panelLayout = UILayout.At(Anchor.TopLeft, new Vector2(16f, 80f), new Vector2(520f, 300f));

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
-using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Arena;
 using Dustline.Game.Armory;
@@ -39,13 +37,13 @@ public static class ArenaScene
 
     private static readonly Color StatusBacking = new(20, 20, 16, 170);
 
-    public static void Build(Scene scene) => Build(ArenaRoster.Standard, GameOptions.Of(World.Current).Autopilot);
+    public static void Build(Scene scene) => Build(scene, ArenaRoster.Standard, GameOptions.Of(scene.World).Autopilot);
 
-    public static void Build(ArenaRoster roster, bool autopilot) => Build(roster, autopilot, ArenaLayout.Shipped);
+    public static void Build(Scene scene, ArenaRoster roster, bool autopilot) => Build(scene, roster, autopilot, ArenaLayout.Shipped);
 
-    public static void Build(ArenaRoster roster, bool autopilot, ArenaLayout layout)
+    public static void Build(Scene scene, ArenaRoster roster, bool autopilot, ArenaLayout layout)
     {
-        ArenaYard.Build();
+        ArenaYard.Build(scene.World);
         ObjectPool.Create();
         var rig = PlayerRig.Build(null, layout.PlayerStart, 0f, GunTable.Specs);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Rendering.Textures;
 using Dustline.Game.Mission.Levels;
@@ -24,9 +23,9 @@ public static class ArenaYard
     private static readonly Color Rust = new(112, 64, 40);
     private static readonly Color Soot = new(44, 40, 38);
 
-    public static void Build()
+    public static void Build(World world)
     {
-        World.Current.Render.Set(new Color(100, 92, 84), new Color(190, 178, 154), new Color(196, 182, 156), 35f, 170f);
+        world.Render.Set(new Color(100, 92, 84), new Color(190, 178, 154), new Color(196, 182, 156), 35f, 170f);
 
         Props.Sun();
         Props.Ground(400f);

@@ -2,9 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
-using Dustline.Engine.Scenes;
 using Dustline.Game.Ads;
 using Dustline.Game.Armory;
 using Dustline.Game.Menus;
@@ -21,10 +19,10 @@ namespace Dustline.Game.Scenes;
 /// <summary>The gameplay scene "GamePlay": one mission of the campaign, the level in <c>selectedlevel</c>.</summary>
 public static class GamePlayScene
 {
-    public static void Build(Scene scene) => Build(LevelTable.Shipped);
+    public static void Build(Scene scene) => Build(scene, LevelTable.Shipped);
 
-    /// <summary>Builds the level of <see cref="GlobalConstant.selectedlevel"/> from <paramref name="table"/>; a level beyond the table plays the nearest one.</summary>
-    public static void Build(LevelTable table)
+    /// <summary>Builds the level of <see cref="GlobalConstant.selectedlevel"/> from <paramref name="table"/> into <paramref name="scene"/>; a level beyond the table plays the nearest one.</summary>
+    public static void Build(Scene scene, LevelTable table)
     {
         if (table.Count == 0)
         {
@@ -39,7 +37,7 @@ public static class GamePlayScene
         }
 
         var level = table.Levels[index];
-        AdServices.Install();
+        AdServices.Install(scene.World);
         SaveFailureBanner.Install();
 
         // A mission started straight from the command line has the starter guns too.

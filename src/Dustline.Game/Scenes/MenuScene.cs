@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
@@ -32,9 +31,9 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
-        World.Current.Render.Set(new Color(96, 88, 80), new Color(196, 184, 160), new Color(200, 186, 158), 25f, 140f);
+        scene.World.Render.Set(new Color(96, 88, 80), new Color(196, 184, 160), new Color(200, 186, 158), 25f, 140f);
 
-        AdServices.Install();
+        AdServices.Install(scene.World);
         SaveAccessNotice.Install();
         SaveFailureBanner.Install();
         var stage = Primitives.Group(null, "Menu Stage", StageOffset).Transform;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Rendering;
-using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Menus;
@@ -20,7 +19,7 @@ public static class SplashScene
 
         // The ad services start with the run, so the first banner, interstitial and video are loading
         // by the time the menu needs them; the wrapper and the reward dispatcher then survive every load.
-        AdServices.Install();
+        AdServices.Install(scene.World);
         var switcher = new GameObject("SceneSwitch").AddComponent<SceneSwitch_Kestrane>();
         switcher.time = SwitchSeconds;
         switcher.isClearPref = false;

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
+using Dustline.Engine.Core;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Settings;
 
 namespace Dustline.Game.State;

@@ -1,6 +1,7 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Settings;
+using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 
 namespace Dustline.Game.State;

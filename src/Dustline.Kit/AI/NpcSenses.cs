@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Physics;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Characters;
 using Dustline.Kit.Combat;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
+using Dustline.Engine.Physics;
 using Dustline.Engine.Timing;
 using Dustline.Kit.AI;
 using Dustline.Kit.Controls;

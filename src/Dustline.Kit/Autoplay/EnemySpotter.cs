@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;

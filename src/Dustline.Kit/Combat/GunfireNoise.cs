@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Timing;
 
 namespace Dustline.Kit.Combat;

@@ -1,5 +1,5 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Input;
 
 namespace Dustline.Kit.Hud;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Timing;
 using Dustline.Kit.AI;
 
 namespace Dustline.Kit.Navigation;

@@ -1,4 +1,5 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Physics;
 
 namespace Dustline.Kit.Navigation;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.Physics;
 using Dustline.Kit.AI;
 
 namespace Dustline.Kit.Navigation;

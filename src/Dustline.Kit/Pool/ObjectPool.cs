@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 
 namespace Dustline.Kit.Pool;
 

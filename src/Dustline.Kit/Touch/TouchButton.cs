@@ -6,7 +6,7 @@ using Dustline.Engine.UI;
 namespace Dustline.Kit.Touch;
 
 /// <summary>An on-screen button that holds a virtual button down while it is pressed.</summary>
-public sealed class TouchButton : Component
+public sealed class TouchButton : Component, IPointerHandler
 {
     private static readonly Color Idle = new(30, 30, 26, 110);
     private static readonly Color Held = new(214, 168, 74, 170);
@@ -24,9 +24,9 @@ public sealed class TouchButton : Component
         face?.Color = Idle;
     }
 
-    protected override void OnPointerDown(PointerEvent pointer) => SetHeld(true);
+    public void OnPointerDown(PointerEvent pointer) => SetHeld(true);
 
-    protected override void OnPointerUp(PointerEvent pointer) => SetHeld(false);
+    public void OnPointerUp(PointerEvent pointer) => SetHeld(false);
 
     protected override void OnDisable() => SetHeld(false);
 

@@ -6,12 +6,12 @@ using Dustline.Kit.Controls;
 namespace Dustline.Kit.Touch;
 
 /// <summary>The look pad: a drag across it turns the view by the motion of that frame.</summary>
-public sealed class TouchLookPad : Component
+public sealed class TouchLookPad : Component, IPointerHandler
 {
     // This many reference pixels of drag in one frame is a full look axis.
     private const float FullAxisPixels = 40f;
 
-    protected override void OnPointerDrag(PointerEvent pointer)
+    public void OnPointerDrag(PointerEvent pointer)
     {
         Input.SetAxis(InputNames.LookX, pointer.Delta.X / FullAxisPixels);
         Input.SetAxis(InputNames.LookY, -pointer.Delta.Y / FullAxisPixels);

@@ -7,7 +7,7 @@ using Dustline.Kit.Controls;
 namespace Dustline.Kit.Touch;
 
 /// <summary>The on-screen move stick: the knob follows the touch inside the ring and sets the move axes.</summary>
-public sealed class TouchStick : Component
+public sealed class TouchStick : Component, IPointerHandler
 {
     private RectTransform? area;
 
@@ -18,11 +18,11 @@ public sealed class TouchStick : Component
 
     protected override void Awake() => area = GetComponent<RectTransform>();
 
-    protected override void OnPointerDown(PointerEvent pointer) => Follow(pointer.Position);
+    public void OnPointerDown(PointerEvent pointer) => Follow(pointer.Position);
 
-    protected override void OnPointerDrag(PointerEvent pointer) => Follow(pointer.Position);
+    public void OnPointerDrag(PointerEvent pointer) => Follow(pointer.Position);
 
-    protected override void OnPointerUp(PointerEvent pointer) => SetValue(Vector2.Zero);
+    public void OnPointerUp(PointerEvent pointer) => SetValue(Vector2.Zero);
 
     protected override void OnDisable() => SetValue(Vector2.Zero);
 

@@ -7,7 +7,7 @@ using Dustline.Kit.Player;
 namespace Dustline.Kit.Weapons;
 
 /// <summary>A box of rounds: walking into it fills the reserve of the gun the player has chosen, and it is gone.</summary>
-public sealed class AmmoPickup : Component
+public sealed class AmmoPickup : Component, ITriggerListener
 {
     private static readonly Color Crate = new(74, 84, 52);
     private static readonly Color Stripe = new(214, 168, 74);
@@ -25,7 +25,7 @@ public sealed class AmmoPickup : Component
         return box.AddComponent<AmmoPickup>();
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var gun = other.GetComponentInParent<PlayerRig>()?.Weapons.CurrentGun;
         if (Taken || gun == null || !gun.AddReserve(gun.Spec.MaxReserve))

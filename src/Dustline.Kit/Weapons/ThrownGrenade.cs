@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Audio;
 using Dustline.Engine.Core;
+using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Timing;
 using Dustline.Kit.Combat;

@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
 
 namespace Dustline.Engine.Tests.Core;
 
@@ -22,24 +22,8 @@ public sealed class NamespaceLayerTests
         "Imaging", "Rendering.Textures", "Animation", "UI", "Scenes", "Platform", "Hosting",
     ];
 
-    /// <summary>Uses that still point up, and why.</summary>
-    private static readonly Dictionary<string, string> UpwardUses = new()
-    {
-        ["Core -> Hosting"] = "Component.World and GameObject.World are the whole world; a new GameObject joins the running one",
-        ["Core -> Timing"] = "a component's Invoke calls go to the world's scheduler",
-        ["Core -> Routines"] = "a component starts and stops its routines",
-        ["Core -> Physics"] = "the trigger calls hand over a Collider",
-        ["Core -> UI"] = "the pointer calls hand over a PointerEvent",
-        ["Core -> Scenes"] = "an object belongs to a scene and is made in the one being built",
-        ["Timing -> Hosting"] = "Time reads the running world's clock",
-        ["Input -> Hosting"] = "Input reads the running world's input",
-        ["Physics -> Hosting"] = "colliders and bodies reach their world's physics through Component.World",
-        ["Audio -> Hosting"] = "a source reaches its world's mixer through Component.World",
-        ["Rendering -> Hosting"] = "cameras list themselves in their world; Camera.Main reads the running one",
-        ["Rendering -> UI"] = "a camera projects onto the UI's frame, whose width follows the window's shape",
-        ["UI -> Hosting"] = "canvases reach their world's UI through Component.World; Toast reads the running world",
-        ["Scenes -> Hosting"] = "the scene search reads the running world",
-    };
+    /// <summary>Uses that point up, each with why; there are none, and one added must give its reason here.</summary>
+    private static readonly Dictionary<string, string> UpwardUses = [];
 
     [Fact]
     public void EveryNamespaceOfTheEngineHasItsLayer()

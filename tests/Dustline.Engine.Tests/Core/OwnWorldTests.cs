@@ -54,4 +54,18 @@ public sealed class OwnWorldTests
         Assert.Same(first.World, child.World);
         Assert.Same(root.Scene, child.Scene);
     }
+
+    [Fact]
+    public void ASceneBuildReachesItsWorldThroughTheSceneItIsHanded()
+    {
+        World? seen = null;
+        using var first = new HeadlessHost([new SceneDefinition("First", scene => seen = scene.World)]);
+        using var second = Started("Second");
+
+        first.Start();
+
+        Assert.Same(first.World, seen);
+        Assert.Same(first.World, first.World.Scenes.ActiveScene.World);
+        Assert.Same(first.World, first.World.Scenes.PersistentScene.World);
+    }
 }

@@ -1,6 +1,8 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Physics;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
 
 namespace Dustline.Engine.Tests.Core;
 
@@ -45,6 +47,22 @@ public sealed class WorldServicesTests
         Assert.Equal([nameof(OpenedLater), nameof(Opened)], closed);
         Assert.Null(host.World.Services.Find<Opened>());
         Assert.Throws<ObjectDisposedException>(() => host.World.Services.Get<Counter>());
+    }
+
+    [Fact]
+    public void TheEngineSystemsMadeWithTheWorldOutliveItsShutdown()
+    {
+        var host = Started("Kept");
+        var scenes = host.World.Scenes;
+        var clock = host.World.Clock;
+        var physics = host.World.Physics;
+
+        host.Dispose();
+
+        Assert.Same(scenes, host.World.Scenes);
+        Assert.Same(clock, host.World.Clock);
+        Assert.Same(physics, host.World.Physics);
+        Assert.Equal("Kept", host.World.Scenes.ActiveScene.Name);
     }
 
     [Fact]

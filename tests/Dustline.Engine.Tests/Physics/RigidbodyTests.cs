@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Physics;
+using Dustline.Engine.Timing;
 
 namespace Dustline.Engine.Tests.Physics;
 

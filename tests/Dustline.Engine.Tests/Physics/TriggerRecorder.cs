@@ -4,7 +4,7 @@ using Dustline.Engine.Physics;
 namespace Dustline.Engine.Tests.Physics;
 
 /// <summary>Counts the trigger calls its object gets, and the physics steps, noting the step of each enter and exit.</summary>
-internal sealed class TriggerRecorder : Component
+internal sealed class TriggerRecorder : Component, ITriggerListener
 {
     public int Steps { get; private set; }
 
@@ -22,16 +22,16 @@ internal sealed class TriggerRecorder : Component
 
     protected override void FixedUpdate() => Steps++;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         Enters++;
         EnterStep = Steps;
         LastOther = other;
     }
 
-    protected override void OnTriggerStay(Collider other) => Stays++;
+    public void OnTriggerStay(Collider other) => Stays++;
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         Exits++;
         ExitStep = Steps;

@@ -202,8 +202,8 @@ public sealed class TriggerTests
         Assert.True(falling.Transform.Position.Y < height);
     }
 
-    private sealed class ThrowOnTriggerEnter : Component
+    private sealed class ThrowOnTriggerEnter : Component, ITriggerListener
     {
-        protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
     }
 }

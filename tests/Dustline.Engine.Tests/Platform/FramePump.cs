@@ -1,4 +1,5 @@
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Platform;
 
 namespace Dustline.Engine.Tests.Platform;
 

@@ -1,8 +1,10 @@
+using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Replay;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Tests.Platform;
+using Dustline.Engine.Timing;
 
 namespace Dustline.Engine.Tests.Replay;
 

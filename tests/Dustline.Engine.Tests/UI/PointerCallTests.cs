@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Input;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 
 namespace Dustline.Engine.Tests.UI;

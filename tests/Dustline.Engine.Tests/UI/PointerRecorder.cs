@@ -4,17 +4,17 @@ using Dustline.Engine.UI;
 namespace Dustline.Engine.Tests.UI;
 
 /// <summary>Writes every pointer call it gets into a shared journal, tagged with its object's name.</summary>
-internal sealed class PointerRecorder : Component
+internal sealed class PointerRecorder : Component, IPointerHandler
 {
     public List<string> Journal { get; set; } = new();
 
-    protected override void OnPointerEnter(PointerEvent pointer) => Journal.Add(Name + ".Enter");
+    public void OnPointerEnter(PointerEvent pointer) => Journal.Add(Name + ".Enter");
 
-    protected override void OnPointerExit(PointerEvent pointer) => Journal.Add(Name + ".Exit");
+    public void OnPointerExit(PointerEvent pointer) => Journal.Add(Name + ".Exit");
 
-    protected override void OnPointerDown(PointerEvent pointer) => Journal.Add(Name + ".Down");
+    public void OnPointerDown(PointerEvent pointer) => Journal.Add(Name + ".Down");
 
-    protected override void OnPointerDrag(PointerEvent pointer) => Journal.Add(Name + ".Drag");
+    public void OnPointerDrag(PointerEvent pointer) => Journal.Add(Name + ".Drag");
 
-    protected override void OnPointerUp(PointerEvent pointer) => Journal.Add(Name + ".Up");
+    public void OnPointerUp(PointerEvent pointer) => Journal.Add(Name + ".Up");
 }

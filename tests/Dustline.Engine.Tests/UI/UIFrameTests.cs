@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Engine.Rendering;
 using Dustline.Engine.UI;
 
 namespace Dustline.Engine.Tests.UI;

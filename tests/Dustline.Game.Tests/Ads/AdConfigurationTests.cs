@@ -1,6 +1,5 @@
 using Dustline.AdSdk.Primary;
 using Dustline.Engine.Diagnostics;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Ads;

@@ -1,6 +1,7 @@
 using Dustline.AdSdk;
 using Dustline.AdSdk.Primary;
 using Dustline.AdSdk.Video;
+using Dustline.Engine.Timing;
 using Dustline.Game.Ads;
 using Dustline.Game.Scenes;
 

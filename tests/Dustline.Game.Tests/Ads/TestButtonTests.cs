@@ -1,5 +1,6 @@
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Diagnostics;
+using Dustline.Engine.Scenes;
 using Dustline.Game.Ads;
 using Dustline.Game.Scenes;
 using Dustline.Game.State;

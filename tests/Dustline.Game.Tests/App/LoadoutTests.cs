@@ -1,4 +1,4 @@
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Armory;
 using Dustline.Game.Runs;

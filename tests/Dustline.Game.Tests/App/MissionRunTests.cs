@@ -1,5 +1,6 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Platform;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Settings;
 using Dustline.Game.Runs;

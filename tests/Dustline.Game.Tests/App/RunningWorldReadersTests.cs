@@ -21,11 +21,6 @@ public sealed class RunningWorldReadersTests
         ["Dustline.Game/State/IntArrayCodec.cs"] = "IntArrayCodec's Save and Load by key",
         ["Dustline.Game/Ads/AppController_Kestrane.cs"] = "the screen-size conversions",
         ["Dustline.Game/Ads/AdMob_Kestrane.cs"] = "CreateAdRequest",
-        ["Dustline.Game/Menus/SavedSettings.cs"] = "the step before every scene build, which is handed only its scene",
-        ["Dustline.Game/Ads/AdServices.cs"] = "Install, called by scene builds, which are handed only their scene",
-        ["Dustline.Game/Scenes/MenuScene.cs"] = "the menu's build, handed only its scene",
-        ["Dustline.Game/Scenes/ArenaScene.cs"] = "the arena's build, handed only its scene",
-        ["Dustline.Game/Scenes/ArenaYard.cs"] = "the arena's build, handed only its scene",
     };
 
     [Fact]

@@ -4,7 +4,7 @@ using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Dustline.AdSdk;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
 using Dustline.Kit.Weapons;
 
 namespace Dustline.Game.Tests.App;

@@ -1,5 +1,6 @@
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Diagnostics;
+using Dustline.Engine.UI;
 using Dustline.Game.Armory;
 using Dustline.Game.Scenes;
 using Dustline.Game.Tests.Ads;

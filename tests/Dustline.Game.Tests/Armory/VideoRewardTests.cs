@@ -3,6 +3,7 @@ using Dustline.AdSdk.Video;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;
+using Dustline.Engine.UI;
 using Dustline.Game.Armory;
 using Dustline.Game.Localization;
 using Dustline.Game.Scenes;

@@ -84,7 +84,7 @@ public sealed class ArenaLayoutTests
 
     private static HeadlessHost Start(ArenaLayout layout)
     {
-        var host = new HeadlessHost([new SceneDefinition(SceneNames.Arena, _ => ArenaScene.Build(new ArenaRoster(2, 2, PartnersFollowPlayer: true), autopilot: false, layout))], new HeadlessOptions { ResetStatics = DustlineGame.ResetStatics });
+        var host = new HeadlessHost([new SceneDefinition(SceneNames.Arena, scene => ArenaScene.Build(scene, new ArenaRoster(2, 2, PartnersFollowPlayer: true), autopilot: false, layout))], new HeadlessOptions { ResetStatics = DustlineGame.ResetStatics });
         host.Start(0);
         host.RunFrame();
         return host;

@@ -1,4 +1,5 @@
 using Dustline.Engine.Diagnostics;
+using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 using Dustline.Game.State;
 using Dustline.Game.Tests.Menus;

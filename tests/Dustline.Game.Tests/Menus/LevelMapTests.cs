@@ -129,5 +129,5 @@ public sealed class LevelMapTests
         Assert.True(MenuWorld.Shows("gunsParentObject"));
     }
 
-    private static Engine.Hosting.World World => Engine.Hosting.World.Current;
+    private static Engine.Core.World World => Engine.Core.World.Current;
 }

@@ -2,6 +2,7 @@ using Dustline.AdSdk;
 using Dustline.AdSdk.Primary;
 using Dustline.AdSdk.Video;
 using Dustline.Engine.Input;
+using Dustline.Engine.Scenes;
 using Dustline.Game.Ads;
 using Dustline.Game.Armory;
 using Dustline.Game.Menus;

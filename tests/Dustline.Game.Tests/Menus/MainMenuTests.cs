@@ -1,6 +1,9 @@
 using System.Numerics;
+using Dustline.Engine.Audio;
+using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Armory;
 using Dustline.Game.Menus;

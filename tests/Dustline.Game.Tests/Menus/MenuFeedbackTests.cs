@@ -29,7 +29,7 @@ public sealed class MenuFeedbackTests
     [InlineData("Japanese", 1, 1, "任務 1 に勝つと任務 2 が開きます")]
     public void TappingALockedMissionSaysWhichMissionOpensIt(string language, int unlocked, int level, string text)
     {
-        using var menu = new MenuWorld(() => Dustline.Engine.Hosting.World.Current.Settings.SetInt(SaveKeys.UnlockLevel, unlocked));
+        using var menu = new MenuWorld(() => Dustline.Engine.Core.World.Current.Settings.SetInt(SaveKeys.UnlockLevel, unlocked));
         Translations.SetLanguage(language);
         var map = OpenMap(menu);
         menu.Click(LevelMapButtons.Level(0));
@@ -92,7 +92,7 @@ public sealed class MenuFeedbackTests
     [InlineData(19, false)]
     public void ASniperLevelsPanelAndBriefingSayTheSniperRifleIsIssued(int level, bool sniper)
     {
-        using var menu = new MenuWorld(() => Dustline.Engine.Hosting.World.Current.Settings.SetInt(SaveKeys.UnlockLevel, 20));
+        using var menu = new MenuWorld(() => Dustline.Engine.Core.World.Current.Settings.SetInt(SaveKeys.UnlockLevel, 20));
         var map = OpenMap(menu);
 
         menu.Click(LevelMapButtons.Level(level));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Engine.Audio;
 using Dustline.Engine.Input;
 using Dustline.Engine.Physics;
 using Dustline.Engine.Timing;

@@ -1,6 +1,7 @@
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.UI;
 using Dustline.Game.Arena;
 using Dustline.Game.Armory;
 using Dustline.Game.Localization;
@@ -96,7 +97,7 @@ public sealed class LoadoutTests
         using var menu = new MenuWorld(() =>
         {
             GameData.Instance.SetCoins(price);
-            Engine.Hosting.World.Current.Settings.SetInt(SaveKeys.UnlockLevel, PlainLevel + 1);
+            Engine.Core.World.Current.Settings.SetInt(SaveKeys.UnlockLevel, PlainLevel + 1);
         });
         menu.Click(MainMenuButtons.Play);
         menu.Click(StoreButtons.Gun(battleRifle));
@@ -135,7 +136,7 @@ public sealed class LoadoutTests
     [Fact]
     public void TheArenaHandsOutEveryGunAndSaysSo()
     {
-        using var host = new HeadlessHost([new SceneDefinition(SceneNames.Arena, _ => ArenaScene.Build(new ArenaRoster(1, 0, PartnersFollowPlayer: true), autopilot: false))], new HeadlessOptions { ResetStatics = DustlineGame.ResetStatics });
+        using var host = new HeadlessHost([new SceneDefinition(SceneNames.Arena, scene => ArenaScene.Build(scene, new ArenaRoster(1, 0, PartnersFollowPlayer: true), autopilot: false))], new HeadlessOptions { ResetStatics = DustlineGame.ResetStatics });
         host.Start(0);
         host.RunFrames(2);
         Assert.Equal([0], GameData.Instance.GetPurchaseItemList());

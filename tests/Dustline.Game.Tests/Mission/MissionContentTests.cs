@@ -1,3 +1,4 @@
+using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 using Dustline.Game.Mission;

@@ -1,3 +1,4 @@
+using Dustline.Engine.Audio;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.Timing;

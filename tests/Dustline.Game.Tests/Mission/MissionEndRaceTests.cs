@@ -1,3 +1,4 @@
+using Dustline.Engine.Audio;
 using Dustline.Engine.Input;
 using Dustline.Engine.Timing;
 using Dustline.Game.Mission;

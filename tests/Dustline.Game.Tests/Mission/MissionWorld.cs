@@ -35,7 +35,7 @@ internal sealed class MissionWorld : IDisposable
         var scenes = new List<SceneDefinition>();
         foreach (var definition in DustlineGame.BuildList)
         {
-            scenes.Add(definition.Name == SceneNames.GamePlay ? new SceneDefinition(SceneNames.GamePlay, _ => GamePlayScene.Build(table)) : definition);
+            scenes.Add(definition.Name == SceneNames.GamePlay ? new SceneDefinition(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, table)) : definition);
         }
 
         Host = new HeadlessHost(scenes, new HeadlessOptions { Platform = Platform, Settings = settings, GameOptions = options, RandomSeed = seed, ShufflePhases = shuffle, ResetStatics = DustlineGame.ResetStatics });

@@ -2,6 +2,7 @@ using Dustline.AdSdk.Video;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Input;
 using Dustline.Engine.Timing;
+using Dustline.Engine.UI;
 using Dustline.Game.Armory;
 using Dustline.Game.Mission;
 using Dustline.Game.State;

@@ -1,4 +1,5 @@
 using Dustline.Engine.Core;
+using Dustline.Engine.Timing;
 using Dustline.Game.Mission;
 using Dustline.Game.State;
 using Dustline.Kit.Combat;

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;

@@ -2,6 +2,7 @@ using System.Text;
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Tests.Platform;
+using Dustline.Engine.Timing;
 using Dustline.Game.Promo;
 
 namespace Dustline.Game.Tests.Promo;

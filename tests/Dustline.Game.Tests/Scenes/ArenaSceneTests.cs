@@ -1,3 +1,4 @@
+using Dustline.Engine.Audio;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
 using Dustline.Engine.Scenes;
@@ -159,7 +160,7 @@ public sealed class ArenaSceneTests
     /// <summary>The arena of <paramref name="roster"/>; <paramref name="withMenu"/> puts it in the game's build list, so its buttons can leave for the menu.</summary>
     private static HeadlessHost StartArena(ArenaRoster roster, bool autopilot, bool withMenu = false)
     {
-        var arena = new SceneDefinition(SceneNames.Arena, _ => ArenaScene.Build(roster, autopilot));
+        var arena = new SceneDefinition(SceneNames.Arena, scene => ArenaScene.Build(scene, roster, autopilot));
         var scenes = withMenu ? DustlineGame.BuildList.Select(scene => scene.Name == SceneNames.Arena ? arena : scene).ToList() : [arena];
         var host = new HeadlessHost(scenes, new HeadlessOptions { ResetStatics = DustlineGame.ResetStatics });
         host.Start(SceneNames.Arena);

@@ -1,5 +1,4 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
 using Dustline.Engine.UI;
 
 namespace Dustline.Game.Tests.Scenes;

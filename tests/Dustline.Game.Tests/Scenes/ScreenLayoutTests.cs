@@ -1,5 +1,6 @@
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Input;
+using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Game.Armory;
 using Dustline.Game.Menus;

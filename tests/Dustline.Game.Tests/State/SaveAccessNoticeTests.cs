@@ -1,5 +1,7 @@
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Scenes;
 using Dustline.Engine.Settings;
+using Dustline.Engine.UI;
 using Dustline.Game.Localization;
 using Dustline.Game.State;
 

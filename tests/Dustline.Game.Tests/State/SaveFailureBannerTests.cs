@@ -1,5 +1,6 @@
 using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Scenes;
 using Dustline.Engine.Settings;
 using Dustline.Game.Localization;
 using Dustline.Game.Menus;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Engine.Rendering;
-using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
 using Dustline.Kit.AI;
 using Dustline.Kit.Characters;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Engine.Core;
+using Dustline.Engine.UI;
 using Dustline.Kit.Characters;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Navigation;

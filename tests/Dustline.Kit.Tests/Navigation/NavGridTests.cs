@@ -1,5 +1,6 @@
 using System.Numerics;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
+using Dustline.Engine.Physics;
 using Dustline.Kit.Navigation;
 
 namespace Dustline.Kit.Tests.Navigation;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
+using Dustline.Engine.UI;
 using Dustline.Kit.Autoplay;
 using Dustline.Kit.Weapons;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Physics;
 using Dustline.Game.ContentData;
 using Dustline.Game.Scenes;
 using Dustline.Kit.Navigation;
@@ -38,7 +39,7 @@ internal static class LevelReach
     /// <summary>The level's walking grid, surveyed with every charge wall still standing.</summary>
     private static NavGrid Survey(LevelData level)
     {
-        var world = new World(new WorldOptions());
+        var world = World.Create(new WorldOptions());
         var root = new GameObject("Level Ground").Transform;
         LevelRidge.Build(root, level.Area);
         foreach (var cover in level.Cover)

@@ -1,5 +1,5 @@
 using Dustline.Engine.Core;
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Rendering;
 using Dustline.Game.Scenes;
 using Dustline.Kit.Vehicles;
 using Dustline.Kit.Weapons;

@@ -7,11 +7,11 @@ using Dustline.Kit.Combat;
 namespace Dustline.Game.Mission.Triggers;
 
 /// <summary>A zone that makes a partner walking into it follow the player from then on.</summary>
-public sealed class AIPartnerWallSeenController : Component
+public sealed class AIPartnerWallSeenController : Component, ITriggerListener
 {
     private bool toldNoMind;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.Tag != KitTags.Partner)
         {

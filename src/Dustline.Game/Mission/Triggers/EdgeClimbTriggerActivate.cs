@@ -4,11 +4,11 @@ using Dustline.Engine.Physics;
 namespace Dustline.Game.Mission.Triggers;
 
 /// <summary>The approach to a climbable edge: whatever comes near switches the edge's climbing volume on, for good.</summary>
-public sealed class EdgeClimbTriggerActivate : Component
+public sealed class EdgeClimbTriggerActivate : Component, ITriggerListener
 {
     public BoxCollider? triggerToActivate;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (triggerToActivate != null)
         {

@@ -9,7 +9,7 @@ namespace Dustline.Game.Mission.Triggers;
 /// A zone on a helicopter's route: each helicopter flying in drops the records' objects, one copy of
 /// each record whose limit the zone's one shared count has not reached. The count never goes back.
 /// </summary>
-public sealed class HeliGenObj : Component
+public sealed class HeliGenObj : Component, ITriggerListener
 {
     public Obj[] ObjectActive = [];
 
@@ -35,7 +35,7 @@ public sealed class HeliGenObj : Component
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.Tag == KitTags.Helicopter)
         {

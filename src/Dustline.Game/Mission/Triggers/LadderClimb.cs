@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Physics;
+using Dustline.Engine.Timing;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Player;
 
@@ -10,7 +11,7 @@ namespace Dustline.Game.Mission.Triggers;
 /// The climbing volume at the foot of a ladder: the player in it who jumps goes up the ladder, over the
 /// top and down on the far side, his legs resting meanwhile so gravity does not pull against the climb.
 /// </summary>
-public sealed class LadderClimb : Component
+public sealed class LadderClimb : Component, ITriggerListener
 {
     public const float ClimbSpeed = 2.2f;
 
@@ -27,7 +28,7 @@ public sealed class LadderClimb : Component
 
     public bool IsClimbing => climber != null;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.Tag == KitTags.Player)
         {
@@ -35,7 +36,7 @@ public sealed class LadderClimb : Component
         }
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.Tag == KitTags.Player)
         {

@@ -13,7 +13,7 @@ namespace Dustline.Game.Mission.Triggers;
 /// points and rifle switched off; when the rig touches the level's ground the fall ends, the canopy
 /// goes, the enemy is switched on and left standing in the level by itself, and the rig is gone.
 /// </summary>
-public sealed class ParachuteController : Component
+public sealed class ParachuteController : Component, ITriggerListener
 {
     public const string ContactLine = "isCollison";
 
@@ -33,7 +33,7 @@ public sealed class ParachuteController : Component
 
     private bool landed;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         ConsoleLog.Info(ContactLine);
         if (other.Tag != KitTags.Level || landed)

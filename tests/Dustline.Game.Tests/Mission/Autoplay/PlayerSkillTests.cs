@@ -1,8 +1,11 @@
 using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
+using Dustline.Engine.Physics;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
+using Dustline.Engine.Timing;
+using Dustline.Engine.UI;
 using Dustline.Game.Mission.Levels;
 using Dustline.Game.Runs;
 using Dustline.Kit.Autoplay;

@@ -1,4 +1,4 @@
-namespace Dustline.Engine.Hosting;
+namespace Dustline.Engine.Core;
 
 /// <summary>
 /// The per-world services of one world, one of each type, made on first use. A warm
@@ -11,6 +11,7 @@ public sealed class WorldServices
     private readonly World world;
     private readonly List<IDisposable> disposables = new();
     private object?[] slots = new object?[16];
+    private bool[] kept = [];
     private bool shutDown;
 
     internal WorldServices(World world) => this.world = world;
@@ -37,11 +38,28 @@ public sealed class WorldServices
         return index < slots.Length ? slots[index] as T : null;
     }
 
-    /// <summary>Lets go of every service, the disposable ones disposed in the reverse of the order they were made.</summary>
+    /// <summary>Marks the services made so far as the world's own systems, which stay readable after it shuts down.</summary>
+    internal void KeepMade()
+    {
+        kept = new bool[slots.Length];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            kept[i] = slots[i] != null;
+        }
+    }
+
+    /// <summary>Lets go of every service but the kept systems, the disposable ones disposed in the reverse of the order they were made.</summary>
     internal void ShutDown()
     {
         shutDown = true;
-        Array.Clear(slots);
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (i >= kept.Length || !kept[i])
+            {
+                slots[i] = null;
+            }
+        }
+
         for (var i = disposables.Count - 1; i >= 0; i--)
         {
             disposables[i].Dispose();

@@ -1,4 +1,4 @@
-namespace Dustline.Engine.Hosting;
+namespace Dustline.Engine.Core;
 
 /// <summary>
 /// State a world holds one of, kept in <see cref="World.Services"/>: made for the world the first time

@@ -1,7 +1,6 @@
 using System.Collections;
-using Dustline.Engine.Core;
 
-namespace Dustline.Engine.Routines;
+namespace Dustline.Engine.Core;
 
 /// <summary>
 /// A resumable routine: an iterator that the engine steps on the main thread. It yields null

@@ -1,19 +1,21 @@
-using Dustline.Engine.Core;
-
-namespace Dustline.Engine.Scenes;
+namespace Dustline.Engine.Core;
 
 /// <summary>A loaded scene: its name, its place in the build list and its root objects.</summary>
 public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
 
-    internal Scene(string name, int buildIndex)
+    internal Scene(string name, int buildIndex, World world)
     {
         Name = name;
         BuildIndex = buildIndex;
+        World = world;
     }
 
     public string Name { get; }
+
+    /// <summary>The world the scene is loaded in, so a scene's build reaches its world through the scene it is handed.</summary>
+    public World World { get; }
 
     /// <summary>Index in the build list, or -1 for the scene that holds objects kept across loads.</summary>
     public int BuildIndex { get; }

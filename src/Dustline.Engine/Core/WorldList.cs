@@ -1,4 +1,4 @@
-namespace Dustline.Engine.Hosting;
+namespace Dustline.Engine.Core;
 
 /// <summary>
 /// A list kept in a world's services, for registries a search reads instead of walking the scene:
