@@ -1,6 +1,7 @@
 using Dustline.Engine.Core;
 using Dustline.Engine.Input;
 using Dustline.Engine.Timing;
+using Dustline.Engine.UI;
 using Dustline.Kit.Hooks;
 using Dustline.Kit.Hud;
 using Dustline.Kit.Player;

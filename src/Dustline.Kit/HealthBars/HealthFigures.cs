@@ -1,4 +1,4 @@
-using Dustline.Engine.Hosting;
+using Dustline.Engine.Core;
 
 namespace Dustline.Kit.HealthBars;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Engine.Core;
 using Dustline.Engine.Hosting;
 using Dustline.Engine.Rendering;
+using Dustline.Engine.Timing;
 using Dustline.Engine.UI;
 using Dustline.Kit.Combat;
 using Dustline.Kit.Hud;

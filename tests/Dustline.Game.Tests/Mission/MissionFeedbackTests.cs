@@ -1,3 +1,5 @@
+using Dustline.Engine.Hosting;
+using Dustline.Engine.UI;
 using Dustline.Game.Ads;
 using Dustline.Game.Mission;
 using Dustline.Game.State;
