@@ -85,15 +85,33 @@ public sealed class LiveProcess : IDisposable
         process.Dispose();
     }
 
+    /// <summary>Kills, as the system's out-of-memory killer would, the first process of the run whose command line satisfies <paramref name="which"/>; false when none does.</summary>
+    public bool KillProcessOf(Func<string[], bool> which)
+    {
+        if (ProcessOfRun(which) is not { } id)
+        {
+            return false;
+        }
+
+        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-s", "KILL", id.ToString(CultureInfo.InvariantCulture) }, UseShellExecute = false })!;
+        kill.WaitForExit();
+        return kill.ExitCode == 0;
+    }
+
     /// <summary>The started process when it is the game; otherwise the descendant that runs the host's assembly.</summary>
-    private int GameProcessId()
+    private int GameProcessId() =>
+        // The game runs as "dotnet HOST …"; the wrapper's own command line names the host too, later on.
+        ProcessOfRun(arguments => arguments is [_, var program, ..] && program == DesktopProcess.HostAssembly)
+        ?? throw new InvalidOperationException("No process of the run is the game.");
+
+    /// <summary>The started process or the first descendant, breadth first, whose command line satisfies <paramref name="which"/>.</summary>
+    private int? ProcessOfRun(Func<string[], bool> which)
     {
         var pending = new Queue<int>([process.Id]);
         while (pending.Count > 0)
         {
             var id = pending.Dequeue();
-            // The game runs as "dotnet HOST …"; the wrapper's own command line names the host too, later on.
-            if (ArgumentsOf(id) is [_, var program, ..] && program == DesktopProcess.HostAssembly)
+            if (which(ArgumentsOf(id)))
             {
                 return id;
             }
@@ -104,7 +122,7 @@ public sealed class LiveProcess : IDisposable
             }
         }
 
-        throw new InvalidOperationException("No process of the run is the game.");
+        return null;
     }
 
     private static string[] ArgumentsOf(int id)

@@ -35,8 +35,14 @@ public sealed class SaveOutcomeTests
     public void SavesHeldByAnotherCopy_StopTheRunBeforeItPlays(params string[] play)
     {
         using var folder = new TempFolder();
-        var data = Saves(folder, coins: 43250);
-        using var other = SettingsStore.Open(data);
+
+        // The store that wrote the saves stays open as the other copy. Closed and opened again, it would
+        // let go of the lock while the runner starts other tests' processes: one that has not exec'd yet
+        // holds the files this process had open, the lock file too, so the lock could still be taken when
+        // the other copy came for it, and the run under test would then find it free.
+        using var other = OpenSaves(folder, coins: 43250);
+        Assert.True(other.Access == SettingsAccess.Kept, "The other copy did not get the lock: " + other.Access);
+        var data = DataFolder(folder);
 
         var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, ["--headless", "--autopilot", .. play, "--max-seconds", "2", "--offline", "--data-dir", data]);
 
@@ -98,11 +104,20 @@ public sealed class SaveOutcomeTests
     /// <summary>A data folder holding <paramref name="coins"/>, written by the real store.</summary>
     private static string Saves(TempFolder folder, int coins)
     {
-        var data = Path.Combine(folder.Path, "data");
-        using var store = SettingsStore.Open(data);
-        store.SetInt(SaveKeys.Coins, coins);
-        return data;
+        using var store = OpenSaves(folder, coins);
+        return DataFolder(folder);
     }
+
+    /// <summary>The real store of a new data folder, holding <paramref name="coins"/> on disk, left open with the folder's lock.</summary>
+    private static SettingsStore OpenSaves(TempFolder folder, int coins)
+    {
+        var store = SettingsStore.Open(DataFolder(folder));
+        store.SetInt(SaveKeys.Coins, coins);
+        store.Save();
+        return store;
+    }
+
+    private static string DataFolder(TempFolder folder) => Path.Combine(folder.Path, "data");
 
     private static void Chown(string path)
     {

@@ -7,7 +7,8 @@ namespace Dustline.Desktop.Hosting;
 /// <summary>
 /// The --campaign run: every level headless under the autopilot, one child process a level, as many at
 /// once as there are cores. SIGTERM or SIGINT stops it: the children playing get the signal and report
-/// how far they came, the rest do not start, and the summary counts them as interrupted.
+/// how far they came, the rest do not start, and the summary counts them as interrupted. A level whose
+/// process did not play to an outcome is a failure of the run, said in its line, not a lost level.
 /// </summary>
 internal static class CampaignCommand
 {
@@ -27,11 +28,18 @@ internal static class CampaignCommand
             setup.Settings.Save();
             var launcher = new ChildMissionLauncher(options, setup.DataDirectory, setup.Game.App.ServicesUrl, signals);
             var levels = LevelTable.Shipped.Count;
-            result = CampaignRun.RunAsync(launcher, levels, Environment.ProcessorCount, setup.Settings, line =>
-            {
-                allSaved &= line.Saved;
-                Console.Out.WriteLine(line.ToString());
-            }, signals.Token)
+            result = CampaignRun.RunAsync(
+                launcher,
+                levels,
+                Environment.ProcessorCount,
+                setup.Settings,
+                line =>
+                {
+                    allSaved &= line.Saved;
+                    Console.Out.WriteLine(line.ToString());
+                },
+                failure => Console.Out.WriteLine(failure.ToString()),
+                signals.Token)
                 .GetAwaiter().GetResult();
         }
 
@@ -39,6 +47,11 @@ internal static class CampaignCommand
         if (result.Interrupted > 0)
         {
             return signals.ExitCode;
+        }
+
+        if (result.Failed > 0)
+        {
+            return ExitCodes.Failed;
         }
 
         return !allSaved ? ExitCodes.NotSaved : result.AllWon ? ExitCodes.Ok : ExitCodes.MissionNotWon;

@@ -14,9 +14,19 @@ namespace Dustline.Desktop.Hosting;
 /// and the guns of the campaign's loadout written into that copy. The game's shared state is static, so
 /// a process per level is what lets levels run side by side. A seed given here replaces the campaign's.
 /// A signal to the campaign is passed on to every child still playing, and no child starts after it.
+/// A child that ends without its mission line has failed the level: its exit code and last line on
+/// standard error say why.
 /// </summary>
 internal sealed class ChildMissionLauncher : IMissionLauncher
 {
+    /// <summary>
+    /// Held while a copy's lock file is open and while a child starts. A child inherits every open file
+    /// until it execs, a lock file's too, and holds the lock on it till then: a level's copy opened while
+    /// another child starts could still be locked when its own child opens it, which then refuses to play.
+    /// Process.Start returns once the child has exec'd, so inside this no child holds a copy's lock.
+    /// </summary>
+    private static readonly Lock CopyGate = new();
+
     private readonly CommandLine options;
     private readonly string dataDirectory;
     private readonly string servicesUrl;
@@ -45,8 +55,9 @@ internal sealed class ChildMissionLauncher : IMissionLauncher
                 File.Copy(saves, Path.Combine(folder, SettingsStore.FileName));
             }
 
-            using (var copy = SettingsStore.Open(folder))
+            lock (CopyGate)
             {
+                using var copy = SettingsStore.Open(folder);
                 CampaignRun.PrepareCopy(copy, level);
                 Loadouts.For(options.Loadout, level, LevelTable.Shipped, GunTable.Shipped).WriteTo(copy);
             }
@@ -81,12 +92,17 @@ internal sealed class ChildMissionLauncher : IMissionLauncher
                     return null;
                 }
 
-                Console.Error.WriteLine("Level " + level + " printed no mission line (exit code " + child.ExitCode + "): " + LastLine(await error));
-                return null;
+                throw new LevelFailedException("the mission's process ended with exit code " + Text(child.ExitCode) + " before it reported how the mission ended; " + LastLine(await error));
             }
 
-            using var played = SettingsStore.Open(folder);
-            return new LevelPlay(result, played.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault), LastPlayerLine(printed));
+            int unlocked;
+            lock (CopyGate)
+            {
+                using var played = SettingsStore.Open(folder);
+                unlocked = played.GetInt(SaveKeys.UnlockLevel, SaveKeys.UnlockLevelDefault);
+            }
+
+            return new LevelPlay(result, unlocked, LastPlayerLine(printed));
         }
         finally
         {
@@ -104,7 +120,12 @@ internal sealed class ChildMissionLauncher : IMissionLauncher
                 return null;
             }
 
-            var child = Process.Start(StartInfo(level, folder)) ?? throw new InvalidOperationException("the child process did not start");
+            Process child;
+            lock (CopyGate)
+            {
+                child = Process.Start(StartInfo(level, folder)) ?? throw new LevelFailedException("the mission's process did not start");
+            }
+
             playing.Add(child);
             return child;
         }
@@ -204,6 +225,6 @@ internal sealed class ChildMissionLauncher : IMissionLauncher
     private static string LastLine(string text)
     {
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        return lines.Length == 0 ? "it printed nothing on standard error" : lines[^1];
+        return lines.Length == 0 ? "it printed nothing on standard error" : "its last line on standard error: " + lines[^1];
     }
 }

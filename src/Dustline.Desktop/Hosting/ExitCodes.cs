@@ -4,7 +4,7 @@ namespace Dustline.Desktop.Hosting;
 internal static class ExitCodes
 {
     public const int Ok = 0;
-    /// <summary>The run failed: no display, a screenshot not saved, or content that cannot be played.</summary>
+    /// <summary>The run failed: no display, a screenshot not saved, content that cannot be played, or a campaign level whose process did not play to an outcome.</summary>
     public const int Failed = 1;
     public const int BadArguments = 2;
 

@@ -7,6 +7,9 @@ namespace Dustline.Engine.Settings;
 /// The data folder's lock file, held for the store's life. On Linux it is opened without following a
 /// symbolic link (a link could make the game create a file anywhere) and locked with flock, the same
 /// lock .NET takes for FileShare.None; the failure's errno tells a busy folder from one that cannot be written.
+/// A child process holds every file its parent had open until it execs, so a lock let go while another
+/// thread starts a child can stay taken for a moment, and whoever comes for it next finds it busy: a
+/// process that hands a folder on (to a child of its own, or to itself again) starts no child meanwhile.
 /// </summary>
 internal sealed class FolderLock : IDisposable
 {

@@ -1,4 +1,3 @@
-using Dustline.Engine.Diagnostics;
 using Dustline.Engine.Settings;
 using Dustline.Game.State;
 
@@ -7,39 +6,38 @@ namespace Dustline.Game.Runs;
 /// <summary>
 /// Plays every level of the campaign, several at a time, each on a copy of the saves as they were at the
 /// start. Results are taken in level order: each level's coins and unlocks are merged into the campaign's
-/// own saves, and its line reports the balance there. Once <c>stop</c> is cancelled no level starts; the
-/// ones still playing end as their launcher ends them, and every level not played out counts as interrupted.
+/// own saves, and its line reports the balance there. A level whose launcher failed is reported as a
+/// failure with its reason, never as a loss. Once <c>stop</c> is cancelled no level starts; the ones
+/// still playing end as their launcher ends them, and every level not played out counts as interrupted.
 /// </summary>
 public static class CampaignRun
 {
-    public static async Task<CampaignResult> RunAsync(IMissionLauncher launcher, int levels, int parallel, SettingsStore saves, Action<MissionResult> report, CancellationToken stop = default)
+    public static async Task<CampaignResult> RunAsync(IMissionLauncher launcher, int levels, int parallel, SettingsStore saves, Action<MissionResult> report, Action<LevelFailure> fail, CancellationToken stop = default)
     {
         var startCoins = saves.GetInt(SaveKeys.Coins, SaveKeys.CoinsDefault);
         using var slots = new SemaphoreSlim(Math.Max(1, parallel));
-        var plays = new Task<LevelPlay?>[levels];
+        var plays = new Task<LevelAttempt>[levels];
         // Later levels are the longer ones: started first, none of them is left running alone at the end.
         for (var level = levels - 1; level >= 0; level--)
         {
             plays[level] = PlayInSlotAsync(launcher, level, slots, stop);
         }
 
-        int won = 0, lost = 0, timeout = 0, interrupted = 0, seconds = 0;
+        int won = 0, lost = 0, timeout = 0, interrupted = 0, failed = 0, seconds = 0;
         for (var level = 0; level < levels; level++)
         {
-            var play = await plays[level];
-            if (play == null)
+            var attempt = await plays[level];
+            if (attempt.Failure is { } reason)
             {
-                // A run that never reported is counted as lost, and the launcher has said why; after a
-                // stop it was not started, or was ended before it could.
-                if (stop.IsCancellationRequested)
-                {
-                    interrupted++;
-                }
-                else
-                {
-                    lost++;
-                }
+                fail(new LevelFailure(level, reason));
+                failed++;
+                continue;
+            }
 
+            // Kept from playing out by the stop: not started, or ended before it could report.
+            if (attempt.Play is not { } play)
+            {
+                interrupted++;
                 continue;
             }
 
@@ -63,10 +61,14 @@ public static class CampaignRun
             }
         }
 
-        return new CampaignResult(levels, won, lost, timeout, seconds, interrupted);
+        return new CampaignResult(levels, won, lost, timeout, seconds, interrupted, failed);
     }
 
-    internal static async Task<LevelPlay?> PlayInSlotAsync(IMissionLauncher launcher, int level, SemaphoreSlim slots, CancellationToken stop)
+    /// <summary>
+    /// Plays the level once a slot is free. A launcher that throws has failed the level, whatever the
+    /// exception: its message is the reason, unless a stop came meanwhile, which ended it.
+    /// </summary>
+    internal static async Task<LevelAttempt> PlayInSlotAsync(IMissionLauncher launcher, int level, SemaphoreSlim slots, CancellationToken stop)
     {
         try
         {
@@ -74,17 +76,22 @@ public static class CampaignRun
         }
         catch (OperationCanceledException)
         {
-            return null;
+            return LevelAttempt.Stopped;
         }
 
         try
         {
-            return stop.IsCancellationRequested ? null : await launcher.PlayAsync(level);
+            if (stop.IsCancellationRequested)
+            {
+                return LevelAttempt.Stopped;
+            }
+
+            var play = await launcher.PlayAsync(level);
+            return play == null ? LevelAttempt.Stopped : new LevelAttempt(play);
         }
         catch (Exception e)
         {
-            ConsoleLog.Error("Level " + level + " could not be played: " + e.Message);
-            return null;
+            return stop.IsCancellationRequested ? LevelAttempt.Stopped : new LevelAttempt(null, e.Message);
         }
         finally
         {
