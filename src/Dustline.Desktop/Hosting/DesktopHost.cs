@@ -10,7 +10,6 @@ using Dustline.Engine.Input;
 using Dustline.Engine.Rendering;
 using Dustline.Engine.Scenes;
 using Dustline.Game;
-using Dustline.Game.Mission;
 using Raylib_cs;
 
 namespace Dustline.Desktop.Hosting;
@@ -24,6 +23,8 @@ internal static class DesktopHost
 
     public static int Run(CommandLine options, ShutdownSignals signals)
     {
+        // First, so the painted surfaces and the sounds have the whole start to be made in.
+        DustlineGame.MakeAhead();
         ReplayRun? replay = null;
         if (options.ReplayPath != null)
         {
@@ -49,23 +50,24 @@ internal static class DesktopHost
         }
 
         var stats = options.Frames > 0 ? new FrameStats(options.Frames) : null;
-        int result;
         var drawn = string.Empty;
-        using (var setup = RunSetup.Open(options, replay))
+
+        // The saves, the services, the world and the first scene are made on a worker while the window opens.
+        var starting = Task.Run(() => RunStart.Make(options, replay, startIndex, signals));
+        int result;
+        try
         {
-            DustlineGame.MakeAhead();
-            DustlineGame.ResetStatics(setup.Game);
-            var world = World.Create(new WorldOptions
-            {
-                BuildList = DustlineGame.BuildList,
-                Settings = setup.Settings,
-                Platform = setup.Platform,
-                GameOptions = setup.Game,
-                RandomSeed = options.Seed,
-            });
-            signals.QuitOnSignal(world);
-            result = RunWindow(world, options, startIndex, stats, replay, out drawn);
-            world.Shutdown();
+            result = RunWindow(starting, options, stats, out drawn);
+        }
+        catch
+        {
+            RunStart.Abandon(starting);
+            throw;
+        }
+
+        using (var run = starting.GetAwaiter().GetResult())
+        {
+            run.World.Shutdown();
         }
 
         // The statistics close the output, after everything the shutdown printed.
@@ -79,7 +81,7 @@ internal static class DesktopHost
     }
 
     /// <summary>Runs the window; <paramref name="drawn"/> tells what its last frame drew (draws=D triangles=T).</summary>
-    private static int RunWindow(World world, CommandLine options, int startIndex, FrameStats? stats, ReplayRun? replay, out string drawn)
+    private static int RunWindow(Task<RunStart> starting, CommandLine options, FrameStats? stats, out string drawn)
     {
         drawn = string.Empty;
         var counted = options.Frames > 0;
@@ -99,19 +101,13 @@ internal static class DesktopHost
             return ExitCodes.Failed;
         }
 
-        UiFonts.Find();
+        var run = starting.GetAwaiter().GetResult();
+        var world = run.World;
         using var audio = new AudioOutput(world.Audio);
         var input = new InputReader();
         try
         {
-            world.Screen.FullScreen = options.FullScreen;
-            if (options.Level is { } level)
-            {
-                MissionStart.Select(level);
-            }
-
-            var mission = WindowMission.Start(world, options, replay);
-            world.Scenes.LoadSceneNow(startIndex);
+            var mission = run.Mission;
             var result = Loop(world, window, renderer, audio, input, options, stats, pace, mission);
             mission?.Stopped(world);
             if (mission is { ExitCode: not ExitCodes.Ok } && result == ExitCodes.Ok)

@@ -25,8 +25,9 @@ internal static class UiFonts
     private static Font? smooth;
 
     /// <summary>
-    /// Looks the fonts up and tells the translations which languages can be drawn; call once the window
-    /// is open. A missing font is reported by the translations, once, when its language is chosen.
+    /// Looks the fonts up and tells the translations which languages can be drawn; call after the run-wide
+    /// reset and before the first scene, on any thread. A missing font is reported by the translations,
+    /// once, when its language is chosen.
     /// </summary>
     public static void Find()
     {
