@@ -41,6 +41,9 @@ public static class WeaponArsenal
         BuildCharge(manager, holder.Parent ?? holder);
     }
 
+    // How much further from the eye than the model's eye point the sights are held when aiming.
+    private const float AimedEyeRelief = 0.1f;
+
     private static Gun BuildGun(Transform holder, GunSpec spec, int index)
     {
         var model = GunModels.Build(holder, index, spec.Name, out var muzzle, out var eye);
@@ -54,8 +57,9 @@ public static class WeaponArsenal
         gun.Configure(spec, index);
         gun.Muzzle = muzzle;
 
-        // The model's parts stand unturned, so the eye's place in the holder is the sum of their offsets.
-        gun.SightShift = -(HipPosition + eye.Parent!.LocalPosition + eye.LocalPosition);
+        // The model's parts stand unturned, so the eye's place in the holder is the sum of their offsets;
+        // the sights are held a little further out than that, so the gun under them covers less of the view.
+        gun.SightShift = -(HipPosition + eye.Parent!.LocalPosition + eye.LocalPosition) - new Vector3(0f, 0f, AimedEyeRelief);
         gun.MuzzleFlash = renderer;
         model.SetActive(false);
         return gun;
