@@ -48,7 +48,8 @@ public static class DustlineGame
     /// <summary>
     /// Starts making, on worker threads while the window opens, what the first scenes read and never
     /// change: the data tables, the painted surfaces and the menu's sounds. A scene that reaches one
-    /// first waits for it instead of making it twice.
+    /// first waits for it instead of making it twice, but for the music, which a scene starts without
+    /// and plays once it is made.
     /// </summary>
     public static void MakeAhead()
     {

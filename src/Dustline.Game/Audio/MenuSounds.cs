@@ -44,7 +44,7 @@ public static class MenuSounds
     ]));
 
     private static readonly Lazy<AudioClip> GoClip = new(() => Score.Render("menu go", 1f, 0.7f, BugleCall()));
-    private static readonly Lazy<AudioClip> MusicClip = new(() => MusicComposer.Compose(March));
+    private static readonly Lazy<Task<AudioClip>> MusicClip = new(() => Task.Run(() => MusicComposer.Compose(March)));
 
     /// <summary>What the menu's music is written from.</summary>
     public static MusicStyle MusicStyle => March;
@@ -55,7 +55,10 @@ public static class MenuSounds
     public static AudioClip Go() => GoClip.Value;
 
     /// <summary>A march of sections over three progressions, a minute long, that loops without a seam.</summary>
-    public static AudioClip Music() => MusicClip.Value;
+    public static AudioClip Music() => MusicClip.Value.GetAwaiter().GetResult();
+
+    /// <summary>The march, made on a worker: the menu can open before it is done.</summary>
+    public static Task<AudioClip> MusicInTheMaking() => MusicClip.Value;
 
     private static List<ScoreNote> BugleCall()
     {

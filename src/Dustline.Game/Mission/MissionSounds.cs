@@ -46,7 +46,7 @@ public static class MissionSounds
 
     private static readonly Lazy<AudioClip> beep = new(() => Make("beep", 1f, static mono => ToneSynth.Add(mono, Rate, 0f, 0.12f, new Tone(Waveform.Sine, 2000f, 2000f, 0.5f, 0.003f, 1.5f))));
     private static readonly Lazy<AudioClip> fastBeep = new(() => Make("fast beep", 0.333f, static mono => ToneSynth.Add(mono, Rate, 0f, 0.09f, new Tone(Waveform.Square, 2600f, 2600f, 0.35f, 0.002f, 1.5f))));
-    private static readonly Lazy<AudioClip> music = new(() => MusicComposer.Compose(Tension));
+    private static readonly Lazy<Task<AudioClip>> music = new(() => Task.Run(() => MusicComposer.Compose(Tension)));
 
     /// <summary>A bright two-note coin chime that repeats four times a second, for a count-up.</summary>
     public static AudioClip Coins() => coins.Value;
@@ -61,7 +61,10 @@ public static class MissionSounds
     public static AudioClip FastBeep() => fastBeep.Value;
 
     /// <summary>A minute of low drone, drum and a sparse melody in A minor, in sections, that loops seamlessly.</summary>
-    public static AudioClip Music() => music.Value;
+    public static AudioClip Music() => music.Value.GetAwaiter().GetResult();
+
+    /// <summary>The music, made on a worker: a mission can start before it is done.</summary>
+    public static Task<AudioClip> MusicInTheMaking() => music.Value;
 
     /// <summary>What the mission's music is written from.</summary>
     public static MusicStyle MusicStyle => Tension;

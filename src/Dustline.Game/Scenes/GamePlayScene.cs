@@ -126,7 +126,7 @@ public static class GamePlayScene
         sounds.btnSoundClip = ClipFactory.Click();
         sounds.btnSoundClip2 = ClipFactory.GoChime();
         var music = new GameObject("Music").AddComponent<AudioSource>();
-        music.Clip = MissionSounds.Music();
+        PendingClip.Attach(music, MissionSounds.MusicInTheMaking());
         music.Loop = true;
         music.Bus = AudioBus.Music;
         music.PlayOnAwake = true;

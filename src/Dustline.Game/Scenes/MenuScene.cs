@@ -113,7 +113,7 @@ public static class MenuScene
     {
         var holder = new GameObject("SoundManager");
         var music = new GameObject("Menu Music", holder.Transform).AddComponent<AudioSource>();
-        music.Clip = MenuSounds.Music();
+        PendingClip.Attach(music, MenuSounds.MusicInTheMaking());
         music.Loop = true;
         music.Bus = AudioBus.Music;
         music.PlayOnAwake = true;

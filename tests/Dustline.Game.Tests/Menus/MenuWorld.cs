@@ -4,6 +4,7 @@ using Dustline.Engine.Hosting;
 using Dustline.Engine.Platform;
 using Dustline.Engine.Scenes;
 using Dustline.Engine.UI;
+using Dustline.Game.Audio;
 using Dustline.Game.Menus;
 using Dustline.Game.Tests.Promo;
 
@@ -21,6 +22,9 @@ internal sealed class MenuWorld : IDisposable
         Platform = new PlatformServices(new PlatformOptions { Offline = true, ProcessLauncher = Launcher });
         Host = DustlineGame.CreateHeadlessHost(new HeadlessOptions { Platform = Platform, ShufflePhases = shuffle });
         saved?.Invoke();
+
+        // A player's start has the march made by the menu's first frames; the tests start faster.
+        _ = MenuSounds.Music();
         Host.Start(SceneNames.Menu);
         Host.RunFrames(2);
     }
