@@ -32,8 +32,12 @@ public static class Program
             return ContentCommand.Check(folder);
         }
 
-        // Broken content stops the game here, before any window or saves are opened.
-        if (!ContentCommand.Use(options.ContentDirectory))
+        // A window run's window opens, hidden, while a worker checks the content: the start takes the
+        // longer of the two rather than both. Broken content stops the game here, before any window
+        // shows or saves are opened.
+        var checking = Task.Run(() => ContentCommand.Use(options.ContentDirectory));
+        using var window = DesktopHost.OpenAhead(options);
+        if (!checking.GetAwaiter().GetResult())
         {
             return ExitCodes.Failed;
         }
@@ -58,7 +62,7 @@ public static class Program
             return ReplayCommand.RunHeadless(options, signals);
         }
 
-        return options.Headless ? HeadlessRun.Run(options, signals) : DesktopHost.Run(options, signals);
+        return options.Headless ? HeadlessRun.Run(options, signals) : DesktopHost.Run(options, signals, window);
     }
 
     private static int BadArguments(string error)

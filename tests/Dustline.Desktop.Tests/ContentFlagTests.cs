@@ -39,16 +39,23 @@ public sealed partial class ContentFlagTests
     }
 
     [Theory]
-    [InlineData("--headless", "--autopilot", "--level", "0")]
-    [InlineData("--frames", "5")]
-    public void BrokenContentStopsTheGameBeforeAnythingStarts(params string[] args)
+    [InlineData(false, "--headless", "--autopilot", "--level", "0")]
+    [InlineData(false, "--frames", "5")]
+    [InlineData(true, "--frames", "5")]
+    public void BrokenContentStopsTheGameBeforeAnythingStarts(bool display, params string[] args)
     {
+        if (display)
+        {
+            MachineNeeds.Window();
+        }
+
         using var folder = new TempFolder();
         var content = CopyOfShipped(folder.Path);
         Break(content, "levels.json", "\"targetKill\": 3,", string.Empty);
 
-        // No display at all: the window run must stop on the content, not on the display.
-        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: true, [.. args, "--content", content, "--data-dir", folder.Path, "--offline"]);
+        // With no display at all, the window run must stop on the content, not on the display; with
+        // one, the window that opened hidden while the content was checked closes unseen.
+        var run = DesktopProcess.RunPlain(folder.Path, removeDisplay: !display, [.. args, "--content", content, "--data-dir", folder.Path, "--offline"]);
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Equal([Path.Combine(content, "levels.json") + ": $.levels[0]: missing required field targetKill"], Lines(run.Error));

@@ -21,7 +21,14 @@ namespace Dustline.Desktop.Hosting;
 internal static class DesktopHost
 {
 
-    public static int Run(CommandLine options, ShutdownSignals signals)
+    /// <summary>Opens a window run's window, hidden, before its start: none for headless runs, campaigns, replays (which bring their own options) or without a display.</summary>
+    public static DesktopWindow? OpenAhead(CommandLine options) =>
+        options.Headless || options.Campaign || options.ReplayPath != null || DisplayCheck.Problem() != null
+            ? null
+            : OpenWindow(options, new FramePace(options.Frames > 0), hidden: true);
+
+    /// <summary>Runs the game in a window: <paramref name="opened"/>, opened ahead, or one of its own.</summary>
+    public static int Run(CommandLine options, ShutdownSignals signals, DesktopWindow? opened)
     {
         // First, so the painted surfaces and the sounds have the whole start to be made in.
         DustlineGame.MakeAhead();
@@ -57,7 +64,7 @@ internal static class DesktopHost
         int result;
         try
         {
-            result = RunWindow(starting, options, stats, out drawn);
+            result = RunWindow(starting, options, opened, stats, out drawn);
         }
         catch
         {
@@ -81,13 +88,11 @@ internal static class DesktopHost
     }
 
     /// <summary>Runs the window; <paramref name="drawn"/> tells what its last frame drew (draws=D triangles=T).</summary>
-    private static int RunWindow(Task<RunStart> starting, CommandLine options, FrameStats? stats, out string drawn)
+    private static int RunWindow(Task<RunStart> starting, CommandLine options, DesktopWindow? opened, FrameStats? stats, out string drawn)
     {
         drawn = string.Empty;
-        var counted = options.Frames > 0;
-        DriverHeap.KeepFreedMemory();
-        var pace = new FramePace(counted);
-        using var window = DesktopWindow.Open(DustlineGame.Title, pace.StartsWithVerticalSync, options.WindowSize);
+        var pace = new FramePace(options.Frames > 0);
+        using var window = opened ?? OpenWindow(options, pace, hidden: false);
         if (window == null)
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplay);
@@ -102,6 +107,7 @@ internal static class DesktopHost
         }
 
         var run = starting.GetAwaiter().GetResult();
+        window.Show();
         var world = run.World;
         using var audio = new AudioOutput(world.Audio);
         var input = new InputReader();
@@ -124,6 +130,12 @@ internal static class DesktopHost
             TextureCache.UnloadAll();
             UiFonts.UnloadAll();
         }
+    }
+
+    private static DesktopWindow? OpenWindow(CommandLine options, FramePace pace, bool hidden)
+    {
+        DriverHeap.KeepFreedMemory();
+        return DesktopWindow.Open(DustlineGame.Title, pace.StartsWithVerticalSync, options.WindowSize, hidden);
     }
 
     private static int Loop(World world, DesktopWindow window, SceneRenderer renderer, AudioOutput audio, InputReader input, CommandLine options, FrameStats? stats, FramePace pace, WindowMission? mission)

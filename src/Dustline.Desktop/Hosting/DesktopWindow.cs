@@ -9,6 +9,8 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>raylib prints its own lines from this level up; its information lines are noise to a player.</summary>
     public const TraceLogLevel LibraryLogLevel = TraceLogLevel.Warning;
 
+    private bool closed;
+
     private DesktopWindow()
     {
     }
@@ -22,11 +24,15 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window; null when the display refuses it.</summary>
+    /// <summary>Opens the window, kept off the screen until <see cref="Show"/> when <paramref name="hidden"/>; null when the display refuses it.</summary>
     /// <remarks>No multisampling: the renderer smooths edges itself on the high preset, which can change while the window is open.</remarks>
-    public static DesktopWindow? Open(string title, bool waitForVerticalSync, WindowSize size)
+    public static DesktopWindow? Open(string title, bool waitForVerticalSync, WindowSize size, bool hidden = false)
     {
         var flags = ConfigFlags.ResizableWindow;
+        if (hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
 
         if (waitForVerticalSync)
         {
@@ -45,6 +51,15 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         return new DesktopWindow();
+    }
+
+    /// <summary>Puts a window opened hidden on the screen.</summary>
+    public void Show()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.HiddenWindow))
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
     }
 
     /// <summary>Applies F11 and the game's full-screen wish, and tells the game the window's size.</summary>
@@ -68,5 +83,12 @@ internal sealed class DesktopWindow : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        if (!closed)
+        {
+            closed = true;
+            Raylib.CloseWindow();
+        }
+    }
 }
