@@ -70,10 +70,13 @@ internal sealed class FramePass : IDisposable
             vec2 along = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
             float damp = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
             along = clamp(along / (min(abs(along.x), abs(along.y)) + damp), vec2(-8.0), vec2(8.0)) * texel;
-            vec3 near = 0.5 * (texture(texture0, uv - along / 6.0).rgb + texture(texture0, uv + along / 6.0).rgb);
-            vec3 far = 0.5 * near + 0.25 * (texture(texture0, uv - along * 0.5).rgb + texture(texture0, uv + along * 0.5).rgb);
-            float lFar = luma(far);
-            finalColor = vec4(lFar < lowest || lFar > highest ? near : far, 1.0);
+
+            // Blurred along the edge: the mean of the stretch half the edge's reach either side, taken at its
+            // two Gauss points, two filtered reads where four evenly spaced ones look no different. Where
+            // that overshoots the neighbourhood's range (a thin line), half of it, over the middle.
+            vec3 spread = 0.5 * (texture(texture0, uv - along * 0.2887).rgb + texture(texture0, uv + along * 0.2887).rgb);
+            float lSpread = luma(spread);
+            finalColor = vec4(lSpread < lowest || lSpread > highest ? 0.5 * (middle + spread) : spread, 1.0);
         }
         """;
 
