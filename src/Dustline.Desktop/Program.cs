@@ -1,4 +1,5 @@
 using Dustline.Desktop.Hosting;
+using Dustline.Desktop.Rendering;
 using Dustline.Desktop.Services;
 using Dustline.Game.Mission.Levels;
 
@@ -8,6 +9,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before any thread of the game starts: it sets the environment the graphics driver reads.
+        DriverThread.Ask();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
