@@ -77,6 +77,18 @@ public sealed class SmokeTests(ITestOutputHelper output)
         Assert.DoesNotContain("ALSA lib", printed);
     }
 
+    [Fact]
+    public void TheDriverOptionTheGameSetsItselfIsNotAnnouncedOnTheTerminal()
+    {
+        MachineNeeds.Window();
+
+        using var folder = new TempFolder();
+        var run = DesktopProcess.RunWithWindow(folder.Path, "--frames", "3", "--scene", "Splash", "--data-dir", folder.Path, "--offline");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("mesa_glthread", run.Output + run.Error);
+    }
+
     private void PlayAndLook(string scene, int frames, params string[] extra)
     {
         MachineNeeds.Window();
