@@ -34,7 +34,6 @@ public sealed class PendingClip : Component
             return;
         }
 
-        making = null;
         Enabled = false;
         if (!made.IsCompletedSuccessfully)
         {
